@@ -1,0 +1,119 @@
+namespace Hatchery.Game.Content;
+
+/// <summary>
+/// Names of every sprite the game draws. The desktop paints one image per name; the game only ever
+/// refers to sprites by these names and gives each renderer or widget its size, so the headless host
+/// needs no pixels. Sprites marked "sliced" are nine-slice images whose corners keep their size.
+/// </summary>
+public static class SpriteNames
+{
+    public const int SpeciesCount = 30;
+    public const int WorldCount = 5;
+
+    /// <summary>The species as it stands in its world (egg creatures look like their world's egg).</summary>
+    public static string Dragon(int level) => "dragon/lvl" + level;
+
+    /// <summary>The large portrait for the merge ceremony and the encyclopedia.</summary>
+    public static string DragonBig(int level) => "dragon_big/lvl" + level;
+
+    /// <summary>The small portrait on store rows and lists.</summary>
+    public static string DragonIcon(int level) => "dragon_icon/lvl" + level;
+
+    /// <summary>The egg button of a world in the world bar.</summary>
+    public static string EggIcon(int world) => "egg_icon/" + world;
+
+    /// <summary>A world's backdrop, painted for a portrait screen.</summary>
+    public static string Background(int world) => "background/" + world;
+
+    public const string TitleBackground = "background/title";
+    public const string TitleLogo = "ui/title_logo";
+
+    public const string Egg = "egg";
+    public const string GiftBox = "gift_box";
+    public const string Diamond = "diamond";
+    public const string Coin = "coin";
+    public const string Shadow = "shadow";
+
+    public const string White = "ui/white";
+    public const string Panel = "ui/panel";               // sliced
+    public const string PanelHeader = "ui/panel_header";  // sliced
+    public const string Row = "ui/row";                   // sliced
+    public const string ButtonGreen = "ui/button_green";  // sliced
+    public const string ButtonBlue = "ui/button_blue";    // sliced
+    public const string ButtonOrange = "ui/button_orange"; // sliced
+    public const string ButtonPressed = "ui/button_pressed"; // sliced, drawn over a pressed button
+    public const string ButtonDisabled = "ui/button_disabled"; // sliced
+    public const string ButtonRound = "ui/button_round";
+    public const string TopBar = "ui/top_bar";            // sliced
+    public const string Pill = "ui/pill";                 // sliced, the counters' background
+    public const string SpawnButton = "ui/spawn_button";
+    public const string SpawnFill = "ui/spawn_fill";      // radial fill ring of the delivery button
+    public const string SpawnBackground = "ui/spawn_bg";
+    public const string NotificationDot = "ui/dot";
+    public const string BarBackground = "ui/bar_bg";      // sliced
+    public const string BarFill = "ui/bar_fill";          // sliced
+    public const string CoinIcon = "ui/coin_icon";
+    public const string DiamondIcon = "ui/diamond_icon";
+    public const string StoreIcon = "ui/store_icon";
+    public const string BookIcon = "ui/book_icon";
+    public const string TrophyIcon = "ui/trophy_icon";
+    public const string ChestIcon = "ui/chest_icon";
+    public const string CloseIcon = "ui/close";
+    public const string LockIcon = "ui/lock";
+    public const string HintHand = "ui/hint_hand";
+    public const string SoundOn = "ui/sound_on";
+    public const string SoundOff = "ui/sound_off";
+    public const string MusicOn = "ui/music_on";
+    public const string MusicOff = "ui/music_off";
+    public const string PlayIcon = "ui/play";
+    public const string BoostIcon = "ui/boost";
+
+    public const string PoofEffect = "fx/poof";
+    public const string SparkleEffect = "fx/sparkle";
+    public const string AuraEffect = "fx/aura";
+    public const string GlowEffect = "fx/glow";
+    public const string BoxBurstEffect = "fx/box_burst";
+    public const string HatchEffect = "fx/hatch";
+    public const string CeremonyBackground = "fx/ceremony_bg";
+
+    /// <summary>Border in source pixels of each sliced sprite; the painter paints to these.</summary>
+    public static readonly IReadOnlyDictionary<string, int> SliceBorders = new Dictionary<string, int>
+    {
+        [Panel] = 48,
+        [PanelHeader] = 40,
+        [Row] = 32,
+        [ButtonGreen] = 36,
+        [ButtonBlue] = 36,
+        [ButtonOrange] = 36,
+        [ButtonPressed] = 36,
+        [ButtonDisabled] = 36,
+        [TopBar] = 32,
+        [Pill] = 30,
+        [BarBackground] = 20,
+        [BarFill] = 20,
+    };
+
+    /// <summary>Every name the game may draw; the painter must cover each one.</summary>
+    public static IEnumerable<string> All()
+    {
+        for (var level = 1; level <= SpeciesCount; level++)
+        {
+            yield return Dragon(level);
+            yield return DragonBig(level);
+            yield return DragonIcon(level);
+        }
+
+        for (var world = 0; world < WorldCount; world++)
+        {
+            yield return EggIcon(world);
+            yield return Background(world);
+        }
+
+        foreach (var name in typeof(SpriteNames).GetFields()
+                     .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+                     .Select(f => (string)f.GetRawConstantValue()!))
+        {
+            yield return name;
+        }
+    }
+}
