@@ -1,0 +1,10 @@
+namespace Hatchery.Engine.Input;
+
+internal enum InputEventKind
+{
+    PointerMove,
+    PointerDown,
+    PointerUp,
+    Wheel,
+    KeyDown,
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Hatchery.Engine.Input;
+
+/// <summary>What the game can poll about input in the current frame.</summary>
+public sealed class InputState
+{
+    private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly PointerRouter router;
+
+    internal InputState(PointerRouter router)
+    {
+        this.router = router;
+    }
+
+    public Vector2 PointerPosition { get; internal set; }
+
+    public bool PointerHeld { get; internal set; }
+
+    public bool PointerWentDown { get; internal set; }
+
+    public bool PointerWentUp { get; internal set; }
+
+    /// <summary>Whether the pointer is over an interface element that catches it.</summary>
+    public bool IsPointerOverInterface() => router.HitInterface(PointerPosition) is not null;
+
+    /// <summary>The key went down in this frame.</summary>
+    public bool KeyWentDown(Key key) => keysDown[(int)key];
+
+    internal void SetKeyDown(Key key) => keysDown[(int)key] = true;
+
+    internal void BeginFrame()
+    {
+        Array.Clear(keysDown);
+        PointerWentDown = false;
+        PointerWentUp = false;
+    }
+}

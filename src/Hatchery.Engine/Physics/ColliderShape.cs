@@ -1,0 +1,7 @@
+namespace Hatchery.Engine.Physics;
+
+public enum ColliderShape
+{
+    Box,
+    Circle,
+}

@@ -1,0 +1,8 @@
+namespace Hatchery.Engine.Rendering;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

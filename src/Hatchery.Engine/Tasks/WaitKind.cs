@@ -1,0 +1,10 @@
+namespace Hatchery.Engine.Tasks;
+
+public enum WaitKind
+{
+    NextFrame,
+    EndOfFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Until,
+}

@@ -1,0 +1,14 @@
+namespace Hatchery.Engine.Tweening;
+
+public enum Ease
+{
+    /// <summary>The tween facility's default: a quadratic ease-out.</summary>
+    Default,
+    Linear,
+
+    /// <summary>Overshoots the end a little and settles back (overshoot 1.70158).</summary>
+    OutBack,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+}
