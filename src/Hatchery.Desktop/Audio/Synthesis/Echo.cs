@@ -26,7 +26,7 @@ internal sealed class Echo : IEffect
             var repeated = darken.LowPass(line[position]);
             line[position] = (float)(samples[i] + (repeated * feedback));
             samples[i] += (float)(repeated * wet);
-            position = (position + 1) % delay;
+            position = position + 1 == delay ? 0 : position + 1;
         }
     }
 }

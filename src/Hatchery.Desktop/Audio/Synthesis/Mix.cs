@@ -39,13 +39,12 @@ internal sealed class Mix
         for (var blockStart = 0; blockStart < count; blockStart += ControlBlock)
         {
             var length = Math.Min(ControlBlock, count - blockStart);
-            var from = Controls(tone, blockStart);
+            var (step, level) = Controls(tone, blockStart);
             var to = Controls(tone, blockStart + length);
+            var stepChange = (to.Step - step) / length;
+            var levelChange = (to.Level - level) / length;
             for (var j = 0; j < length; j++)
             {
-                var blend = (double)j / length;
-                var step = from.Step + ((to.Step - from.Step) * blend);
-                var level = from.Level + ((to.Level - from.Level) * blend);
                 var sample = Oscillator.Sample(tone.Wave, phase, step) * level;
                 if (tone.Cutoff > 0)
                 {
@@ -62,6 +61,9 @@ internal sealed class Mix
                 {
                     phase -= 1;
                 }
+
+                step += stepChange;
+                level += levelChange;
             }
         }
     }
@@ -82,16 +84,17 @@ internal sealed class Mix
             var highCut = burst.HighCut.At(progress);
             lowPassA.SetCutoff(highCut);
             lowPassB.SetCutoff(highCut);
-            var from = burst.Envelope.Level(Seconds(blockStart), burst.Gate) * burst.Gain;
-            var to = burst.Envelope.Level(Seconds(blockStart + length), burst.Gate) * burst.Gain;
+            var level = burst.Envelope.Level(Seconds(blockStart), burst.Gate) * burst.Gain;
+            var levelChange = ((burst.Envelope.Level(Seconds(blockStart + length), burst.Gate) * burst.Gain) - level) / length;
             for (var j = 0; j < length; j++)
             {
-                var level = from + ((to - from) * j / length);
                 var sample = lowPassB.LowPass(lowPassA.LowPass(highPass.HighPass(noise.Next())));
                 if (!Accumulate(start + blockStart + j, sample * level))
                 {
                     return;
                 }
+
+                level += levelChange;
             }
         }
     }

@@ -39,7 +39,7 @@ internal sealed class Reverb : IEffect
                 var delayed = line[combPositions[c]];
                 sum += delayed;
                 line[combPositions[c]] = (float)(input + (combFilters[c].LowPass(delayed) * feedback));
-                combPositions[c] = (combPositions[c] + 1) % line.Length;
+                combPositions[c] = Advance(combPositions[c], line.Length);
             }
 
             for (var a = 0; a < allpasses.Length; a++)
@@ -49,10 +49,12 @@ internal sealed class Reverb : IEffect
                 var written = sum + (delayed * AllpassGain);
                 line[allpassPositions[a]] = (float)written;
                 sum = delayed - (written * AllpassGain);
-                allpassPositions[a] = (allpassPositions[a] + 1) % line.Length;
+                allpassPositions[a] = Advance(allpassPositions[a], line.Length);
             }
 
             samples[i] += (float)(sum * wet);
         }
     }
+
+    private static int Advance(int position, int length) => position + 1 == length ? 0 : position + 1;
 }
