@@ -107,6 +107,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
 
         music?.Dispose();
+        music = null;
         foreach (var voices in clips.Values)
         {
             voices.Dispose();

@@ -21,15 +21,6 @@ internal sealed class Mix
 
     public static int ToSamples(double seconds) => (int)Math.Round(seconds * SoundBank.SampleRate);
 
-    private static double Seconds(int samples) => (double)samples / SoundBank.SampleRate;
-
-    private static (double Step, double Level) Controls(in Tone tone, int offset)
-    {
-        var time = Seconds(offset);
-        var step = tone.Pitch.At(time / tone.GlideTime) / SoundBank.SampleRate;
-        return (step, tone.Envelope.Level(time, tone.Gate) * tone.Gain);
-    }
-
     public void Add(in Tone tone)
     {
         var start = ToSamples(tone.Start);
@@ -106,6 +97,15 @@ internal sealed class Mix
         {
             Samples[i] += (float)(other.Samples[i] * gain);
         }
+    }
+
+    private static double Seconds(int samples) => (double)samples / SoundBank.SampleRate;
+
+    private static (double Step, double Level) Controls(in Tone tone, int offset)
+    {
+        var time = Seconds(offset);
+        var step = tone.Pitch.At(time / tone.GlideTime) / SoundBank.SampleRate;
+        return (step, tone.Envelope.Level(time, tone.Gate) * tone.Gain);
     }
 
     private bool Accumulate(int index, double sample)
