@@ -1,0 +1,9 @@
+namespace Hatchery.Desktop.Audio.Synthesis;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
