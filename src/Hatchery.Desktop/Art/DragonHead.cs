@@ -127,10 +127,10 @@ internal static class DragonHead
     {
         var cx = DragonBuild.CentreX;
         var my = build.HeadY + build.HeadRy * 0.5f;
-        var mrx = build.HeadRx * 0.5f;
-        var mry = build.HeadRy * 0.33f;
-        using var muzzle = Shapes.Blob(cx, my, mrx, mry, 2.3f);
-        Ink.Volume(canvas, muzzle, Palette.Mix(design.Body, design.Belly, 0.6f), 2.6f, 0.5f);
+        var mrx = build.HeadRx * 0.46f;
+        var mry = build.HeadRy * 0.31f;
+        using var muzzle = Shapes.Blob(cx, my, mrx, mry, 2.2f);
+        Ink.Volume(canvas, muzzle, Palette.Mix(Palette.Lighten(design.Body, 0.35f), design.Belly, 0.35f), 2.4f, 0.5f);
 
         var dark = Palette.OutlineOf(design.Body);
         using var nostril = Ink.Fill(Palette.Fade(dark, 0.8f));
