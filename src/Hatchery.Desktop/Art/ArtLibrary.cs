@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+using Hatchery.Game.Content;
+using SkiaSharp;
+
+namespace Hatchery.Desktop.Art;
+
+/// <summary>Paints every sprite of the game from code. Same name, same pixels, on every run.</summary>
+public static class ArtLibrary
+{
+    public static PaintedImage Paint(string spriteName)
+    {
+        ArgumentNullException.ThrowIfNull(spriteName);
+        return SpriteRecipes.All.TryGetValue(spriteName, out var recipe)
+            ? recipe()
+            : throw new ArgumentException($"No painter for sprite \"{spriteName}\"", nameof(spriteName));
+    }
+
+    /// <summary>Paints every sprite the game names, spread over all cores.</summary>
+    public static IReadOnlyDictionary<string, PaintedImage> PaintAll()
+    {
+        var names = SpriteNames.All().Distinct().ToArray();
+        var painted = new ConcurrentDictionary<string, PaintedImage>(Environment.ProcessorCount, names.Length);
+        // The slowest sprites go first so no core is left with a big one at the end.
+        var ordered = names.OrderByDescending(SpriteRecipes.Cost).ToArray();
+        Parallel.ForEach(Partitioner.Create(ordered, EnumerablePartitionerOptions.NoBuffering), name => painted[name] = Paint(name));
+        return painted;
+    }
+
+    /// <summary>Writes every sprite as a PNG named after it, with '/' turned into '_'.</summary>
+    public static void ExportAll(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        foreach (var (name, image) in PaintAll())
+        {
+            File.WriteAllBytes(Path.Combine(directory, FileNameOf(name)), EncodePng(image));
+        }
+    }
+
+    public static string FileNameOf(string spriteName) => spriteName.Replace('/', '_') + ".png";
+
+    public static byte[] EncodePng(PaintedImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var picture = SKImage.FromPixelCopy(info, image.Rgba, image.Width * 4)
+            ?? throw new InvalidOperationException("Could not wrap painted pixels");
+        using var data = picture.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+}

@@ -1,0 +1,74 @@
+using SkiaSharp;
+
+namespace Hatchery.Desktop.Art;
+
+/// <summary>The title screen: a warm sunrise with a sunburst, soft hills and a nest of eggs waiting.</summary>
+internal static class TitleBackdrop
+{
+    public static void Paint(SKCanvas canvas)
+    {
+        var random = new SeededRandom("background/title");
+        BackdropKit.Sky(canvas, Palette.Hex(0x7A5AD8), Palette.Hex(0xFF8AA8), Palette.Hex(0xFFD890), 900f);
+        var centre = new SKPoint(360f, 760f);
+        using (var rays = new SKPathBuilder())
+        {
+            const int count = 18;
+            for (var i = 0; i < count; i++)
+            {
+                var angle = i * MathF.Tau / count;
+                rays.MoveTo(centre);
+                rays.LineTo(centre.X + MathF.Cos(angle - 0.08f) * 1400f, centre.Y + MathF.Sin(angle - 0.08f) * 1400f);
+                rays.LineTo(centre.X + MathF.Cos(angle + 0.08f) * 1400f, centre.Y + MathF.Sin(angle + 0.08f) * 1400f);
+                rays.Close();
+            }
+
+            using var path = rays.Detach();
+            using var paint = Ink.Radial(centre, 900f, [Palette.Fade(SKColors.White, 0.35f), Palette.Fade(SKColors.White, 0f)]);
+            canvas.DrawPath(path, paint);
+        }
+
+        BackdropKit.Glow(canvas, centre.X, centre.Y, 420f, Palette.Hex(0xFFF2C0), 0.9f);
+        BackdropKit.Stars(canvas, random, 50, 0f, 420f, Palette.Fade(SKColors.White, 0.8f));
+        BackdropKit.Cloud(canvas, 130f, 560f, 110f, Palette.Hex(0xFFE6EE));
+        BackdropKit.Cloud(canvas, 600f, 470f, 90f, Palette.Hex(0xFFE6EE));
+        using (var far = BackdropKit.Ridge(930f, 30f, 1.2f, 0.3f))
+        {
+            BackdropKit.Layer(canvas, far, Palette.Hex(0xB8E07A), Palette.Hex(0x8ACB5A));
+        }
+
+        using (var near = BackdropKit.Ridge(1030f, 24f, 0.9f, 2f))
+        {
+            BackdropKit.Layer(canvas, near, Palette.Hex(0x7CCB4E), Palette.Hex(0x4FA83A), Palette.Hex(0xA8E870));
+        }
+
+        PaintNest(canvas);
+        for (var i = 0; i < 8; i++)
+        {
+            EffectPainter.Twinkle(canvas, random.Range(40f, 680f), random.Range(80f, 700f), random.Range(8f, 16f));
+        }
+    }
+
+    private static void PaintNest(SKCanvas canvas)
+    {
+        (float X, int World, float Tilt)[] eggs = [(270f, 1, -12f), (450f, 4, 10f), (360f, 0, 0f)];
+        foreach (var (x, world, tilt) in eggs)
+        {
+            canvas.Save();
+            canvas.Translate(x, 1060f);
+            canvas.RotateDegrees(tilt);
+            canvas.Scale(world == 0 ? 0.95f : 0.78f);
+            canvas.Translate(-128f, -136f);
+            EggPainter.Paint(canvas, world);
+            canvas.Restore();
+        }
+
+        using var nest = Shapes.Blob(360f, 1150f, 230f, 60f, 2.6f);
+        Ink.Volume(canvas, nest, Palette.Hex(0xB07A3A), 5f, 0.3f);
+        using var twig = Ink.Stroke(Palette.Hex(0x7A4A1E), 5f);
+        for (var i = 0; i < 9; i++)
+        {
+            var x = 170f + i * 46f;
+            canvas.DrawLine(x, 1120f + (i % 2) * 14f, x + 60f, 1150f - (i % 3) * 10f, twig);
+        }
+    }
+}

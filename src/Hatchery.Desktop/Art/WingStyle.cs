@@ -1,0 +1,11 @@
+namespace Hatchery.Desktop.Art;
+
+internal enum WingStyle
+{
+    None,
+    Leaf,
+    Bat,
+    Crystal,
+    Flame,
+    Star,
+}

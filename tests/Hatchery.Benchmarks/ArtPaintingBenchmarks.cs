@@ -1,0 +1,19 @@
+using BenchmarkDotNet.Attributes;
+using Hatchery.Desktop.Art;
+using Hatchery.Game.Content;
+
+namespace Hatchery.Benchmarks;
+
+/// <summary>How long painting the sprites takes: the whole set at start-up, and single pieces.</summary>
+[MemoryDiagnoser]
+public class ArtPaintingBenchmarks
+{
+    [Benchmark]
+    public int PaintAll() => ArtLibrary.PaintAll().Count;
+
+    [Benchmark]
+    public int PaintBigDragon() => ArtLibrary.Paint(SpriteNames.DragonBig(30)).Width;
+
+    [Benchmark]
+    public int PaintBackground() => ArtLibrary.Paint(SpriteNames.Background(3)).Width;
+}
