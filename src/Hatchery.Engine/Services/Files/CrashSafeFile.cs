@@ -1,0 +1,148 @@
+using System.Globalization;
+using Hatchery.Engine.Timing;
+
+namespace Hatchery.Engine.Services.Files;
+
+/// <summary>
+/// A file that is always rewritten whole and survives a crash at any point of a save: the new text goes to a temporary
+/// file in the same folder, is flushed to the disk, and then replaces the old file in one atomic rename, so the file is
+/// either the old one or the new one. A damaged file is renamed aside ("name.corrupt-yyyyMMdd-HHmmss") instead of being
+/// written over, and nothing is written while that rename keeps failing.
+/// </summary>
+public sealed class CrashSafeFile
+{
+    private readonly IFileSystem files;
+    private readonly ILog log;
+    private readonly IClock clock;
+    private readonly string directory;
+    private readonly string tempPath;
+    private bool directoryReady;
+    private bool damagedFileInPlace;
+    private int failedWrites;
+
+    public CrashSafeFile(IFileSystem files, string path, ILog log, IClock clock)
+    {
+        this.files = files;
+        this.log = log;
+        this.clock = clock;
+        FilePath = path;
+        Name = Path.GetFileName(path);
+        directory = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        tempPath = path + ".tmp";
+    }
+
+    public string FilePath { get; }
+
+    public string Name { get; }
+
+    /// <summary>The whole text, or null when there is no file. A file that exists but cannot be read is set aside.</summary>
+    public string? ReadOrSetAside()
+    {
+        try
+        {
+            return files.FileExists(FilePath) ? files.ReadAllText(FilePath) : null;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            SetAside("it could not be read: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Keeps a damaged file for a later look, out of the way of the next save.</summary>
+    public void SetAside(string reason)
+    {
+        log.Warn($"{Name} is damaged ({reason}); starting without it.");
+        try
+        {
+            MoveDamagedFileAside();
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            damagedFileInPlace = true;
+            log.Error($"The damaged {Name} could not be renamed ({e.Message}); it will not be written over until it can be.");
+        }
+    }
+
+    /// <summary>Replaces the file with the bytes. A failure is logged once, and again when a later write succeeds.</summary>
+    public bool TryWrite(ReadOnlySpan<byte> contents)
+    {
+        try
+        {
+            if (damagedFileInPlace)
+            {
+                MoveDamagedFileAside();
+            }
+
+            if (!directoryReady)
+            {
+                files.CreateDirectory(directory);
+                directoryReady = true;
+            }
+
+            files.WriteFlushed(tempPath, contents);
+            files.Move(tempPath, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            directoryReady = false;
+            if (failedWrites++ == 0)
+            {
+                log.Error($"Could not save {Name}: {e.Message}; trying again.");
+            }
+
+            return false;
+        }
+
+        if (failedWrites > 0)
+        {
+            log.Info($"{Name} saved again after {failedWrites} failed attempts.");
+            failedWrites = 0;
+        }
+
+        return true;
+    }
+
+    public void Delete()
+    {
+        try
+        {
+            if (files.FileExists(FilePath))
+            {
+                files.Delete(FilePath);
+            }
+
+            damagedFileInPlace = false;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            log.Error($"Could not delete {Name}: {e.Message}.");
+        }
+    }
+
+    private void MoveDamagedFileAside()
+    {
+        if (files.FileExists(FilePath))
+        {
+            string target = FreeAsideName();
+            files.Move(FilePath, target, overwrite: false);
+            log.Warn($"The damaged {Name} was kept as {Path.GetFileName(target)}.");
+        }
+
+        damagedFileInPlace = false;
+    }
+
+    private string FreeAsideName()
+    {
+        string stem = FilePath + ".corrupt-" + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string name = stem;
+        for (int copy = 2; files.FileExists(name); copy++)
+        {
+            name = stem + "-" + copy.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return name;
+    }
+
+    private static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException;
+}

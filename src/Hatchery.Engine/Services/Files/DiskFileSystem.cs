@@ -1,0 +1,26 @@
+namespace Hatchery.Engine.Services.Files;
+
+/// <summary>The real disk.</summary>
+public sealed class DiskFileSystem : IFileSystem
+{
+    public bool FileExists(string path) => File.Exists(path);
+
+    public string ReadAllText(string path) => File.ReadAllText(path);
+
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public void WriteFlushed(string path, ReadOnlySpan<byte> contents)
+    {
+        // No managed buffer: the bytes go straight to the handle, and Flush(true) asks the disk to keep them.
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Write(contents);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void Move(string sourcePath, string targetPath, bool overwrite) => File.Move(sourcePath, targetPath, overwrite);
+
+    public void Delete(string path) => File.Delete(path);
+
+    public IReadOnlyList<string> ListFiles(string directory, string searchPattern) =>
+        Directory.Exists(directory) ? Directory.GetFiles(directory, searchPattern) : Array.Empty<string>();
+}

@@ -1,0 +1,25 @@
+namespace Hatchery.Engine.Services.Files;
+
+/// <summary>
+/// The few file operations the saved data needs. Kept narrow so a test can wrap it and cut a save short at any step.
+/// </summary>
+public interface IFileSystem
+{
+    bool FileExists(string path);
+
+    /// <summary>Reads a whole UTF-8 text file; a leading byte-order mark is dropped.</summary>
+    string ReadAllText(string path);
+
+    void CreateDirectory(string path);
+
+    /// <summary>Creates or truncates the file, writes the bytes and flushes them to the disk before returning.</summary>
+    void WriteFlushed(string path, ReadOnlySpan<byte> contents);
+
+    /// <summary>Renames a file; with <paramref name="overwrite"/> an existing target is replaced in one atomic step.</summary>
+    void Move(string sourcePath, string targetPath, bool overwrite);
+
+    void Delete(string path);
+
+    /// <summary>The full paths of the files in the folder whose names match the pattern (* and ? wildcards).</summary>
+    IReadOnlyList<string> ListFiles(string directory, string searchPattern);
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Hatchery.Engine.Services.Files;
+using Hatchery.Engine.Timing;
+
+namespace Hatchery.Engine.Services.Preferences;
+
+/// <summary>
+/// Preferences in "preferences.json" in the data folder, a flat JSON object of whole numbers, saved as crash-safely as
+/// the game's save. A damaged file is logged, kept aside and read as empty.
+/// </summary>
+public sealed class FilePreferences : IPreferences
+{
+    public const string FILE_NAME = "preferences.json";
+
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly CrashSafeFile file;
+    private readonly ILog log;
+
+    public FilePreferences(IFileSystem files, string dataFolder, ILog log, IClock clock)
+    {
+        this.log = log;
+        file = new CrashSafeFile(files, Path.Combine(dataFolder, FILE_NAME), log, clock);
+        Load();
+    }
+
+    public int GetInt(string key, int defaultValue) => values.GetValueOrDefault(key, defaultValue);
+
+    public void SetInt(string key, int value) => values[key] = value;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void Save() => file.TryWrite(JsonSerializer.SerializeToUtf8Bytes(values));
+
+    private void Load()
+    {
+        string? text = file.ReadOrSetAside();
+        if (text is null)
+        {
+            return;
+        }
+
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                file.SetAside("it does not hold a JSON object");
+                return;
+            }
+
+            foreach (JsonProperty property in document.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int value))
+                {
+                    values[property.Name] = value;
+                }
+                else
+                {
+                    log.Warn($"{FILE_NAME}: \"{property.Name}\" is not a whole number ({property.Value.GetRawText()}); ignored.");
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            file.SetAside("it is not valid JSON: " + e.Message);
+        }
+    }
+}

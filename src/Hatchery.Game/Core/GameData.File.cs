@@ -1,0 +1,208 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Hatchery.Engine.Services.Files;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>Loading and writing "data.json".</summary>
+public static partial class GameData
+{
+    private const string FILE_HEAD = "{\n\t\"pairs\":[";
+    private const string ENTRY_HEAD = "\n\t\t{\n\t\t\t\"k\":\"";
+    private const string ENTRY_MIDDLE = "\",\n\t\t\t\"v\":\"";
+    private const string ENTRY_TAIL = "\"\n\t\t}";
+    private const string FILE_TAIL = "\n\t]\n}";
+
+    private static readonly JsonSerializerOptions READ_OPTIONS = new()
+    {
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    private static readonly SearchValues<char> NEEDS_ESCAPE = SearchValues.Create(
+        "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\u0008\u0009\u000A\u000B\u000C\u000D\u000E\u000F"
+        + "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001A\u001B\u001C\u001D\u001E\u001F");
+
+    // Reused by every save so that writing the whole store allocates next to nothing.
+    private static readonly StringBuilder fileText = new(16 * 1024);
+    private static readonly Encoder utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetEncoder();
+    private static byte[] fileBytes = [];
+
+    /// <summary>Loads the store once per process and writes it back at once (a fresh install gets its file, every launch its count).</summary>
+    public static void Init()
+    {
+        if (s_initialized)
+        {
+            return;
+        }
+
+        CrashSafeFile saveFile = RequireFile();
+        pairs.Clear();
+        has_modifications = false;
+        session_num = 1;
+        total_play_time = 0;
+
+        string? text = saveFile.ReadOrSetAside();
+        if (text is not null && TryLoad(text, saveFile))
+        {
+            session_num = GetInt(SESSION_NUM_KEY, 0) + 1;
+            total_play_time = GetInt(TOTAL_PLAY_TIME_KEY, 0);
+        }
+
+        WriteFile(saveFile);
+        s_initialized = true;
+    }
+
+    /// <summary>Writes the whole store now. A failed write keeps it modified, so the autosave tries again next frame.</summary>
+    public static void Save()
+    {
+        if (!s_initialized)
+        {
+            // Writing now would replace a file that has not been read yet.
+            log?.Warn("GameData.Save was called before Init; loading the store first.");
+            Init();
+            return;
+        }
+
+        WriteFile(RequireFile());
+    }
+
+    private static bool TryLoad(string text, CrashSafeFile saveFile)
+    {
+        SavedDataParserPairs? parsed;
+        try
+        {
+            parsed = JsonSerializer.Deserialize<SavedDataParserPairs>(text, READ_OPTIONS);
+        }
+        catch (JsonException e)
+        {
+            saveFile.SetAside("it is not valid JSON: " + e.Message);
+            return false;
+        }
+
+        if (parsed?.pairs is null)
+        {
+            saveFile.SetAside("it holds no list of pairs");
+            return false;
+        }
+
+        for (int index = 0; index < parsed.pairs.Count; index++)
+        {
+            SavedDataParserPair? pair = parsed.pairs[index];
+            if (pair?.k is null || pair.v is null)
+            {
+                log?.Warn($"{SAVED_DATA_FILE}: entry {index} has no key or no value; it is skipped.");
+            }
+            else if (!pairs.TryAdd(pair.k, pair.v))
+            {
+                // The later entry wins, as if the pairs had been set in file order; the key keeps its first place.
+                pairs[pair.k] = pair.v;
+                log?.Warn($"{SAVED_DATA_FILE}: \"{pair.k}\" is held more than once; its last value is kept.");
+            }
+        }
+
+        return true;
+    }
+
+    private static void WriteFile(CrashSafeFile saveFile)
+    {
+        SetInt(SESSION_NUM_KEY, session_num);
+        SetInt(TOTAL_PLAY_TIME_KEY, (int)Math.Round(total_play_time, MidpointRounding.ToEven));
+        if (saveFile.TryWrite(BuildFileBytes()))
+        {
+            has_modifications = false;
+        }
+        else
+        {
+            time_since_first_modification = AUTOSAVE_TIMEOUT;
+        }
+    }
+
+    private static ReadOnlySpan<byte> BuildFileBytes()
+    {
+        fileText.Clear();
+        fileText.Append(FILE_HEAD);
+        bool first = true;
+        foreach (KeyValuePair<string, string> pair in pairs)
+        {
+            if (!first)
+            {
+                fileText.Append(',');
+            }
+
+            first = false;
+            fileText.Append(ENTRY_HEAD);
+            AppendEscaped(pair.Key);
+            fileText.Append(ENTRY_MIDDLE);
+            AppendEscaped(pair.Value);
+            fileText.Append(ENTRY_TAIL);
+        }
+
+        fileText.Append(FILE_TAIL);
+
+        int maxBytes = Encoding.UTF8.GetMaxByteCount(fileText.Length);
+        if (fileBytes.Length < maxBytes)
+        {
+            fileBytes = new byte[Math.Max(maxBytes, fileBytes.Length * 2)];
+        }
+
+        utf8.Reset();
+        int written = 0;
+        foreach (ReadOnlyMemory<char> chunk in fileText.GetChunks())
+        {
+            written += utf8.GetBytes(chunk.Span, fileBytes.AsSpan(written), flush: false);
+        }
+
+        written += utf8.GetBytes(ReadOnlySpan<char>.Empty, fileBytes.AsSpan(written), flush: true);
+        return fileBytes.AsSpan(0, written);
+    }
+
+    // A value that holds JSON ("{...") has every double quote escaped that is not escaped already, which is also what
+    // SetJSON stores. The same rule covers every other key and value, together with a lone backslash and control
+    // characters: no text of the game contains them, but one that did must not make the whole file unreadable.
+    private static void AppendEscaped(string value)
+    {
+        int next = value.AsSpan().IndexOfAny(NEEDS_ESCAPE);
+        if (next < 0)
+        {
+            fileText.Append(value);
+            return;
+        }
+
+        fileText.Append(value, 0, next);
+        for (int i = next; i < value.Length; i++)
+        {
+            char c = value[i];
+            switch (c)
+            {
+                case '"':
+                    fileText.Append("\\\"");
+                    break;
+                case '\\' when i + 1 < value.Length && value[i + 1] == '"':
+                    fileText.Append("\\\"");
+                    i++;
+                    break;
+                case '\\':
+                    fileText.Append("\\\\");
+                    break;
+                case '\n':
+                    fileText.Append("\\n");
+                    break;
+                case '\r':
+                    fileText.Append("\\r");
+                    break;
+                case '\t':
+                    fileText.Append("\\t");
+                    break;
+                case < ' ':
+                    fileText.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    fileText.Append(c);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
+using Hatchery.Engine.Timing;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>
+/// The process-wide key-value store that holds all progress. Loaded once per process from "data.json" in the data
+/// folder, written back one second after the first unsaved change (the autosave) and whenever another part asks.
+/// Main thread only.
+/// </summary>
+public static partial class GameData
+{
+    public const string SAVED_DATA_FILE = "data.json";
+    public const double AUTOSAVE_TIMEOUT = 1.0;
+
+    private const string SESSION_NUM_KEY = "session_num";
+    private const string TOTAL_PLAY_TIME_KEY = "total_play_time";
+
+    private static readonly OrderedDictionary<string, string> pairs = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> unreadableKeysReported = new(StringComparer.Ordinal);
+    private static CrashSafeFile? file;
+    private static ILog? log;
+
+    /// <summary>Launch counter: 1 on a fresh install, one more on every later launch.</summary>
+    public static int session_num { get; private set; }
+
+    /// <summary>Seconds of play over all launches; saved as whole seconds, the fraction is kept in memory.</summary>
+    public static double total_play_time { get; private set; }
+
+    public static bool has_modifications { get; private set; }
+
+    public static double time_since_first_modification { get; private set; }
+
+    public static bool s_initialized { get; private set; }
+
+    /// <summary>Gives the store its file system, data folder, log and wall clock; the host calls it before <see cref="Init"/>.</summary>
+    public static void Configure(IFileSystem files, string dataFolder, ILog log, IClock clock)
+    {
+        GameData.log = log;
+        file = new CrashSafeFile(files, Path.Combine(dataFolder, SAVED_DATA_FILE), log, clock);
+    }
+
+    /// <summary>Back to the state at process start: empty, not initialised, not configured.</summary>
+    public static void ResetStatics()
+    {
+        pairs.Clear();
+        unreadableKeysReported.Clear();
+        file = null;
+        log = null;
+        session_num = 0;
+        total_play_time = 0;
+        has_modifications = false;
+        time_since_first_modification = 0;
+        s_initialized = false;
+    }
+
+    public static bool HasKey(string key)
+    {
+        Init();
+        return pairs.ContainsKey(key);
+    }
+
+    public static int GetInt(string key, int default_val)
+    {
+        if (!pairs.TryGetValue(key, out string? text) || text.Length == 0)
+        {
+            return default_val;
+        }
+
+        if (StoredNumber.TryParseInt(text, out int value))
+        {
+            return value;
+        }
+
+        ReportUnreadable(key, text, "a whole number");
+        return default_val;
+    }
+
+    public static void SetInt(string key, int val) => SetString(key, StoredNumber.FormatInt(val));
+
+    /// <summary>The stored number, or the default when the key is absent; an empty value is not absent, it is unreadable.</summary>
+    public static double GetDouble(string key, double default_val)
+    {
+        if (!pairs.TryGetValue(key, out string? text))
+        {
+            return default_val;
+        }
+
+        if (StoredNumber.TryParseDouble(text, out double value))
+        {
+            return value;
+        }
+
+        ReportUnreadable(key, text, "a number");
+        return default_val;
+    }
+
+    public static void SetDouble(string key, double val) => SetString(key, StoredNumber.FormatDouble(val));
+
+    public static string GetString(string key, string default_val) =>
+        pairs.TryGetValue(key, out string? text) ? text : default_val;
+
+    /// <summary>Stores the value; an existing key keeps its place in the file, a new one goes last.</summary>
+    public static void SetString(string key, string val)
+    {
+        pairs[key] = val;
+        SetModified();
+    }
+
+    public static void SetJSON(string key, string val) => SetString(key, val.Replace("\"", "\\\"", StringComparison.Ordinal));
+
+    public static string GetJSON(string key, string default_val) =>
+        GetString(key, default_val).Replace("\\\"", "\"", StringComparison.Ordinal);
+
+    /// <summary>Marks an unsaved change; a change while one is pending does not restart the autosave wait.</summary>
+    public static void SetModified()
+    {
+        if (!has_modifications)
+        {
+            has_modifications = true;
+            time_since_first_modification = 0;
+        }
+    }
+
+    /// <summary>Deletes the file and empties the store, without marking it modified.</summary>
+    public static void Clear()
+    {
+        RequireFile().Delete();
+        pairs.Clear();
+    }
+
+    /// <summary>The per-frame tick: counts play time and saves once a second has passed since the first unsaved change.</summary>
+    public static void Update(double dt)
+    {
+        total_play_time += dt;
+        if (!has_modifications)
+        {
+            return;
+        }
+
+        time_since_first_modification += dt;
+        if (time_since_first_modification >= AUTOSAVE_TIMEOUT)
+        {
+            Save();
+        }
+    }
+
+    private static void ReportUnreadable(string key, string text, string expected)
+    {
+        if (unreadableKeysReported.Add(key))
+        {
+            log?.Warn($"{SAVED_DATA_FILE}: the value \"{text}\" of \"{key}\" is not {expected}; the default is used instead.");
+        }
+    }
+
+    private static CrashSafeFile RequireFile() =>
+        file ?? throw new InvalidOperationException("GameData.Configure must be called before the store is used.");
+}

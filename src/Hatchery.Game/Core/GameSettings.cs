@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Text.Json;
+using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>
+/// The settings that are ours to supply rather than the editor's: analytics endpoint and tracking id, the
+/// privacy-policy address, the font and the window size. Read from an optional "settings.json" in the data folder,
+/// then overridden by the command line. Both use the same names; a value that does not fit is logged and ignored.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string SETTINGS_FILE = "settings.json";
+    public const string ANALYTICS_ENDPOINT = "analytics-endpoint";
+    public const string TRACKING_ID = "tracking-id";
+    public const string PRIVACY_POLICY = "privacy-policy";
+    public const string FONT = "font";
+    public const string WINDOW_WIDTH = "window-width";
+    public const string WINDOW_HEIGHT = "window-height";
+    public const int DEFAULT_WINDOW_WIDTH = 540;
+    public const int DEFAULT_WINDOW_HEIGHT = 960;
+
+    private const int MAX_WINDOW_SIDE = 16384;
+    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, FONT, WINDOW_WIDTH, WINDOW_HEIGHT];
+
+    private readonly ILog log;
+
+    private GameSettings(ILog log)
+    {
+        this.log = log;
+    }
+
+    /// <summary>Where hits are sent; none means hits are built but not sent.</summary>
+    public Uri? AnalyticsEndpoint { get; private set; }
+
+    public string TrackingId { get; private set; } = "";
+
+    public Uri? PrivacyPolicyAddress { get; private set; }
+
+    /// <summary>A TTF file to use instead of the one found on the system; none means search the system.</summary>
+    public string? FontPath { get; private set; }
+
+    public int WindowWidth { get; private set; } = DEFAULT_WINDOW_WIDTH;
+
+    public int WindowHeight { get; private set; } = DEFAULT_WINDOW_HEIGHT;
+
+    /// <summary>The defaults, overridden by "settings.json" in the data folder when there is one.</summary>
+    public static GameSettings Load(IFileSystem files, string dataFolder, ILog log)
+    {
+        var settings = new GameSettings(log);
+        settings.ReadFile(files, Path.Combine(dataFolder, SETTINGS_FILE));
+        return settings;
+    }
+
+    /// <summary>
+    /// Applies the command-line options by the names above without their dashes ("analytics-endpoint" and so on);
+    /// the host's other options are left alone. Empty text sets an address or the font back to none.
+    /// </summary>
+    public void ApplyOverrides(IReadOnlyDictionary<string, string> options)
+    {
+        foreach (string name in NAMES)
+        {
+            if (options.TryGetValue(name, out string? text))
+            {
+                Apply(name, text, "command line");
+            }
+        }
+    }
+
+    private void ReadFile(IFileSystem files, string path)
+    {
+        string text;
+        try
+        {
+            if (!files.FileExists(path))
+            {
+                return;
+            }
+
+            text = files.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"{SETTINGS_FILE} could not be read ({e.Message}); its settings are ignored.");
+            return;
+        }
+
+        try
+        {
+            var options = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+            using JsonDocument document = JsonDocument.Parse(text, options);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Warn($"{SETTINGS_FILE} does not hold a JSON object; its settings are ignored.");
+                return;
+            }
+
+            foreach (JsonProperty property in document.RootElement.EnumerateObject())
+            {
+                ApplyFileValue(property);
+            }
+        }
+        catch (JsonException e)
+        {
+            log.Warn($"{SETTINGS_FILE} is not valid JSON ({e.Message}); its settings are ignored.");
+        }
+    }
+
+    private void ApplyFileValue(JsonProperty property)
+    {
+        string? text = property.Value.ValueKind switch
+        {
+            JsonValueKind.String => property.Value.GetString(),
+            JsonValueKind.Number => property.Value.GetRawText(),
+            JsonValueKind.Null => "",
+            _ => null,
+        };
+        if (text is null)
+        {
+            log.Warn($"{SETTINGS_FILE}: \"{property.Name}\" must be a text or a number; ignored.");
+        }
+        else if (!Apply(property.Name, text, SETTINGS_FILE))
+        {
+            log.Warn($"{SETTINGS_FILE}: \"{property.Name}\" is not a setting; ignored.");
+        }
+    }
+
+    private bool Apply(string name, string text, string source)
+    {
+        switch (name)
+        {
+            case ANALYTICS_ENDPOINT:
+                if (TryWebAddress(text, source, name, out Uri? endpoint))
+                {
+                    AnalyticsEndpoint = endpoint;
+                }
+
+                return true;
+            case PRIVACY_POLICY:
+                if (TryWebAddress(text, source, name, out Uri? privacyPolicy))
+                {
+                    PrivacyPolicyAddress = privacyPolicy;
+                }
+
+                return true;
+            case TRACKING_ID:
+                TrackingId = text.Trim();
+                return true;
+            case FONT:
+                FontPath = string.IsNullOrWhiteSpace(text) ? null : text.Trim();
+                return true;
+            case WINDOW_WIDTH:
+                WindowWidth = WindowSide(text, source, name, WindowWidth);
+                return true;
+            case WINDOW_HEIGHT:
+                WindowHeight = WindowSide(text, source, name, WindowHeight);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private bool TryWebAddress(string text, string source, string name, out Uri? address)
+    {
+        address = null;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return true;
+        }
+
+        if (Uri.TryCreate(text.Trim(), UriKind.Absolute, out Uri? parsed)
+            && (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps))
+        {
+            address = parsed;
+            return true;
+        }
+
+        log.Warn($"{source}: {name} \"{text}\" is not an absolute http or https address; ignored.");
+        return false;
+    }
+
+    private int WindowSide(string text, string source, string name, int current)
+    {
+        if (int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int side) && side is > 0 and <= MAX_WINDOW_SIDE)
+        {
+            return side;
+        }
+
+        log.Warn($"{source}: {name} \"{text}\" is not a whole number of pixels from 1 to {MAX_WINDOW_SIDE}; ignored.");
+        return current;
+    }
+}

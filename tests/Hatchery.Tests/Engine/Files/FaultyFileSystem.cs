@@ -1,0 +1,126 @@
+using Hatchery.Engine.Services.Files;
+
+namespace Hatchery.Tests.Engine.Files;
+
+/// <summary>
+/// Wraps a file system to make it fail on demand. <see cref="Fails"/> makes single operations throw as a full or
+/// locked disk would. A crash plan (<see cref="CrashAfterSteps"/>, <see cref="CrashAfterBytes"/>) lets that many
+/// changing steps or written bytes through and then "kills the process": the step in progress stops where it is, and
+/// from then on every call throws without touching the disk, as a dead process would do nothing more.
+/// </summary>
+public sealed class FaultyFileSystem : IFileSystem
+{
+    public const string READ = "read";
+    public const string WRITE = "write";
+    public const string MOVE = "move";
+    public const string DELETE = "delete";
+    public const string CREATE_DIRECTORY = "create directory";
+
+    private readonly IFileSystem inner;
+    private int? stepsLeft;
+    private int? bytesLeft;
+
+    public FaultyFileSystem(IFileSystem inner)
+    {
+        this.inner = inner;
+    }
+
+    /// <summary>Given the operation and the path, whether it should throw an <see cref="IOException"/>.</summary>
+    public Func<string, string, bool> Fails { get; set; } = (_, _) => false;
+
+    public bool Crashed { get; private set; }
+
+    /// <summary>Writes that reached the inner file system, whole or cut short.</summary>
+    public int Writes { get; private set; }
+
+    public void CrashAfterSteps(int steps) => stepsLeft = steps;
+
+    public void CrashAfterBytes(int bytes) => bytesLeft = bytes;
+
+    public bool FileExists(string path)
+    {
+        ThrowIfCrashed();
+        return inner.FileExists(path);
+    }
+
+    public string ReadAllText(string path)
+    {
+        Check(READ, path, changes: false);
+        return inner.ReadAllText(path);
+    }
+
+    public void CreateDirectory(string path)
+    {
+        Check(CREATE_DIRECTORY, path, changes: true);
+        inner.CreateDirectory(path);
+    }
+
+    public void WriteFlushed(string path, ReadOnlySpan<byte> contents)
+    {
+        Check(WRITE, path, changes: true);
+        Writes++;
+        if (bytesLeft is int left && left < contents.Length)
+        {
+            inner.WriteFlushed(path, contents[..left]);
+            Crash();
+        }
+
+        if (bytesLeft is int budget)
+        {
+            bytesLeft = budget - contents.Length;
+        }
+
+        inner.WriteFlushed(path, contents);
+    }
+
+    public void Move(string sourcePath, string targetPath, bool overwrite)
+    {
+        Check(MOVE, sourcePath, changes: true);
+        inner.Move(sourcePath, targetPath, overwrite);
+    }
+
+    public void Delete(string path)
+    {
+        Check(DELETE, path, changes: true);
+        inner.Delete(path);
+    }
+
+    public IReadOnlyList<string> ListFiles(string directory, string searchPattern)
+    {
+        ThrowIfCrashed();
+        return inner.ListFiles(directory, searchPattern);
+    }
+
+    private void Check(string operation, string path, bool changes)
+    {
+        ThrowIfCrashed();
+        if (changes && stepsLeft is int steps)
+        {
+            if (steps == 0)
+            {
+                Crash();
+            }
+
+            stepsLeft = steps - 1;
+        }
+
+        if (Fails(operation, path))
+        {
+            throw new IOException($"Simulated failure to {operation} {Path.GetFileName(path)}");
+        }
+    }
+
+    private void Crash()
+    {
+        Crashed = true;
+        throw new IOException("Simulated crash");
+    }
+
+    private void ThrowIfCrashed()
+    {
+        if (Crashed)
+        {
+            throw new IOException("The process has crashed");
+        }
+    }
+}
