@@ -6,19 +6,18 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
 
 /// <summary>
-/// Builds the title scene "StartScene": the music player, the backdrop, the title canvas (logo, play, the sound and
+/// Builds the title scene "StartScene", the first scene of the app: the music player, the app-wide driver, the backdrop, the title canvas (logo, play, the sound and
 /// music toggles, the privacy link, the version), the consent popup and the fade. Layout is in reference units of the
 /// 1080 x 1920 canvas; the logo keeps to the top edge and the links to the bottom edge on taller or shorter windows.
 /// </summary>
 public static class StartSceneBuilder
 {
-    public const string SCENE_NAME = "StartScene";
-
     private const float PULSE_SECONDS = 1.4f;
     private const float PULSE_GROWTH = 0.06f;
 
@@ -31,14 +30,13 @@ public static class StartSceneBuilder
     private static readonly Color32 ToggleFaceColor = new(252, 248, 238);
     private static readonly Color32 PopupShade = new(0, 0, 0, 170);
 
-    /// <summary>Registers the scene; the preferences hold the consent answer, the address is the privacy-policy page (none: not set).</summary>
-    public static void Register(GameHost host, IPreferences preferences, Uri? privacyPolicyAddress) =>
-        host.Scenes.Register(SCENE_NAME, _ => Build(host, preferences, privacyPolicyAddress));
-
-    private static void Build(GameHost host, IPreferences preferences, Uri? privacyPolicyAddress)
+    /// <summary>Builds the scene; the preferences hold the consent answer, the address is the privacy-policy page (none: not set).</summary>
+    public static void Build(GameHost host, IPreferences preferences, Uri? privacyPolicyAddress)
     {
-        // The music player comes first so that the title screen finds it when it applies the music setting.
+        // The music player comes first so that the title screen finds it when it applies the music setting, and the
+        // driver before the title screen so that the analytics client is starting when the screen reports itself.
         host.CreateObject("Soundtrack").AddBehaviour<Soundtrack>();
+        host.CreateObject("RemoteConfig").AddBehaviour<RemoteConfig>();
         CreateBackground(host);
         var title = CreateTitleCanvas(host);
         host.CreateObject("StartScene").AddBehaviour(new StartScene

@@ -5,6 +5,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Scenes;
 
 namespace Hatchery.Game.Screens;
 
@@ -14,7 +15,6 @@ namespace Hatchery.Game.Screens;
 /// </summary>
 public sealed class StartScene : Behaviour, IAppLifecycleHandler
 {
-    public const string PLAY_SCENE = "Scene1";
     public const float PLAY_DELAY = 0.3f;
     public const string SOUND_ON_KEY = "soundOn";
     public const string MUSIC_ON_KEY = "musicOn";
@@ -50,7 +50,7 @@ public sealed class StartScene : Behaviour, IAppLifecycleHandler
     public void Play()
     {
         FadeController.instance?.FadeIn();
-        Host.Tweens.DelayedCall(PLAY_DELAY, () => Host.Scenes.Load(PLAY_SCENE), Owner);
+        Host.Tweens.DelayedCall(PLAY_DELAY, () => Host.Scenes.Load(SceneNames.Scene1), Owner);
     }
 
     public void ToggleSound()

@@ -93,11 +93,11 @@ public sealed class StartSceneTests : IDisposable
         title.Host.StepSeconds(0.2f);
 
         Assert.InRange(fade.Color.A, 1, 254);
-        Assert.Equal(StartSceneBuilder.SCENE_NAME, title.Host.Scenes.Active!.Name);
+        Assert.Equal(SceneNames.StartScene, title.Host.Scenes.Active!.Name);
 
         title.Host.StepSeconds(0.1f);
 
-        Assert.Equal(StartScene.PLAY_SCENE, title.Host.Scenes.Active!.Name);
+        Assert.Equal(SceneNames.Scene1, title.Host.Scenes.Active!.Name);
         Assert.Equal(1, title.PlaySceneLoads);
     }
 
@@ -151,9 +151,9 @@ public sealed class StartSceneTests : IDisposable
         title.Launch();
         var player = Soundtrack.instance;
 
-        title.Host.Scenes.Load(StartScene.PLAY_SCENE);
+        title.Host.Scenes.Load(SceneNames.Scene1);
         title.Host.Step();
-        title.Host.Scenes.Load(StartSceneBuilder.SCENE_NAME);
+        title.Host.Scenes.Load(SceneNames.StartScene);
         title.Host.Step(2);
 
         Assert.Equal(2, GameData.GetInt(StartScene.PLAY_COUNT_KEY, 0));

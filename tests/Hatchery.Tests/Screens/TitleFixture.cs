@@ -32,7 +32,7 @@ public sealed class TitleFixture : IDisposable
 
     public int PlaySceneLoads { get; private set; }
 
-    public SceneObject Canvas => Host.Scenes.Find(StartSceneBuilder.SCENE_NAME)!.RootObjects.Single(o => o.Name == "Canvas");
+    public SceneObject Canvas => Host.Scenes.Find(SceneNames.StartScene)!.RootObjects.Single(o => o.Name == "Canvas");
 
     public StartScene Screen => Host.FindFirst<StartScene>()!;
 
@@ -46,13 +46,13 @@ public sealed class TitleFixture : IDisposable
         Host = new HeadlessHost(screenWidth: width, screenHeight: height);
         GoogleAnalytics.Configure(Host.Services, new Uri("https://collect.example"), "UA-1");
         GoogleAnalytics.Init();
-        StartSceneBuilder.Register(Host, Preferences, privacyAddress);
-        Host.Scenes.Register(StartScene.PLAY_SCENE, _ =>
+        Host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(Host, Preferences, privacyAddress));
+        Host.Scenes.Register(SceneNames.Scene1, _ =>
         {
             PlaySceneLoads++;
             FadeController.Create(Host);
         });
-        Host.Scenes.LoadImmediately(StartSceneBuilder.SCENE_NAME);
+        Host.Scenes.LoadImmediately(SceneNames.StartScene);
         Host.Step();
         GoogleAnalytics.Update(HeadlessHost.DefaultFrameTime);
     }
