@@ -1,6 +1,8 @@
+using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Rewards;
+using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
 
 namespace Hatchery.Game;
@@ -21,5 +23,8 @@ public static class GameStatics
         AchievementDisplay.ResetStatics();
         RandomReward.ResetStatics();
         Upgrades.ResetStatics();
+        GoogleAnalytics.ResetStatics();
+        Soundtrack.ResetStatics();
+        FadeController.ResetStatics();
     }
 }

@@ -3,6 +3,7 @@ using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.UI;
+using Hatchery.Game;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
 using Hatchery.Game.Scenes;
@@ -41,7 +42,7 @@ public sealed class TitleFixture : IDisposable
     /// <summary>Starts the app as a new process and runs its first frame; the data folder and preferences carry over.</summary>
     public void Launch(Uri? privacyAddress = null, int width = 540, int height = 960)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         Store.Launch();
         Host = new HeadlessHost(screenWidth: width, screenHeight: height);
         GoogleAnalytics.Configure(Host.Services, new Uri("https://collect.example"), "UA-1");
@@ -77,15 +78,8 @@ public sealed class TitleFixture : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         Store.Dispose();
     }
 
-    private static void ResetStatics()
-    {
-        GoogleAnalytics.ResetStatics();
-        Soundtrack.ResetStatics();
-        FadeController.ResetStatics();
-        GameData.ResetStatics();
-    }
 }
