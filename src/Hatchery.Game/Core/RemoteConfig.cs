@@ -1,4 +1,5 @@
 using Hatchery.Engine.Scene;
+using Hatchery.Game.Analytics;
 
 namespace Hatchery.Game.Core;
 
@@ -19,10 +20,15 @@ public sealed class RemoteConfig : Behaviour
         }
 
         instance = this;
+        GoogleAnalytics.Init();
         Host.Scenes.KeepAcrossScenes(Owner);
     }
 
-    protected override void OnUpdate(float dt) => GameData.Update(dt);
+    protected override void OnUpdate(float dt)
+    {
+        GoogleAnalytics.Update(dt);
+        GameData.Update(dt);
+    }
 
     protected override void OnDestroyed()
     {

@@ -30,7 +30,9 @@ public sealed class StartSceneTests : IDisposable
         Assert.Equal(SoundNames.MusicTrack, title.Host.SilentAudio.Music);
         Assert.Equal(1, GameData.GetInt(StartScene.PLAY_COUNT_KEY, 0));
         Assert.Equal("1.0.0", title.Widget<UIText>("Version").Text);
-        Assert.Contains(title.Host.RecordingHttp.Requests, r => r.AbsoluteUri.Contains("&cd=Start&", StringComparison.Ordinal));
+        var start = Assert.Single(title.Host.RecordingHttp.Requests).AbsoluteUri;
+        Assert.Contains("&cd=Start&", start, StringComparison.Ordinal);
+        Assert.EndsWith("&qt=16", start, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -146,7 +148,7 @@ public sealed class StartSceneTests : IDisposable
     }
 
     [Fact]
-    public void Returning_from_the_play_scene_counts_a_second_start_and_keeps_one_music_player_playing()
+    public void Returning_from_the_play_scene_counts_a_second_start_and_keeps_one_music_player_and_one_driver()
     {
         title.Launch();
         var player = Soundtrack.instance;
@@ -160,7 +162,10 @@ public sealed class StartSceneTests : IDisposable
         Assert.Same(player, Assert.Single(title.Host.FindAll<Soundtrack>(includeInactive: true)));
         Assert.True(player!.IsPlaying);
         Assert.Contains(player.Owner, title.Host.Scenes.Persistent.RootObjects);
-        Assert.Equal(2, title.Host.RecordingHttp.Requests.Count(r => r.AbsoluteUri.Contains("&cd=Start&", StringComparison.Ordinal)));
+        Assert.Single(title.Host.FindAll<RemoteConfig>(includeInactive: true));
+        var secondStart = title.Host.RecordingHttp.Requests[^1].AbsoluteUri;
+        Assert.Contains("&cd=Start&", secondStart, StringComparison.Ordinal);
+        Assert.DoesNotContain("&qt=", secondStart, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -46,7 +46,6 @@ public sealed class TitleFixture : IDisposable
         Store.Launch();
         Host = new HeadlessHost(screenWidth: width, screenHeight: height);
         GoogleAnalytics.Configure(Host.Services, new Uri("https://collect.example"), "UA-1");
-        GoogleAnalytics.Init();
         Host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(Host, Preferences, privacyAddress));
         Host.Scenes.Register(SceneNames.Scene1, _ =>
         {
@@ -55,7 +54,6 @@ public sealed class TitleFixture : IDisposable
         });
         Host.Scenes.LoadImmediately(SceneNames.StartScene);
         Host.Step();
-        GoogleAnalytics.Update(HeadlessHost.DefaultFrameTime);
     }
 
     public SceneObject Find(string path) => Canvas.Find(path) ?? throw new InvalidOperationException("No " + path);
