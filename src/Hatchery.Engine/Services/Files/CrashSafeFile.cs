@@ -14,6 +14,8 @@ public sealed class CrashSafeFile
     private readonly IFileSystem files;
     private readonly ILog log;
     private readonly IClock clock;
+    private readonly string filePath;
+    private readonly string name;
     private readonly string directory;
     private readonly string tempPath;
     private bool directoryReady;
@@ -25,22 +27,18 @@ public sealed class CrashSafeFile
         this.files = files;
         this.log = log;
         this.clock = clock;
-        FilePath = path;
-        Name = Path.GetFileName(path);
+        filePath = path;
+        name = Path.GetFileName(path);
         directory = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         tempPath = path + ".tmp";
     }
-
-    public string FilePath { get; }
-
-    public string Name { get; }
 
     /// <summary>The whole text, or null when there is no file. A file that exists but cannot be read is set aside.</summary>
     public string? ReadOrSetAside()
     {
         try
         {
-            return files.FileExists(FilePath) ? files.ReadAllText(FilePath) : null;
+            return files.FileExists(filePath) ? files.ReadAllText(filePath) : null;
         }
         catch (Exception e) when (IsFileError(e))
         {
@@ -52,7 +50,7 @@ public sealed class CrashSafeFile
     /// <summary>Keeps a damaged file for a later look, out of the way of the next save.</summary>
     public void SetAside(string reason)
     {
-        log.Warn($"{Name} is damaged ({reason}); starting without it.");
+        log.Warn($"{name} is damaged ({reason}); starting without it.");
         try
         {
             MoveDamagedFileAside();
@@ -60,7 +58,7 @@ public sealed class CrashSafeFile
         catch (Exception e) when (IsFileError(e))
         {
             damagedFileInPlace = true;
-            log.Error($"The damaged {Name} could not be renamed ({e.Message}); it will not be written over until it can be.");
+            log.Error($"The damaged {name} could not be renamed ({e.Message}); it will not be written over until it can be.");
         }
     }
 
@@ -81,14 +79,14 @@ public sealed class CrashSafeFile
             }
 
             files.WriteFlushed(tempPath, contents);
-            files.Move(tempPath, FilePath, overwrite: true);
+            files.Move(tempPath, filePath, overwrite: true);
         }
         catch (Exception e) when (IsFileError(e))
         {
             directoryReady = false;
             if (failedWrites++ == 0)
             {
-                log.Error($"Could not save {Name}: {e.Message}; trying again.");
+                log.Error($"Could not save {name}: {e.Message}; trying again.");
             }
 
             return false;
@@ -96,7 +94,7 @@ public sealed class CrashSafeFile
 
         if (failedWrites > 0)
         {
-            log.Info($"{Name} saved again after {failedWrites} failed attempts.");
+            log.Info($"{name} saved again after {failedWrites} failed attempts.");
             failedWrites = 0;
         }
 
@@ -107,26 +105,26 @@ public sealed class CrashSafeFile
     {
         try
         {
-            if (files.FileExists(FilePath))
+            if (files.FileExists(filePath))
             {
-                files.Delete(FilePath);
+                files.Delete(filePath);
             }
 
             damagedFileInPlace = false;
         }
         catch (Exception e) when (IsFileError(e))
         {
-            log.Error($"Could not delete {Name}: {e.Message}.");
+            log.Error($"Could not delete {name}: {e.Message}.");
         }
     }
 
     private void MoveDamagedFileAside()
     {
-        if (files.FileExists(FilePath))
+        if (files.FileExists(filePath))
         {
             string target = FreeAsideName();
-            files.Move(FilePath, target, overwrite: false);
-            log.Warn($"The damaged {Name} was kept as {Path.GetFileName(target)}.");
+            files.Move(filePath, target, overwrite: false);
+            log.Warn($"The damaged {name} was kept as {Path.GetFileName(target)}.");
         }
 
         damagedFileInPlace = false;
@@ -134,7 +132,7 @@ public sealed class CrashSafeFile
 
     private string FreeAsideName()
     {
-        string stem = FilePath + ".corrupt-" + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stem = filePath + ".corrupt-" + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string name = stem;
         for (int copy = 2; files.FileExists(name); copy++)
         {

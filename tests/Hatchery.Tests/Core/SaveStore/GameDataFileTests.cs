@@ -159,6 +159,28 @@ public sealed class GameDataFileTests : IDisposable
     }
 
     [Fact]
+    public void A_second_Init_does_nothing_and_ResetStatics_returns_the_store_to_process_start()
+    {
+        store.Launch();
+        GameData.SetInt("diamonds", 5);
+        GameData.Update(0.5);
+        GameData.Init();
+        Assert.True(GameData.has_modifications);
+        Assert.Equal(1, GameData.session_num);
+
+        GameData.ResetStatics();
+
+        Assert.False(GameData.s_initialized);
+        Assert.False(GameData.has_modifications);
+        Assert.Equal(0, GameData.session_num);
+        Assert.Equal(0, GameData.total_play_time);
+        Assert.Equal(0, GameData.time_since_first_modification);
+        Assert.Equal(-1, GameData.GetInt("diamonds", -1));
+        var notConfigured = Assert.Throws<InvalidOperationException>(() => GameData.HasKey("diamonds"));
+        Assert.Contains("GameData.Configure", notConfigured.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Save_before_Init_loads_the_file_first_instead_of_writing_over_it()
     {
         store.Launch();

@@ -30,7 +30,7 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public bool Crashed { get; private set; }
 
-    /// <summary>Writes that reached the inner file system, whole or cut short.</summary>
+    /// <summary>Every write asked for, whether it failed, crashed or went through.</summary>
     public int Writes { get; private set; }
 
     public void CrashAfterSteps(int steps) => stepsLeft = steps;
@@ -57,8 +57,8 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public void WriteFlushed(string path, ReadOnlySpan<byte> contents)
     {
-        Check(WRITE, path, changes: true);
         Writes++;
+        Check(WRITE, path, changes: true);
         if (bytesLeft is int left && left < contents.Length)
         {
             inner.WriteFlushed(path, contents[..left]);
