@@ -44,7 +44,7 @@ public sealed class AppDriverTests : IDisposable
     [Fact]
     public void Resetting_the_statics_puts_every_one_back_to_its_process_start_value()
     {
-        session.Launch();
+        session.WithOpenWorlds().Launch();
         session.Manager.worlds[1].EnableWorld(false);
         Egg.dragonsHatched = 3;
         AchievementDisplay.totalDragonTaps = 4;

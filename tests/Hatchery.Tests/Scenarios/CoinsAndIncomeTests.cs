@@ -101,7 +101,7 @@ public sealed class CoinsAndIncomeTests : IDisposable
     [Fact]
     public void The_income_sums_the_shown_world_measured_now_and_hidden_worlds_as_last_measured()
     {
-        session.WithPlayedSave(("Sceneobjects", HiddenWorldCreature)).Launch();
+        session.WithOpenWorlds(("Sceneobjects", HiddenWorldCreature)).Launch();
         Assert.Equal(3ul + 8ul + 130ul, Manager.coinsSpeed);
         Assert.Equal("141 c/s", Manager.coinsSpeedText.Text);
 

@@ -13,7 +13,7 @@ public sealed class EggDeliveryTests : IDisposable
 
     public EggDeliveryTests()
     {
-        session.WithPlayedSave().Launch();
+        session.WithOpenWorlds().Launch();
     }
 
     private GameManager Manager => session.Manager;

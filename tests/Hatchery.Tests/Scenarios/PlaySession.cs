@@ -64,6 +64,11 @@ public sealed class PlaySession : IDisposable
     public PlaySession WithPlayedSave(params (string Key, string Value)[] pairs) =>
         WithSave(new[] { ("first_run", "1") }.Concat(pairs).ToArray());
 
+    /// <summary>A played save in which every world has been opened by the discovery of its first species.</summary>
+    public PlaySession WithOpenWorlds(params (string Key, string Value)[] pairs) =>
+        WithPlayedSave(new[] { ("lvl6_discovered", "true"), ("lvl12_discovered", "true"), ("lvl18_discovered", "true"), ("lvl24_discovered", "true") }
+            .Concat(pairs).ToArray());
+
     public string FileText() => File.ReadAllText(DataPath);
 
     /// <summary>An object of the play scene by its path below the scene, e.g. "Canvas/SpawnButton".</summary>

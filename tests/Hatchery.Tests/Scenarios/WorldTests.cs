@@ -13,7 +13,7 @@ public sealed class WorldTests : IDisposable
 
     public WorldTests()
     {
-        session.WithPlayedSave().Launch();
+        session.WithOpenWorlds().Launch();
         session.Host.Step();
     }
 
