@@ -22,7 +22,8 @@ public sealed class AppDriverTests : IDisposable
         var manager = session.Manager;
 
         session.Host.PressKey(Key.Back);
-        session.Host.RunUntil(() => GameManager.instance is not null && GameManager.instance != manager, 60);
+        session.PlayFromTitle();
+        Assert.NotSame(manager, GameManager.instance);
 
         Assert.Same(driver, RemoteConfig.instance);
         Assert.Single(session.Host.FindAll<RemoteConfig>(includeInactive: true));

@@ -7,6 +7,7 @@ using Hatchery.Game;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Tests.Scenarios;
 
@@ -105,7 +106,8 @@ public sealed class CueTests : IDisposable
             Audio = audio,
         });
         HatcheryGame.Start(host, files.FolderPath);
-        host.RunFrame(1 / 60f);
+        host.FindFirst<StartScene>()!.Play();
+        host.RunFrame(StartScene.PLAY_DELAY);
         audio.Played.Clear();
     }
 }

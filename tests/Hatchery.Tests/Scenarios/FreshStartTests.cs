@@ -87,7 +87,8 @@ public sealed class FreshStartTests : IDisposable
         Assert.NotEqual("", GameData.GetString("last_play_time", ""));
         Assert.Contains("lvl2", session.FileText(), StringComparison.Ordinal);
 
-        session.Host.RunUntil(() => GameManager.instance is not null && GameManager.instance != firstManager, 60);
+        session.PlayFromTitle();
+        Assert.NotSame(firstManager, GameManager.instance);
         Assert.NotSame(oldEggs, GameManager.eggs);
         Assert.Empty(GameManager.eggs);
         Assert.Single(session.Host.FindAll<RemoteConfig>());

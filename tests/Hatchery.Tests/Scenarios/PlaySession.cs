@@ -41,10 +41,16 @@ public sealed class PlaySession : IDisposable
         Host?.Shutdown();
         Host = new HeadlessHost(seed);
         HatcheryGame.Start(Host, folder.Path);
-        Host.RunUntil(() => Host.FindFirst<StartScene>() is not null, 10);
-        Host.FindFirst<StartScene>()!.Play();
-        Host.RunUntil(() => GameManager.instance is not null && Host.Scenes.Active?.Name == SceneNames.Scene1, 40);
+        PlayFromTitle();
         return this;
+    }
+
+    /// <summary>Waits for the title screen, presses play and runs frames until the play scene's manager runs.</summary>
+    public void PlayFromTitle()
+    {
+        Host.RunUntil(() => Host.FindFirst<StartScene>() is not null, 60);
+        Host.FindFirst<StartScene>()!.Play();
+        Host.RunUntil(() => GameManager.instance is not null && Host.Scenes.Active?.Name == SceneNames.Scene1, 60);
     }
 
     /// <summary>Writes a save file before the first launch, made of key-value pairs in the store's own layout.</summary>

@@ -155,7 +155,8 @@ public sealed class WorldTests : IDisposable
         Manager.worlds[2].EnableWorld(false);
         session.Host.PressKey(Key.Back);
         var previous = Manager;
-        session.Host.RunUntil(() => GameManager.instance is not null && GameManager.instance != previous, 60);
+        session.PlayFromTitle();
+        Assert.NotSame(previous, GameManager.instance);
 
         Assert.Equal(2, WorldContainer.currentWorld);
         Assert.Equal(new[] { false, false, true, false, false }, Manager.worlds.Select(w => w.Owner.ActiveSelf));
