@@ -1,0 +1,98 @@
+using Hatchery.Engine.Services;
+using Hatchery.Game.Screens;
+
+namespace Hatchery.Tests.Screens;
+
+[Collection("GameStatics")]
+public sealed class GDPRPopupTests : IDisposable
+{
+    private static readonly string[] TitleButtons = ["PlayButton", "SoundButton", "MusicButton", "PrivacyButton"];
+
+    private readonly TitleFixture title = new();
+
+    public void Dispose() => title.Dispose();
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(GDPRPopup.NPA_ACCEPTED)]
+    [InlineData(GDPRPopup.NPA_NOT_ASKED)]
+    public void Every_start_stores_declined_closes_the_popup_and_shows_the_title_buttons(int? storedBefore)
+    {
+        if (storedBefore is { } npa)
+        {
+            title.Preferences.SetInt(GDPRPopup.NPA_KEY, npa);
+        }
+
+        title.Launch();
+
+        Assert.Equal(GDPRPopup.NPA_DECLINED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.True(title.Preferences.SaveCount > 0);
+        Assert.False(title.Popup.Owner.ActiveSelf);
+        Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
+        Assert.Equal(1f, title.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void An_unanswered_popup_stops_time_and_hides_the_title_buttons()
+    {
+        title.Launch();
+        title.Popup.Owner.SetActive(true);
+        title.Preferences.SetInt(GDPRPopup.NPA_KEY, GDPRPopup.NPA_NOT_ASKED);
+
+        title.Popup.CheckForGDPR();
+
+        Assert.Equal(0f, title.Host.Time.TimeScale);
+        Assert.True(title.Popup.Owner.ActiveSelf);
+        Assert.All(TitleButtons, b => Assert.False(title.Find(b).ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("ConsentPopup/Panel/AcceptButton", GDPRPopup.NPA_ACCEPTED)]
+    [InlineData("ConsentPopup/Panel/DeclineButton", GDPRPopup.NPA_DECLINED)]
+    public void An_answer_is_stored_closes_the_popup_and_lets_time_run(string button, int npa)
+    {
+        title.Launch();
+        title.WaitForFade();
+        title.Popup.Owner.SetActive(true);
+        title.Popup.SetActiveUIElements(false);
+        title.Host.Time.TimeScale = 0f;
+
+        title.Tap(button);
+
+        Assert.Equal(npa, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.False(title.Popup.Owner.ActiveSelf);
+        Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveSelf));
+        Assert.Equal(1f, title.Host.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("PrivacyButton")]
+    [InlineData("ConsentPopup/Panel/PrivacyPolicyButton")]
+    public void The_privacy_links_open_the_set_address_in_the_browser(string link)
+    {
+        title.Launch(new Uri(TitleFixture.PRIVACY_ADDRESS));
+        title.WaitForFade();
+        title.Popup.Owner.SetActive(link.StartsWith("Consent", StringComparison.Ordinal));
+
+        title.Tap(link);
+
+        Assert.Equal([TitleFixture.PRIVACY_ADDRESS], Browser.Opened);
+    }
+
+    [Theory]
+    [InlineData(null, "INFO No privacy-policy address is set")]
+    [InlineData("file:///etc/passwd", "WARN The privacy-policy address")]
+    [InlineData("javascript:alert(1)", "WARN The privacy-policy address")]
+    public void Without_a_usable_address_nothing_is_opened_and_the_log_says_why(string? address, string logged)
+    {
+        title.Launch(address is null ? null : new Uri(address));
+        title.WaitForFade();
+
+        title.Tap("PrivacyButton");
+
+        Assert.Empty(Browser.Opened);
+        Assert.Contains(title.Host.MemoryLog.Lines, l => l.StartsWith(logged, StringComparison.Ordinal));
+    }
+
+    private RecordingBrowser Browser => (RecordingBrowser)title.Host.Services.Browser;
+}
