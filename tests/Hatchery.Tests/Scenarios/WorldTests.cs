@@ -112,6 +112,7 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(0, WorldContainer.currentWorld);
 
         var creature = session.Place("lvl1", 2f, -3f);
+        session.Host.Step();
         creature.state = GameState.DRAGING;
         var start = ScreenMiddle;
         session.Host.DragScreen(start, start + new Vector2(-300, 0));
