@@ -10,6 +10,10 @@ namespace Hatchery.Engine.Tasks;
 /// </summary>
 public sealed class FrameScheduler
 {
+    // Frame times summed in single precision fall a hair short of round waits (six 1/60 s frames make
+    // 0.0999999), which would cost a whole extra frame.
+    private const float WaitTolerance = 1e-5f;
+
     private readonly List<FrameTask> tasks = new(256);
     private readonly GameTime time;
 
@@ -116,7 +120,7 @@ public sealed class FrameScheduler
                 }
 
                 task.Remaining -= time.DeltaTime;
-                return task.Remaining <= 0;
+                return task.Remaining <= WaitTolerance;
             case WaitKind.RealSeconds:
                 if (endOfFrame)
                 {
@@ -124,7 +128,7 @@ public sealed class FrameScheduler
                 }
 
                 task.Remaining -= time.UnscaledDeltaTime;
-                return task.Remaining <= 0;
+                return task.Remaining <= WaitTolerance;
             case WaitKind.Until:
                 return !endOfFrame && wait.Condition!();
             default:

@@ -43,6 +43,7 @@ public class FrameTaskTests
     [InlineData(1.0f, 0.1f, 10)]
     [InlineData(0.5f, 0.2f, 3)]
     [InlineData(0.0f, 0.1f, 1)]
+    [InlineData(0.1f, 1f / 60f, 6)]
     public void A_wait_for_seconds_resumes_in_the_first_frame_at_which_that_much_scaled_time_has_passed(float seconds, float dt, int frames)
     {
         var resumedAt = -1L;
