@@ -175,8 +175,9 @@ public sealed class CanvasRenderer
     private void DrawRadial(SpriteTexture texture, Rectangle screen, float fill, Color color)
     {
         var count = RadialFill.Fan(fill, fan);
-        Rlgl.SetTexture(texture.Texture.Id);
+        // Begin resets the batch's texture when the draw mode changes, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i < count - 1; i++)
         {
