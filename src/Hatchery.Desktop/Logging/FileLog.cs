@@ -66,6 +66,8 @@ public sealed class FileLog : ILog, IDisposable
             }
             catch (IOException)
             {
+                // A full or vanished disk: keep logging to stderr rather than failing every line.
+                file?.Dispose();
                 file = null;
             }
         }
