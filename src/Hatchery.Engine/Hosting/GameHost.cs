@@ -24,6 +24,7 @@ public class GameHost
     private readonly List<Behaviour> pendingStarts = new(256);
     private readonly List<IAppLifecycleHandler> lifecycleHandlers = new(16);
     private bool hasDestroyed;
+    private long creationCount;
 
     public GameHost(HostServices services)
     {
@@ -162,6 +163,8 @@ public class GameHost
         Tweens.Clear();
         Pointer.Reset();
     }
+
+    internal long NextCreationOrder() => ++creationCount;
 
     internal void Register(Behaviour behaviour)
     {

@@ -56,6 +56,9 @@ public abstract class Behaviour
     /// <summary>Active in the hierarchy and enabled.</summary>
     public bool IsActiveAndEnabled => active;
 
+    /// <summary>Rises with every behaviour a host creates; renderers use it to break ties in drawing order.</summary>
+    public long CreationOrder { get; private set; }
+
     internal bool StartPending { get; set; }
 
     internal bool IsCreated => created;
@@ -122,6 +125,7 @@ public abstract class Behaviour
         }
 
         created = true;
+        CreationOrder = Host.NextCreationOrder();
         Host.Register(this);
         OnCreated();
     }

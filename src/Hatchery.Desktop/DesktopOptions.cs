@@ -1,0 +1,175 @@
+using System.Globalization;
+using Hatchery.Engine.Services;
+
+namespace Hatchery.Desktop;
+
+/// <summary>The executable's command line. Values may follow their option as the next word or after '='.</summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinimumWindowSide = 160;
+    public const int MaximumWindowSide = 16384;
+
+    public const string Usage = """
+        Usage: Hatchery [options]
+
+          --data-dir DIR              folder for the save, settings and log (default: the user's data folder)
+          --seed N                    seed of the game's random source
+          --frames N                  run N frames, then quit as a player closing the window would
+          --screenshot PATH           save the last frame as a PNG before quitting
+          --scene-dump PATH           keep a JSON description of what is on screen at PATH
+          --export-art DIR            write every painted sprite as a PNG into DIR and exit
+          --analytics-endpoint URL    where analytics hits are sent (http or https)
+          --tracking-id ID            analytics tracking id
+          --font PATH                 TTF font to draw text with
+          --width W --height H        initial window size in pixels (default 540 x 960)
+          --help                      show this text
+
+        """;
+
+    public string? DataDir { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public string? SceneDumpPath { get; private set; }
+
+    public string? ExportArtDir { get; private set; }
+
+    public Uri? AnalyticsEndpoint { get; private set; }
+
+    public string? TrackingId { get; private set; }
+
+    public string? FontPath { get; private set; }
+
+    public int Width { get; private set; } = DefaultWidth;
+
+    public int Height { get; private set; } = DefaultHeight;
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Reads the arguments; on a bad one, <paramref name="error"/> says what was wrong and the result is false.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var word = args[i];
+            if (!word.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"unexpected argument '{word}'";
+                return false;
+            }
+
+            var equals = word.IndexOf('=', StringComparison.Ordinal);
+            var name = equals < 0 ? word : word[..equals];
+            if (name == "--help")
+            {
+                options.ShowHelp = true;
+                continue;
+            }
+
+            string? value;
+            if (equals >= 0)
+            {
+                value = word[(equals + 1)..];
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                value = null;
+            }
+
+            error = options.Apply(name, value);
+            if (error.Length > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private string Apply(string name, string? value)
+    {
+        if (!IsKnown(name))
+        {
+            return $"unknown option '{name}'";
+        }
+
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            return $"{name} needs a value";
+        }
+
+        switch (name)
+        {
+            case "--data-dir":
+                DataDir = value;
+                return "";
+            case "--seed":
+                return ParseInt(name, value, int.MinValue, int.MaxValue, v => Seed = v);
+            case "--frames":
+                return ParseInt(name, value, 1, int.MaxValue, v => Frames = v);
+            case "--screenshot":
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    return $"{name} saves a PNG; the path must end in .png, not '{value}'";
+                }
+
+                ScreenshotPath = value;
+                return "";
+            case "--scene-dump":
+                SceneDumpPath = value;
+                return "";
+            case "--export-art":
+                ExportArtDir = value;
+                return "";
+            case "--analytics-endpoint":
+                if (!WebAddress.IsHttp(value, out var endpoint))
+                {
+                    return $"{name} must be an absolute http or https address, not '{value}'";
+                }
+
+                AnalyticsEndpoint = endpoint;
+                return "";
+            case "--tracking-id":
+                TrackingId = value.Trim();
+                return "";
+            case "--font":
+                FontPath = value;
+                return "";
+            case "--width":
+                return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => Width = v);
+            default:
+                return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => Height = v);
+        }
+    }
+
+    private static bool IsKnown(string name) => name is "--data-dir" or "--seed" or "--frames" or "--screenshot" or
+        "--scene-dump" or "--export-art" or "--analytics-endpoint" or "--tracking-id" or "--font" or "--width" or "--height";
+
+    private static string ParseInt(string name, string value, int min, int max, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            return $"{name} takes a whole number, not '{value}'";
+        }
+
+        if (number < min || number > max)
+        {
+            return max == int.MaxValue ? $"{name} must be at least {min}, not {number}" : $"{name} must be between {min} and {max}, not {number}";
+        }
+
+        set(number);
+        return "";
+    }
+}

@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Hatchery.Desktop.Diagnostics;
+using Hatchery.Desktop.Input;
+using Hatchery.Desktop.Rendering;
+using Hatchery.Desktop.Services;
+using Hatchery.Engine.Audio;
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Randomness;
+using Hatchery.Engine.Services;
+using Hatchery.Engine.Timing;
+using Hatchery.Game.Content;
+using Raylib_cs;
+
+namespace Hatchery.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a Raylib window: a resizable, HiDPI-aware portrait window (F11 for fullscreen),
+/// the mouse as the pointer, Escape as the back key, about 60 frames a second (10 while the window is
+/// unfocused, and no drawing while it is minimised), and pause, focus and quit reported to the game.
+/// </summary>
+public sealed class DesktopHost : GameHost, IDisposable
+{
+    public const string Title = "Hatchery";
+    private const double FocusedFrameTime = 1.0 / 60.0;
+    private const double BackgroundFrameTime = 1.0 / 10.0;
+    private const float LongestFrame = 0.25f;
+
+    private readonly DesktopOptions options;
+    private readonly DesktopAudio? audio;
+    private readonly HttpGetClient http;
+    private readonly SceneRenderer renderer;
+    private readonly DesktopInput input;
+    private readonly FramePacer pacer;
+    private readonly SceneDumpWriter? sceneDump;
+    private readonly Stopwatch sinceLaunch;
+    private bool focused = true;
+    private bool minimised;
+    private bool firstFrameDrawn;
+    private bool screenshotTaken;
+
+    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch)
+        : base(services)
+    {
+        this.options = options;
+        this.audio = audio;
+        this.http = http;
+        this.sinceLaunch = sinceLaunch;
+        input = new DesktopInput(Pointer);
+        pacer = new FramePacer(input.Sample);
+        UpdateScreenSize();
+        var font = FontAtlas.Load(options.FontPath ?? parts.FindFont(), Log);
+        var textures = new TextureCache(parts.Painter, Log);
+        if (parts.Painter is not null)
+        {
+            var took = textures.Prewarm(SpriteNames.All());
+            Log.Info($"Painted {textures.Count} sprites in {took.TotalMilliseconds:0} ms.");
+        }
+
+        renderer = new SceneRenderer(textures, font);
+        sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
+    }
+
+    /// <summary>Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>.</summary>
+    public static DesktopHost Open(DesktopOptions options, DesktopParts parts, ILog log, Stopwatch sinceLaunch)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowSide, DesktopOptions.MinimumWindowSide);
+        // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
+        Raylib.SetTargetFPS(0);
+
+        var seed = options.Seed ?? Environment.TickCount;
+        log.Info($"Hatchery {Version} on {RuntimeInformation.OSDescription}; random seed {seed}.");
+        var audio = OpenAudio(parts, log);
+        var http = new HttpGetClient(log, new SystemClock());
+        var monitor = Raylib.GetCurrentMonitor();
+        var services = new HostServices
+        {
+            Log = log,
+            Clock = new SystemClock(),
+            Random = new SeededRandom(seed),
+            Audio = audio?.Output ?? new SilentAudio(),
+            Http = http,
+            Browser = new SystemBrowser(log),
+            ReviewPrompt = new ScriptedReviewPrompt(),
+            App = new AppInfo(Version, RuntimeInformation.OSDescription, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)),
+        };
+        return new DesktopHost(options, parts, services, audio, http, sinceLaunch);
+    }
+
+    private static string Version =>
+        typeof(DesktopHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+
+    /// <summary>Runs frames until the window is closed, the game quits or --frames is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        var previousStart = Raylib.GetTime();
+        long frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            var start = Raylib.GetTime();
+            var dt = (float)Math.Clamp(start - previousStart, 0.0, LongestFrame);
+            previousStart = start;
+            FollowWindow();
+            RunFrame(dt);
+            frames++;
+            var last = QuitRequested || frames >= options.Frames;
+            if (!minimised)
+            {
+                DrawFrame(capture: last);
+            }
+
+            audio?.Update();
+            sceneDump?.Tick(start);
+            if (last)
+            {
+                break;
+            }
+
+            pacer.WaitUntil(start + (focused && !minimised ? FocusedFrameTime : BackgroundFrameTime));
+        }
+
+        NotifyQuit();
+        if (!screenshotTaken && !minimised && options.ScreenshotPath is not null)
+        {
+            DrawFrame(capture: true);
+        }
+
+        sceneDump?.WriteNow();
+        Log.Info($"Quit after {frames} frames.");
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        renderer.Dispose();
+        http.Dispose();
+        (audio?.Output as IDisposable)?.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static DesktopAudio? OpenAudio(DesktopParts parts, ILog log)
+    {
+        if (parts.OpenAudio is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return parts.OpenAudio(log);
+        }
+#pragma warning disable CA1031 // no sound device is no reason not to play
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            log.Warn($"No sound: {e.Message}");
+            return null;
+        }
+    }
+
+    private void DrawFrame(bool capture)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
+        if (capture && options.ScreenshotPath is { } path)
+        {
+            Rlgl.DrawRenderBatchActive();
+            screenshotTaken = ScreenCapture.Save(path, Log);
+        }
+
+        Raylib.EndDrawing();
+        input.Sample();
+        if (!firstFrameDrawn)
+        {
+            firstFrameDrawn = true;
+            Log.Info($"First frame after {sinceLaunch.ElapsedMilliseconds} ms.");
+        }
+    }
+
+    /// <summary>Follows size, fullscreen, minimise and focus changes of the window.</summary>
+    private void FollowWindow()
+    {
+        if (input.FullscreenRequested)
+        {
+            input.FullscreenRequested = false;
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        UpdateScreenSize();
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            NotifyPause(minimised);
+        }
+
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            NotifyFocus(focused);
+        }
+    }
+
+    private void UpdateScreenSize()
+    {
+        var width = Math.Max(1, Raylib.GetRenderWidth());
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        if (width != Camera.ScreenWidth || height != Camera.ScreenHeight)
+        {
+            Camera.SetScreenSize(width, height);
+        }
+
+        var screenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        var screenHeight = Math.Max(1, Raylib.GetScreenHeight());
+        input.MouseScale = new Vector2(width / (float)screenWidth, height / (float)screenHeight);
+    }
+}

@@ -1,0 +1,24 @@
+using Hatchery.Desktop.Rendering;
+using Hatchery.Engine.Services;
+
+namespace Hatchery.Desktop.Hosting;
+
+/// <summary>
+/// The desktop's replaceable pieces: how sprites are painted, where the font is, how art is exported
+/// and where sound goes. A piece left empty is done without: sprites draw as plain tinted boxes, text
+/// uses the built-in font, art export reports that it is unavailable, and the game is silent.
+/// </summary>
+public sealed record DesktopParts
+{
+    /// <summary>Paints a sprite by name; called from several threads at start-up.</summary>
+    public Func<string, PaintedImage>? Painter { get; init; }
+
+    /// <summary>Finds a TTF font on this machine; the --font option takes precedence.</summary>
+    public Func<string?> FindFont { get; init; } = static () => null;
+
+    /// <summary>Writes every painted sprite as a PNG into the folder given.</summary>
+    public Action<string>? ExportArt { get; init; }
+
+    /// <summary>Opens the sound output; called once the window is open.</summary>
+    public Func<ILog, DesktopAudio>? OpenAudio { get; init; }
+}

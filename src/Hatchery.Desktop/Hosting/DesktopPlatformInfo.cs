@@ -1,0 +1,8 @@
+namespace Hatchery.Desktop.Hosting;
+
+/// <summary>Which <see cref="DesktopPlatform"/> this process runs on; any other Unix counts as Linux.</summary>
+public static class DesktopPlatformInfo
+{
+    public static DesktopPlatform Current =>
+        OperatingSystem.IsWindows() ? DesktopPlatform.Windows : OperatingSystem.IsMacOS() ? DesktopPlatform.MacOS : DesktopPlatform.Linux;
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Hatchery.Engine.Input;
+using Raylib_cs;
+
+namespace Hatchery.Desktop.Input;
+
+/// <summary>
+/// Turns what Raylib reports after each poll into the game's input: the mouse is the single pointer
+/// (a move before a press or release at a new place, then the press or release), the wheel scrolls,
+/// Escape is the back key, the arrows and Enter map to their keys, and F11 asks for fullscreen.
+/// </summary>
+public sealed class DesktopInput
+{
+    private readonly PointerRouter pointer;
+    private Vector2 lastPosition = new(float.NaN);
+    private bool buttonDown;
+
+    public DesktopInput(PointerRouter pointer)
+    {
+        this.pointer = pointer;
+    }
+
+    /// <summary>Render pixels per window coordinate of the mouse; above 1 on HiDPI screens.</summary>
+    public Vector2 MouseScale { get; set; } = Vector2.One;
+
+    /// <summary>Set when F11 was pressed since the host last cleared it.</summary>
+    public bool FullscreenRequested { get; set; }
+
+    /// <summary>Reads the state after one poll and queues what changed.</summary>
+    public void Sample()
+    {
+        var position = Raylib.GetMousePosition() * MouseScale;
+        if (position != lastPosition)
+        {
+            pointer.QueueMove(position);
+            lastPosition = position;
+        }
+
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != buttonDown)
+        {
+            buttonDown = down;
+            if (down)
+            {
+                pointer.QueueDown(position);
+            }
+            else
+            {
+                pointer.QueueUp(position);
+            }
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            pointer.QueueWheel(wheel);
+        }
+
+        // Raylib queues key presses between polls, so a key tapped quickly is still seen.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F11)
+            {
+                FullscreenRequested = true;
+            }
+            else if (Map(key) is { } mapped)
+            {
+                pointer.QueueKey(mapped);
+            }
+        }
+    }
+
+    public static Key? Map(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Back,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Confirm,
+        _ => null,
+    };
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Hatchery.Engine.Effects;
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Scene;
+using Raylib_cs;
+using Camera = Hatchery.Engine.Rendering.Camera;
+
+namespace Hatchery.Desktop.Rendering;
+
+/// <summary>
+/// Draws what stands in the world through the host's camera: sprites, texts, particle bursts and
+/// lightning, sorted by sorting layer, then sorting order, then the order they were created in.
+/// </summary>
+public sealed class WorldRenderer
+{
+    private readonly List<DrawItem> items = new(512);
+    private readonly TextureCache textures;
+    private readonly TextPainter text;
+
+    public WorldRenderer(TextureCache textures, TextPainter text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    /// <summary>How many drawables the last frame drew.</summary>
+    public int LastCount => items.Count;
+
+    public void Draw(GameHost host)
+    {
+        items.Clear();
+        Collect(host.Scenes.Persistent.RootObjects);
+        var loaded = host.Scenes.Loaded;
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            Collect(loaded[i].RootObjects);
+        }
+
+        items.Sort();
+        var camera = host.Camera;
+        foreach (var item in items)
+        {
+            switch (item.Drawable)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(camera, sprite);
+                    break;
+                case WorldText label:
+                    DrawText(camera, label);
+                    break;
+                case ParticleBurst burst:
+                    DrawParticles(camera, burst);
+                    break;
+                case LightningBolt bolt:
+                    DrawLightning(camera, bolt);
+                    break;
+            }
+        }
+    }
+
+    private void Collect(IReadOnlyList<SceneObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var behaviours = obj.Behaviours;
+            for (var b = 0; b < behaviours.Count; b++)
+            {
+                if (behaviours[b] is IDrawable { IsVisible: true } drawable)
+                {
+                    items.Add(new DrawItem(SortingLayers.IndexOf(drawable.SortingLayer), drawable.SortingOrder, behaviours[b].CreationOrder, behaviours[b]));
+                }
+            }
+
+            Collect(obj.Children);
+        }
+    }
+
+    private void DrawSprite(Camera camera, SpriteRenderer sprite)
+    {
+        var obj = sprite.Owner;
+        var scale = obj.LossyScale;
+        var pixels = camera.PixelsPerUnit;
+        var width = sprite.Size.X * scale.X * pixels;
+        var height = sprite.Size.Y * scale.Y * pixels;
+        var centre = camera.WorldToScreenPoint(obj.TransformPoint(new Vector3(sprite.Offset, 0)));
+        var absWidth = MathF.Abs(width);
+        var absHeight = MathF.Abs(height);
+        if (IsOffScreen(camera, centre, MathF.Max(absWidth, absHeight)))
+        {
+            return;
+        }
+
+        var texture = textures.Get(sprite.Sprite!);
+        var flipX = (width < 0) ^ sprite.FlipX;
+        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, height < 0 ? -texture.Height : texture.Height);
+        var destination = new Rectangle(centre.X, centre.Y, absWidth, absHeight);
+        Raylib.DrawTexturePro(texture.Texture, source, destination, new Vector2(absWidth, absHeight) * 0.5f, -obj.RotationZ, Tint.ToRaylib(sprite.Color));
+    }
+
+    private void DrawText(Camera camera, WorldText label)
+    {
+        var obj = label.Owner;
+        var size = label.FontSize * MathF.Abs(obj.LossyScale.Y) * camera.PixelsPerUnit;
+        var centre = camera.WorldToScreenPoint(obj.Position);
+        var box = new Rectangle(centre.X, centre.Y, 0, 0);
+        text.Draw(label.Text, box, size, TextAlign.Center, wrap: false, shrinkToFit: false, Tint.ToRaylib(label.Color), Tint.ToRaylib(label.OutlineColor), MathF.Max(1f, size * 0.06f));
+    }
+
+    private void DrawParticles(Camera camera, ParticleBurst burst)
+    {
+        var texture = textures.Get(burst.Sprite!);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var pixels = camera.PixelsPerUnit;
+        foreach (ref readonly var particle in burst.Particles)
+        {
+            if (!particle.Alive)
+            {
+                continue;
+            }
+
+            var size = burst.SizeOf(particle) * pixels;
+            var centre = camera.WorldToScreenPoint(new Vector3(particle.Position, 0));
+            if (size <= 0 || IsOffScreen(camera, centre, size))
+            {
+                continue;
+            }
+
+            Raylib.DrawTexturePro(texture.Texture, source, new Rectangle(centre.X, centre.Y, size, size), new Vector2(size, size) * 0.5f, -particle.Rotation, Tint.ToRaylib(burst.ColorOf(particle)));
+        }
+    }
+
+    /// <summary>A wide faint stroke, a narrower brighter one and a white-hot core, added onto what is below.</summary>
+    private static void DrawLightning(Camera camera, LightningBolt bolt)
+    {
+        var points = bolt.Points;
+        var width = bolt.Width * camera.PixelsPerUnit;
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Stroke(camera, points, width * 4f, Tint.ScaleAlpha(bolt.Color, 0.18f * bolt.Strength));
+        Stroke(camera, points, width * 2f, Tint.ScaleAlpha(bolt.Color, 0.45f * bolt.Strength));
+        Stroke(camera, points, width, Tint.ScaleAlpha(Color32.Lerp(bolt.Color, Color32.White, 0.7f), bolt.Strength));
+        Raylib.EndBlendMode();
+    }
+
+    private static void Stroke(Camera camera, ReadOnlySpan<Vector2> points, float width, Color32 color)
+    {
+        var tint = Tint.ToRaylib(color);
+        var previous = camera.WorldToScreenPoint(new Vector3(points[0], 0));
+        for (var i = 1; i < points.Length; i++)
+        {
+            var next = camera.WorldToScreenPoint(new Vector3(points[i], 0));
+            Raylib.DrawLineEx(previous, next, width, tint);
+            if (i < points.Length - 1)
+            {
+                Raylib.DrawCircleV(next, width * 0.5f, tint);
+            }
+
+            previous = next;
+        }
+    }
+
+    private static bool IsOffScreen(Camera camera, Vector2 centre, float extent) =>
+        centre.X + extent < 0 || centre.Y + extent < 0 || centre.X - extent > camera.ScreenWidth || centre.Y - extent > camera.ScreenHeight;
+}
