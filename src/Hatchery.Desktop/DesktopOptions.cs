@@ -52,6 +52,11 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>The options that are also game settings, under the settings file's names; only those given.</summary>
+    public IReadOnlyDictionary<string, string> SettingOverrides => settingOverrides;
+
+    private readonly Dictionary<string, string> settingOverrides = new(StringComparer.Ordinal);
+
     /// <summary>Reads the arguments; on a bad one, <paramref name="error"/> says what was wrong and the result is false.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
@@ -140,17 +145,20 @@ public sealed class DesktopOptions
                 }
 
                 AnalyticsEndpoint = endpoint;
+                settingOverrides["analytics-endpoint"] = endpoint.ToString();
                 return "";
             case "--tracking-id":
                 TrackingId = value.Trim();
+                settingOverrides["tracking-id"] = TrackingId;
                 return "";
             case "--font":
                 FontPath = value;
+                settingOverrides["font"] = value;
                 return "";
             case "--width":
-                return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => Width = v);
+                return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => settingOverrides["window-width"] = (Width = v).ToString(CultureInfo.InvariantCulture));
             default:
-                return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => Height = v);
+                return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => settingOverrides["window-height"] = (Height = v).ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Hatchery.Desktop.Hosting;
 using Hatchery.Desktop.Logging;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
 using Hatchery.Game;
+using Hatchery.Game.Core;
 
 namespace Hatchery.Desktop;
 
@@ -23,16 +25,17 @@ public static class Program
             return 0;
         }
 
-        var parts = new DesktopParts();
         if (options.ExportArtDir is { } exportFolder)
         {
-            return ArtExport.Run(parts, exportFolder, Console.Error);
+            return ArtExport.Run(GameParts.Create(null), exportFolder, Console.Error);
         }
 
-        var dataFolder = DesktopDataFolder.Resolve(options.DataDir);
+        var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new FileLog(dataFolder, new SystemClock(), Console.Error);
-        using var host = DesktopHost.Open(options, parts, log, sinceLaunch);
-        HatcheryGame.Start(host, dataFolder);
+        var settings = GameSettings.Load(new DiskFileSystem(), dataFolder, log);
+        settings.ApplyOverrides(options.SettingOverrides);
+        using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, sinceLaunch);
+        HatcheryGame.Start(host, dataFolder, settings);
         return host.Run();
     }
 }

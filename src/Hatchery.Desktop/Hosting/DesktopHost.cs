@@ -12,6 +12,7 @@ using Hatchery.Engine.Randomness;
 using Hatchery.Engine.Services;
 using Hatchery.Engine.Timing;
 using Hatchery.Game.Content;
+using Hatchery.Game.Core;
 using Raylib_cs;
 
 namespace Hatchery.Desktop.Hosting;
@@ -51,7 +52,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         input = new DesktopInput(Pointer);
         pacer = new FramePacer(input.Sample);
         UpdateScreenSize();
-        var font = FontAtlas.Load(options.FontPath ?? parts.FindFont(), Log);
+        var font = FontAtlas.Load(parts.FindFont(Log), Log);
         var textures = new TextureCache(parts.Painter, Log);
         if (parts.Painter is not null)
         {
@@ -64,11 +65,11 @@ public sealed class DesktopHost : GameHost, IDisposable
     }
 
     /// <summary>Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>.</summary>
-    public static DesktopHost Open(DesktopOptions options, DesktopParts parts, ILog log, Stopwatch sinceLaunch)
+    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, Stopwatch sinceLaunch)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowSide, DesktopOptions.MinimumWindowSide);
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.

@@ -1,4 +1,4 @@
-using Hatchery.Desktop.Rendering;
+using Hatchery.Desktop.Art;
 using Hatchery.Engine.Services;
 
 namespace Hatchery.Desktop.Hosting;
@@ -13,8 +13,8 @@ public sealed record DesktopParts
     /// <summary>Paints a sprite by name; called from several threads at start-up.</summary>
     public Func<string, PaintedImage>? Painter { get; init; }
 
-    /// <summary>Finds a TTF font on this machine; the --font option takes precedence.</summary>
-    public Func<string?> FindFont { get; init; } = static () => null;
+    /// <summary>Finds the TTF font to draw text with; none means the built-in font.</summary>
+    public Func<ILog, string?> FindFont { get; init; } = static _ => null;
 
     /// <summary>Writes every painted sprite as a PNG into the folder given.</summary>
     public Action<string>? ExportArt { get; init; }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hatchery.Desktop.Art;
 using Hatchery.Engine.Services;
 using Raylib_cs;
 

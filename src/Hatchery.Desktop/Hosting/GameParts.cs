@@ -1,0 +1,21 @@
+using Hatchery.Desktop.Art;
+using Hatchery.Desktop.Audio;
+using Hatchery.Desktop.Text;
+
+namespace Hatchery.Desktop.Hosting;
+
+/// <summary>The game's own painted art, synthesized sound and a system font, as the desktop host's parts.</summary>
+public static class GameParts
+{
+    public static DesktopParts Create(string? configuredFont) => new()
+    {
+        Painter = ArtLibrary.Paint,
+        ExportArt = ArtLibrary.ExportAll,
+        FindFont = log => FontLocator.Find(configuredFont, log),
+        OpenAudio = log =>
+        {
+            var audio = new RaylibAudio(log);
+            return new DesktopAudio(audio, audio.Update);
+        },
+    };
+}
