@@ -56,8 +56,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         var textures = new TextureCache(parts.Painter, Log);
         if (parts.Painter is not null)
         {
-            var took = textures.Prewarm(SpriteNames.All());
-            Log.Info($"Painted {textures.Count} sprites in {took.TotalMilliseconds:0} ms.");
+            textures.StartPainting(SpriteNames.All());
         }
 
         renderer = new SceneRenderer(textures, font);

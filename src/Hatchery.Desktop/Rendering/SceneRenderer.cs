@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws between Raylib's BeginDrawing and EndDrawing.</summary>
     public void Draw(GameHost host, int renderWidth, int renderHeight)
     {
+        Textures.UploadFinished();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, renderWidth, renderHeight, 0, 0, 1));

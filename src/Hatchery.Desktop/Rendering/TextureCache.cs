@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Hatchery.Desktop.Art;
 using Hatchery.Engine.Services;
@@ -6,10 +7,11 @@ using Raylib_cs;
 namespace Hatchery.Desktop.Rendering;
 
 /// <summary>
-/// One texture per sprite name, painted by the painter and uploaded once. Start-up paints every known
-/// name at once on worker threads (so the painter must be safe to call from several threads) and
-/// uploads them on the window's thread. A sprite that cannot be painted is logged once and drawn as
-/// plain white, so its tint still shows where it stands.
+/// One texture per sprite name, painted by the painter and uploaded once. Start-up hands every known
+/// name to worker threads (so the painter must be safe to call from several threads) and the window's
+/// thread uploads each painting as it is done; a sprite wanted before its worker got to it is painted
+/// at once on the window's thread, so the first frames only wait for what they show. A sprite that
+/// cannot be painted is logged once and drawn as plain white, so its tint still shows where it stands.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -17,6 +19,9 @@ public sealed class TextureCache : IDisposable
     public const int MipmapThreshold = 256;
 
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<PaintedImage?>> paintings = new(StringComparer.Ordinal);
+    private readonly Stopwatch paintClock = new();
+    private Task? background;
     private readonly Func<string, PaintedImage>? painter;
     private readonly ILog log;
     private SpriteTexture fallback;
@@ -34,22 +39,45 @@ public sealed class TextureCache : IDisposable
 
     public int Count => textures.Count;
 
-    /// <summary>Paints and uploads every name not loaded yet; returns how long it took.</summary>
-    public TimeSpan Prewarm(IEnumerable<string> names)
+    /// <summary>Starts painting every name on worker threads; <see cref="UploadFinished"/> brings them in.</summary>
+    public void StartPainting(IEnumerable<string> names)
     {
-        var clock = Stopwatch.StartNew();
         var pending = names.Distinct(StringComparer.Ordinal).Where(n => !textures.ContainsKey(n)).ToArray();
-        var painted = new PaintedImage?[pending.Length];
-        Parallel.For(0, pending.Length, i => painted[i] = PaintSafely(pending[i]));
-        for (var i = 0; i < pending.Length; i++)
+        foreach (var name in pending)
         {
-            textures[pending[i]] = painted[i] is { } image ? Upload(image) : fallback;
+            paintings.TryAdd(name, new Lazy<PaintedImage?>(() => PaintSafely(name), LazyThreadSafetyMode.ExecutionAndPublication));
         }
 
-        return clock.Elapsed;
+        paintClock.Restart();
+        // Leave the window's thread a core of its own for the sprites the first frames ask for.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
+        background = Task.Run(() => Parallel.ForEach(pending, workers, name => _ = paintings[name].Value));
     }
 
-    /// <summary>The texture of a sprite name, painting it now if start-up did not.</summary>
+    /// <summary>Uploads the paintings the workers have finished; once all are in, logs how long painting took.</summary>
+    public void UploadFinished()
+    {
+        if (background is null)
+        {
+            return;
+        }
+
+        foreach (var (name, painting) in paintings)
+        {
+            if (painting.IsValueCreated)
+            {
+                Store(name, painting.Value);
+            }
+        }
+
+        if (background.IsCompleted && paintings.IsEmpty)
+        {
+            log.Info($"Painted {textures.Count} sprites in {paintClock.ElapsedMilliseconds} ms.");
+            background = null;
+        }
+    }
+
+    /// <summary>The texture of a sprite name, painting it now if no worker has yet.</summary>
     public SpriteTexture Get(string name)
     {
         if (textures.TryGetValue(name, out var texture))
@@ -57,9 +85,7 @@ public sealed class TextureCache : IDisposable
             return texture;
         }
 
-        texture = PaintSafely(name) is { } image ? Upload(image) : fallback;
-        textures[name] = texture;
-        return texture;
+        return Store(name, paintings.TryGetValue(name, out var painting) ? painting.Value : PaintSafely(name));
     }
 
     public void Dispose()
@@ -75,6 +101,14 @@ public sealed class TextureCache : IDisposable
         textures.Clear();
         Raylib.UnloadTexture(fallback.Texture);
         fallback = default;
+    }
+
+    private SpriteTexture Store(string name, PaintedImage? image)
+    {
+        var texture = image is not null ? Upload(image) : fallback;
+        textures[name] = texture;
+        paintings.TryRemove(name, out _);
+        return texture;
     }
 
     private PaintedImage? PaintSafely(string name)
