@@ -19,7 +19,7 @@ public sealed class CreaturesCeremonyTests : IDisposable
         var stage = FusionGate.instance!;
         var circling = stage.materialA!;
 
-        session.DropOnto(session.Place("lvl1", -1f, 0f), session.Place("lvl1", 1f, 0f));
+        session.DropOnto(session.PlaceIdle("lvl1", -1f, 0f), session.PlaceIdle("lvl1", 1f, 0f));
 
         Assert.False(stage.canvas!.ActiveSelf);
         Assert.True(stage.fusionBg!.ActiveSelf);
@@ -63,7 +63,7 @@ public sealed class CreaturesCeremonyTests : IDisposable
         var reviewOffers = 0;
         FusionGate.instance!.RateWindowRequested += () => reviewOffers++;
 
-        session.DropOnto(session.Place("lvl1", -1f, 0f), session.Place("lvl1", 1f, 0f));
+        session.DropOnto(session.PlaceIdle("lvl1", -1f, 0f), session.PlaceIdle("lvl1", 1f, 0f));
         session.Host.RunUntil(() => FusionGate.instance.canvas!.ActiveSelf, 600);
 
         Assert.Equal(offered ? 1 : 0, reviewOffers);
@@ -77,7 +77,7 @@ public sealed class CreaturesCeremonyTests : IDisposable
         var reviewOffers = 0;
         FusionGate.instance!.RateWindowRequested += () => reviewOffers++;
 
-        session.DropOnto(session.Place("lvl11", -1f, 0f), session.Place("lvl11", 1f, 0f));
+        session.DropOnto(session.PlaceIdle("lvl11", -1f, 0f), session.PlaceIdle("lvl11", 1f, 0f));
         session.Host.RunUntil(() => FusionGate.instance.canvas!.ActiveSelf, 600);
 
         Assert.Equal(8, Hatchery.Game.Rewards.AchievementDisplay.totalDiscoveredSpecies);
@@ -98,7 +98,7 @@ public sealed class CreaturesCeremonyTests : IDisposable
             ("total_fusion_count", "100")).Launch();
         var diamond = Diamond.instance!;
 
-        session.DropOnto(session.Place("lvl1", -1f, 0f), session.Place("lvl1", 1f, 0f));
+        session.DropOnto(session.PlaceIdle("lvl1", -1f, 0f), session.PlaceIdle("lvl1", 1f, 0f));
 
         Assert.Equal(placed, diamond.Owner.ActiveSelf);
         Assert.Equal(nextDiamond.ToString(System.Globalization.CultureInfo.InvariantCulture), GameData.GetString("next_diamond", nextDiamond.ToString(System.Globalization.CultureInfo.InvariantCulture)));

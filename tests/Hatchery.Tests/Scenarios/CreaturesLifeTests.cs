@@ -22,7 +22,7 @@ public sealed class CreaturesLifeTests : IDisposable
     public void An_idle_dragon_walks_then_pulses_and_shows_its_coins_without_paying()
     {
         session.WithPlayedSave().Launch();
-        var dragon = session.Place("lvl2", 0f, 0f);
+        var dragon = session.PlaceIdle("lvl2", 0f, 0f);
         var coins = session.Manager.coins;
         dragon.walkTimer = 0f;
 
@@ -47,7 +47,7 @@ public sealed class CreaturesLifeTests : IDisposable
     public void A_tap_pays_the_coin_value_doubled_by_the_boost_and_counts()
     {
         session.WithPlayedSave().Launch();
-        var dragon = session.Place("lvl3", 0f, 0f);
+        var dragon = session.PlaceIdle("lvl3", 0f, 0f);
         var coins = session.Manager.coins;
         Upgrades.doubleIncome = true;
 
@@ -65,7 +65,7 @@ public sealed class CreaturesLifeTests : IDisposable
     public void A_drag_that_cuts_a_pulse_short_leaves_the_dragon_its_size()
     {
         session.WithPlayedSave().Launch();
-        var dragon = session.Place("lvl1", 0f, 0f);
+        var dragon = session.PlaceIdle("lvl1", 0f, 0f);
         dragon.ResetWalkTimer();
         session.Host.Step(5);
         Assert.True(dragon.Owner.LocalScale.Y > 1f);
@@ -145,7 +145,7 @@ public sealed class CreaturesLifeTests : IDisposable
     {
         session.WithPlayedSave(("lvl6_discovered", "true")).Launch();
         session.Manager.worlds[1].EnableWorld(false);
-        var egg = session.Place("lvl6", 0f, 0f);
+        var egg = session.PlaceIdle("lvl6", 0f, 0f);
         Assert.True(egg.isEgg);
         var coins = session.Manager.coins;
 
@@ -166,7 +166,7 @@ public sealed class CreaturesLifeTests : IDisposable
     {
         session.WithPlayedSave(("lvl6_discovered", "true")).Launch();
         session.Manager.worlds[1].EnableWorld(false);
-        var egg = session.Place("lvl6", 0.5f, 0.5f);
+        var egg = session.PlaceIdle("lvl6", 0.5f, 0.5f);
         egg.walkTimer = 0f;
         egg.moving = true;
 
@@ -262,7 +262,7 @@ public sealed class CreaturesLifeTests : IDisposable
         session.WithPlayedSave(("lvl6_discovered", "true")).Launch();
         var icon = EggsIcons.instance!.icons[1];
 
-        session.DropOnto(session.Place("lvl5", -1f, 0f), session.Place("lvl5", 1f, 0f));
+        session.DropOnto(session.PlaceIdle("lvl5", -1f, 0f), session.PlaceIdle("lvl5", 1f, 0f));
         session.Host.Step(10);
         Assert.True(icon.LocalScale.X > EggsIcons.ICON_SCALE + 0.05f);
 

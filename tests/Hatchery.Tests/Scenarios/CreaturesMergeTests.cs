@@ -19,8 +19,8 @@ public sealed class CreaturesMergeTests : IDisposable
     public void A_dragon_dropped_on_its_twin_merges_into_the_next_species_and_counts()
     {
         session.WithPlayedSave(("lvl2_discovered", "true")).Launch();
-        var dragged = session.Place("lvl1", -1f, 0f);
-        var twin = session.Place("lvl1", 1f, 0f);
+        var dragged = session.PlaceIdle("lvl1", -1f, 0f);
+        var twin = session.PlaceIdle("lvl1", 1f, 0f);
 
         session.DropOnto(dragged, twin);
 
@@ -41,8 +41,8 @@ public sealed class CreaturesMergeTests : IDisposable
     public void A_drop_on_another_species_only_swishes()
     {
         session.WithPlayedSave().Launch();
-        var dragged = session.Place("lvl1", -1f, 0f);
-        var other = session.Place("lvl2", 1f, 0f);
+        var dragged = session.PlaceIdle("lvl1", -1f, 0f);
+        var other = session.PlaceIdle("lvl2", 1f, 0f);
 
         session.DropOnto(dragged, other);
 
@@ -58,8 +58,8 @@ public sealed class CreaturesMergeTests : IDisposable
     public void A_partner_met_while_walking_still_merges_when_dropped_later()
     {
         session.WithPlayedSave(("lvl2_discovered", "true")).Launch();
-        var a = session.Place("lvl1", 0f, 0f);
-        var b = session.Place("lvl1", 0.3f, 0f);
+        var a = session.PlaceIdle("lvl1", 0f, 0f);
+        var b = session.PlaceIdle("lvl1", 0.3f, 0f);
         session.Host.Step();
         Assert.Equal(b.Owner, a.collisionObject);
         Assert.Equal(a.Owner, b.collisionObject);
@@ -74,9 +74,9 @@ public sealed class CreaturesMergeTests : IDisposable
     public void A_merge_into_a_full_world_is_refused_silently_and_the_partner_stays_recorded()
     {
         session.WithPlayedSave(("lvl2_discovered", "true")).Launch();
-        var dragged = session.Place("lvl1", -1f, 0f);
-        var twin = session.Place("lvl1", 1f, 0f);
-        session.Fill(0, "lvl3");
+        var dragged = session.PlaceIdle("lvl1", -1f, 0f);
+        var twin = session.PlaceIdle("lvl1", 1f, 0f);
+        session.FillWorld(0, "lvl3");
         var heard = session.Host.SilentAudio.Played.Count;
 
         session.DropOnto(dragged, twin);
@@ -94,9 +94,9 @@ public sealed class CreaturesMergeTests : IDisposable
     public void A_merge_into_a_species_with_a_diamond_cost_goes_through_in_a_full_world()
     {
         session.WithPlayedSave(("lvl4_discovered", "true")).Launch();
-        var dragged = session.Place("lvl3", -1f, 0f);
-        var twin = session.Place("lvl3", 1f, 0f);
-        session.Fill(0, "lvl1");
+        var dragged = session.PlaceIdle("lvl3", -1f, 0f);
+        var twin = session.PlaceIdle("lvl3", 1f, 0f);
+        session.FillWorld(0, "lvl1");
 
         session.DropOnto(dragged, twin);
 
@@ -109,8 +109,8 @@ public sealed class CreaturesMergeTests : IDisposable
     {
         session.WithPlayedSave(("lvl6_discovered", "true"), ("lvl24_discovered", "true")).Launch();
         session.Manager.worlds[4].EnableWorld(false);
-        var dragged = session.Place("lvl30", -1f, 0f);
-        var twin = session.Place("lvl30", 1f, 0f);
+        var dragged = session.PlaceIdle("lvl30", -1f, 0f);
+        var twin = session.PlaceIdle("lvl30", 1f, 0f);
 
         session.DropOnto(dragged, twin);
 
@@ -129,7 +129,7 @@ public sealed class CreaturesMergeTests : IDisposable
         var icons = EggsIcons.instance!;
         Assert.False(icons.Owner.ActiveSelf);
 
-        session.DropOnto(session.Place("lvl5", -1f, 0f), session.Place("lvl5", 1f, 0f));
+        session.DropOnto(session.PlaceIdle("lvl5", -1f, 0f), session.PlaceIdle("lvl5", 1f, 0f));
 
         Assert.Equal(1, WorldContainer.currentWorld);
         Assert.True(session.Manager.worlds[1].Owner.ActiveSelf);
@@ -146,7 +146,7 @@ public sealed class CreaturesMergeTests : IDisposable
         session.Manager.worlds[0].EnableWorld(true);
         session.Host.Step(400);
         var heard = session.Host.SilentAudio.Played.Count;
-        session.DropOnto(session.Place("lvl5", -1f, -1f), session.Place("lvl5", 1f, -1f));
+        session.DropOnto(session.PlaceIdle("lvl5", -1f, -1f), session.PlaceIdle("lvl5", 1f, -1f));
 
         Assert.Equal(0, WorldContainer.currentWorld);
         Assert.Equal(2, session.CreaturesIn(1, "lvl6").Count);
@@ -163,7 +163,7 @@ public sealed class CreaturesMergeTests : IDisposable
         session.WithPlayedSave(("lvl6_discovered", "true")).Launch();
         session.Manager.worlds[1].EnableWorld(false);
 
-        session.DropOnto(session.Place("lvl11", -1f, 0f), session.Place("lvl11", 1f, 0f));
+        session.DropOnto(session.PlaceIdle("lvl11", -1f, 0f), session.PlaceIdle("lvl11", 1f, 0f));
 
         Assert.Equal("world3", FusionGate.adLocation);
         Assert.Equal(2, WorldContainer.currentWorld);
@@ -175,7 +175,7 @@ public sealed class CreaturesMergeTests : IDisposable
     {
         session.WithPlayedSave(("lvl2_discovered", "true"), ("lvl3_discovered", "true")).Launch();
 
-        session.DropOnto(session.Place("lvl3", -1f, 0f), session.Place("lvl3", 1f, 0f));
+        session.DropOnto(session.PlaceIdle("lvl3", -1f, 0f), session.PlaceIdle("lvl3", 1f, 0f));
 
         Assert.True(BuyAnimalBtn.instance!.notification!.ActiveSelf);
         Assert.Equal(2, AchievementDisplay.totalDiscoveredSpecies);
@@ -192,7 +192,7 @@ public sealed class CreaturesMergeTests : IDisposable
         Assert.False(store.button!.Interactable);
         Assert.False(store.Owner.Require<UIImage>().Enabled);
 
-        session.DropOnto(session.Place("lvl1", -1f, 0f), session.Place("lvl1", 1f, 0f));
+        session.DropOnto(session.PlaceIdle("lvl1", -1f, 0f), session.PlaceIdle("lvl1", 1f, 0f));
         session.Host.Step();
 
         Assert.False(GameManager.firstRun);

@@ -8,7 +8,7 @@ namespace Hatchery.Tests.Scenarios;
 internal static class CreaturesPlay
 {
     /// <summary>A creature of the species placed in its world, shown, started, and kept from walking off for a while.</summary>
-    public static FusionMaterial Place(this PlaySession session, string objectID, float x, float y)
+    public static FusionMaterial PlaceIdle(this PlaySession session, string objectID, float x, float y)
     {
         var creature = session.Manager.SpawnAnimal(objectID) ?? throw new InvalidOperationException($"No template for {objectID}.");
         creature.Owner.Position = new Vector3(x, y, 0f);
@@ -44,13 +44,13 @@ internal static class CreaturesPlay
     }
 
     /// <summary>Fills a world with placed objects up to its capacity.</summary>
-    public static void Fill(this PlaySession session, int world, string objectID)
+    public static void FillWorld(this PlaySession session, int world, string objectID)
     {
         var worldObject = session.Manager.worlds[world].Owner;
         var column = 0;
         while (worldObject.ChildCount - 1 < GameManager.MAX_OBJECTS_COUNT)
         {
-            session.Place(objectID, -2.2f + 0.3f * (column % 4), -4f + 0.3f * (column / 4));
+            session.PlaceIdle(objectID, -2.2f + 0.3f * (column % 4), -4f + 0.3f * (column / 4));
             column++;
         }
     }
