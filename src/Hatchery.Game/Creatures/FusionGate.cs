@@ -187,14 +187,8 @@ public sealed class FusionGate : Behaviour
         materialB?.StartFusion(circleSize, circleSpeed, startTimeB);
         circling = true;
         var circlingScale = new Vector3(objectScale * 1.5f);
-        foreach (var renderer in new[] { spriteRendererA, spriteRendererB })
-        {
-            if (renderer is not null)
-            {
-                renderer.Sprite = sprite;
-                renderer.Owner.LocalScale = circlingScale;
-            }
-        }
+        Dress(spriteRendererA, sprite, circlingScale);
+        Dress(spriteRendererB, sprite, circlingScale);
 
         if (finalObject is not null)
         {
@@ -204,6 +198,15 @@ public sealed class FusionGate : Behaviour
         }
 
         PlayStageSound(magicWindSound);
+    }
+
+    private static void Dress(SpriteRenderer? renderer, string sprite, Vector3 scale)
+    {
+        if (renderer is not null)
+        {
+            renderer.Sprite = sprite;
+            renderer.Owner.LocalScale = scale;
+        }
     }
 
     private IEnumerator<Wait> ShowCombinedAnimal()
