@@ -138,7 +138,7 @@ public static class CreatureStageBuilder
             var iconRect = icon.AddBehaviour<RectTransform>();
             iconRect.AnchoredPosition = new Vector2((world - (worlds.Count - 1) * 0.5f) * 175f, 0f);
             iconRect.SizeDelta = new Vector2(320f, 320f);
-            icon.LocalScale = new Vector3(world == 0 ? EggsIcons.MARKED_ICON_SCALE : EggsIcons.ICON_SCALE);
+            icon.LocalScale = new Vector3(world == WorldContainer.currentWorld ? EggsIcons.MARKED_ICON_SCALE : EggsIcons.ICON_SCALE);
             icon.AddBehaviour(new UIImage { Sprite = SpriteNames.EggIcon(world), PreserveAspect = true, Color = world == 0 ? Color32.White : Color32.Black });
             var button = icon.AddBehaviour(new UIButton { Interactable = world == 0 });
             var target = worlds[world];
