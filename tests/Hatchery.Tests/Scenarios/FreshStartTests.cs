@@ -117,6 +117,35 @@ public sealed class FreshStartTests : IDisposable
         Assert.Equal(session.Host.Services.App.Version, GameData.GetString("version", ""));
     }
 
+    [Fact]
+    public void The_tutorial_hint_glides_from_the_hatched_creature_to_the_bought_one_and_then_points_at_the_egg_button()
+    {
+        session.Launch();
+        var manager = session.Manager;
+        GameManager.firstHatchedEgg = session.Host.CreateObject("Hatched");
+        GameManager.firstHatchedEgg.Position = new System.Numerics.Vector3(-1f, 0f, 0f);
+        GameManager.firstBoughtItem = session.Host.CreateObject("Bought");
+        GameManager.firstBoughtItem.Position = new System.Numerics.Vector3(1f, 0f, 0f);
+
+        manager.ShowHint();
+        session.Host.StepSeconds(0.55f);
+        Assert.True(manager.hint.ActiveSelf);
+        Assert.InRange(manager.hint.Position.X, -1f, -0.8f);
+
+        session.Host.StepSeconds(0.4f);
+        Assert.InRange(manager.hint.Position.X, -0.1f, 0.3f);
+        Assert.InRange(manager.hint.Position.Y, -0.1f, 0f);
+
+        session.Host.RunUntil(() => !manager.hint.ActiveSelf, 120);
+        Assert.Equal(1.2f, manager.hint.Position.X, 2);
+
+        manager.FinishTutorial();
+        Assert.False(GameManager.firstRun);
+        Assert.False(manager.clickHint.ActiveSelf);
+        session.Host.RunUntil(() => manager.uiHint.ActiveSelf, 200);
+        Assert.False(manager.hint.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("Worlds/World0")]
     [InlineData("Worlds/World4/Background")]
