@@ -20,6 +20,9 @@ public static class GameStatics
         RemoteConfig.instance = null;
         Egg.dragonsHatched = 0;
         Diamond.instance = null;
+        FusionGate.ResetStatics();
+        EggsIcons.ResetStatics();
+        BuyAnimalBtn.ResetStatics();
         AchievementDisplay.ResetStatics();
         RandomReward.ResetStatics();
         Upgrades.ResetStatics();

@@ -39,11 +39,11 @@ public sealed class Collider2D : Behaviour
         return Vector2.DistanceSquared(point, bounds.Center) <= radius * radius;
     }
 
-    public bool Overlaps(Collider2D other)
+    public bool Overlaps(Collider2D other) => Overlaps(Shape, Bounds, other.Shape, other.Bounds);
+
+    internal static bool Overlaps(ColliderShape shapeA, Bounds2D a, ColliderShape shapeB, Bounds2D b)
     {
-        var a = Bounds;
-        var b = other.Bounds;
-        if (Shape == ColliderShape.Circle && other.Shape == ColliderShape.Circle)
+        if (shapeA == ColliderShape.Circle && shapeB == ColliderShape.Circle)
         {
             var reach = (MathF.Min(a.Size.X, a.Size.Y) + MathF.Min(b.Size.X, b.Size.Y)) * 0.5f;
             return Vector2.DistanceSquared(a.Center, b.Center) <= reach * reach;

@@ -1,3 +1,4 @@
+using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 
 namespace Hatchery.Engine.Physics;
@@ -13,6 +14,9 @@ public sealed class PhysicsWorld
     private readonly List<IContactHandler> handlers = new(4);
     private readonly List<(Collider2D A, Collider2D B)> started = new(16);
     private bool[] touching = new bool[128 * 128];
+
+    // Each collider's box, measured once per step rather than once per pair it is tested in.
+    private Bounds2D[] bounds = new Bounds2D[128];
     private int capacity = 128;
     private int nextId;
 
@@ -56,13 +60,23 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         started.Clear();
+        if (bounds.Length < colliders.Count)
+        {
+            bounds = new Bounds2D[colliders.Count * 2];
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            bounds[i] = colliders[i].Bounds;
+        }
+
         for (var i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
             for (var j = i + 1; j < colliders.Count; j++)
             {
                 var b = colliders[j];
-                var now = a.Overlaps(b);
+                var now = Collider2D.Overlaps(a.Shape, bounds[i], b.Shape, bounds[j]);
                 var index = Math.Min(a.Id, b.Id) * capacity + Math.Max(a.Id, b.Id);
                 if (now && !touching[index])
                 {
