@@ -131,8 +131,12 @@ public sealed class CreaturesLifeTests : IDisposable
         session.Manager.SpawnEgg();
         var egg = GameManager.eggs[0].Require<Egg>();
         session.Host.Step(40);
+        // Hold the egg at its rest size, so its wobble cannot change the box between the clamp and the measurement.
+        egg.StopAllTasks();
+        session.Host.Tweens.Cancel(egg.Owner);
+        egg.Owner.LocalScale = new Vector3(1f, 1f, 0f);
 
-        session.Host.DragWorld(egg.Owner.Position, new Vector3(0f, 4.9f, 0f));
+        session.Host.DragWorld(egg.Owner.Position, new Vector3(0f, 7f, 0f));
 
         var top = egg.collider_2D!.Bounds.Max.Y;
         Assert.Equal(5f - ScreenPosition.offsetUp, top, 2);
