@@ -1,0 +1,201 @@
+using System.Numerics;
+using Hatchery.Engine.Effects;
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.Services.Preferences;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Screens;
+
+namespace Hatchery.Game.Scenes;
+
+/// <summary>
+/// Builds the title scene "StartScene": the music player, the backdrop, the title canvas (logo, play, the sound and
+/// music toggles, the privacy link, the version), the consent popup and the fade. Layout is in reference units of the
+/// 1080 x 1920 canvas; the logo keeps to the top edge and the links to the bottom edge on taller or shorter windows.
+/// </summary>
+public static class StartSceneBuilder
+{
+    public const string SCENE_NAME = "StartScene";
+
+    private const float PULSE_SECONDS = 1.4f;
+    private const float PULSE_GROWTH = 0.06f;
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Color32 LabelColor = Color32.White;
+    private static readonly Color32 LabelOutline = new(40, 30, 70);
+    private static readonly Color32 PanelTextColor = new(70, 52, 96);
+    private static readonly Color32 ToggleFaceColor = new(252, 248, 238);
+    private static readonly Color32 PopupShade = new(0, 0, 0, 170);
+
+    /// <summary>Registers the scene; the preferences hold the consent answer, the address is the privacy-policy page (none: not set).</summary>
+    public static void Register(GameHost host, IPreferences preferences, Uri? privacyPolicyAddress) =>
+        host.Scenes.Register(SCENE_NAME, _ => Build(host, preferences, privacyPolicyAddress));
+
+    private static void Build(GameHost host, IPreferences preferences, Uri? privacyPolicyAddress)
+    {
+        // The music player comes first so that the title screen finds it when it applies the music setting.
+        host.CreateObject("Soundtrack").AddBehaviour<Soundtrack>();
+        CreateBackground(host);
+        var title = CreateTitleCanvas(host);
+        host.CreateObject("StartScene").AddBehaviour(new StartScene
+        {
+            playButton = title.Play,
+            soundButton = title.Sound,
+            musicButton = title.Music,
+            soundsButtonChildImage = title.SoundIcon,
+            musicButtonChildImage = title.MusicIcon,
+            versionCode = title.Version,
+        });
+        CreateConsentPopup(host, title, preferences, privacyPolicyAddress);
+        FadeController.Create(host);
+    }
+
+    private static void CreateBackground(GameHost host)
+    {
+        var background = host.CreateObject("Background");
+        background.AddBehaviour(new SpriteRenderer
+        {
+            Sprite = SpriteNames.TitleBackground,
+            Size = new Vector2(host.Camera.VisibleHeight * 9f / 16f, host.Camera.VisibleHeight),
+            SortingLayer = SortingLayers.Background,
+        });
+        background.AddBehaviour<BackgroundResizer>();
+    }
+
+    private static TitleWidgets CreateTitleCanvas(GameHost host)
+    {
+        var canvas = host.CreateObject("Canvas");
+        canvas.AddBehaviour<Canvas>();
+
+        var logo = Element(host, "Logo", canvas, Top, new Vector2(0, -470), new Vector2(960, 620));
+        logo.AddBehaviour(new UIImage { Sprite = SpriteNames.TitleLogo, PreserveAspect = true, RaycastTarget = false });
+
+        var play = Element(host, "PlayButton", canvas, Middle, new Vector2(0, -90), new Vector2(540, 230));
+        play.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonGreen });
+        var playButton = play.AddBehaviour<UIButton>();
+        Icon(host, "Icon", play, SpriteNames.PlayIcon, Vector2.Zero, 130);
+        play.AddBehaviour(PulseAnimator());
+
+        var (sound, soundIcon) = Toggle(host, "SoundButton", canvas, new Vector2(-160, -420), SpriteNames.SoundOn);
+        var (music, musicIcon) = Toggle(host, "MusicButton", canvas, new Vector2(160, -420), SpriteNames.MusicOn);
+
+        var privacy = Element(host, "PrivacyButton", canvas, Bottom, new Vector2(0, 200), new Vector2(640, 90));
+        privacy.AddBehaviour(Label("Privacy Policy", 44, LabelColor)).RaycastTarget = true;
+        var privacyButton = privacy.AddBehaviour<UIButton>();
+
+        var version = Element(host, "Version", canvas, Bottom, new Vector2(0, 90), new Vector2(640, 70));
+        var versionText = version.AddBehaviour(Label("", 40, LabelColor));
+
+        return new TitleWidgets(canvas, playButton, sound, soundIcon, music, musicIcon, privacyButton, versionText);
+    }
+
+    private static void CreateConsentPopup(GameHost host, TitleWidgets title, IPreferences preferences, Uri? privacyPolicyAddress)
+    {
+        var popup = host.CreateObject("ConsentPopup", title.Canvas);
+        popup.AddBehaviour<RectTransform>().Stretch();
+        popup.AddBehaviour(new UIImage { Sprite = SpriteNames.White, Color = PopupShade });
+
+        var panel = Element(host, "Panel", popup, Middle, Vector2.Zero, new Vector2(940, 1160));
+        panel.AddBehaviour(new UIImage { Sprite = SpriteNames.Panel });
+        Element(host, "Header", panel, Top, new Vector2(0, -110), new Vector2(800, 110))
+            .AddBehaviour(Label("Your privacy", 68, PanelTextColor));
+        var message = Element(host, "Message", panel, Middle, new Vector2(0, 140), new Vector2(800, 520))
+            .AddBehaviour(Label(
+                "We count how the game is played, never who plays it, to make it better. May we also use this to choose what we show you?",
+                46,
+                PanelTextColor));
+        message.Wrap = true;
+        message.ShrinkToFit = false;
+
+        var accept = PanelButton(host, "AcceptButton", panel, new Vector2(0, -200), SpriteNames.ButtonGreen, "Accept");
+        var decline = PanelButton(host, "DeclineButton", panel, new Vector2(0, -380), SpriteNames.ButtonOrange, "No, thanks");
+        var policy = Element(host, "PrivacyPolicyButton", panel, Bottom, new Vector2(0, 80), new Vector2(620, 80));
+        policy.AddBehaviour(Label("Privacy Policy", 44, PanelTextColor)).RaycastTarget = true;
+        var policyButton = policy.AddBehaviour<UIButton>();
+
+        var consent = popup.AddBehaviour(new GDPRPopup
+        {
+            preferences = preferences,
+            privacyPolicyAddress = privacyPolicyAddress,
+            playButton = title.Play.Owner,
+            soundsButton = title.Sound.Owner,
+            musicButton = title.Music.Owner,
+            privacyButton = title.Privacy.Owner,
+        });
+        accept.AddListener(consent.OnUserClickAccept);
+        decline.AddListener(consent.OnUserClickCancel);
+        policyButton.AddListener(consent.OnUserClickPrivacyPolicy);
+        title.Privacy.AddListener(consent.OnUserClickPrivacyPolicy);
+    }
+
+    private static (UIButton Button, UIImage Icon) Toggle(GameHost host, string name, SceneObject parent, Vector2 position, string iconSprite)
+    {
+        var body = Element(host, name, parent, Middle, position, new Vector2(210, 210));
+        body.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonRound });
+        var button = body.AddBehaviour<UIButton>();
+
+        // The body shows below the raised face as its coloured rim; the setting's colour is on the body and the icon.
+        var face = Element(host, "Face", body, Middle, new Vector2(0, 12), new Vector2(180, 180));
+        face.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonRound, Color = ToggleFaceColor, RaycastTarget = false });
+        return (button, Icon(host, "Icon", body, iconSprite, new Vector2(0, 12), 112));
+    }
+
+    private static UIButton PanelButton(GameHost host, string name, SceneObject parent, Vector2 position, string sprite, string text)
+    {
+        var body = Element(host, name, parent, Middle, position, new Vector2(620, 150));
+        body.AddBehaviour(new UIImage { Sprite = sprite });
+        var button = body.AddBehaviour<UIButton>();
+        var label = host.CreateObject("Label", body);
+        label.AddBehaviour<RectTransform>().Stretch(16);
+        label.AddBehaviour(Label(text, 58, LabelColor));
+        return button;
+    }
+
+    private static UIImage Icon(GameHost host, string name, SceneObject parent, string sprite, Vector2 position, float size) =>
+        Element(host, name, parent, Middle, position, new Vector2(size, size))
+            .AddBehaviour(new UIImage { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
+
+    private static UIText Label(string text, float fontSize, Color32 color) => new()
+    {
+        Text = text,
+        FontSize = fontSize,
+        Color = color,
+        Outline = color == LabelColor ? 4 : 0,
+        OutlineColor = LabelOutline,
+    };
+
+    private static SceneObject Element(GameHost host, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var element = host.CreateObject(name, parent);
+        var rect = element.AddBehaviour<RectTransform>();
+        rect.SetAnchor(anchor);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return element;
+    }
+
+    private static Animator PulseAnimator()
+    {
+        var animator = new Animator { DefaultState = "Pulse" };
+        animator.AddState("Pulse", PULSE_SECONDS, loop: true, static (target, t) =>
+        {
+            var scale = 1f + PULSE_GROWTH * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t));
+            target.LocalScale = new Vector3(scale, scale, 1f);
+        });
+        return animator;
+    }
+
+    private sealed record TitleWidgets(
+        SceneObject Canvas,
+        UIButton Play,
+        UIButton Sound,
+        UIImage SoundIcon,
+        UIButton Music,
+        UIImage MusicIcon,
+        UIButton Privacy,
+        UIText Version);
+}

@@ -1,0 +1,129 @@
+using Hatchery.Engine.Input;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Analytics;
+using Hatchery.Game.Content;
+using Hatchery.Game.Core;
+
+namespace Hatchery.Game.Screens;
+
+/// <summary>
+/// The title screen: play, the sound and music toggles and the version. It counts its starts, and hands over to the
+/// play scene behind the fade. Set the widgets before the behaviour is added: it binds them when it is created.
+/// </summary>
+public sealed class StartScene : Behaviour, IAppLifecycleHandler
+{
+    public const string PLAY_SCENE = "Scene1";
+    public const float PLAY_DELAY = 0.3f;
+    public const string SOUND_ON_KEY = "soundOn";
+    public const string MUSIC_ON_KEY = "musicOn";
+    public const string PLAY_COUNT_KEY = "play_count";
+    public const string PAGE_NAME = "Start";
+
+    public required UIButton playButton { get; init; }
+
+    public required UIButton soundButton { get; init; }
+
+    public required UIButton musicButton { get; init; }
+
+    public required UIImage musicButtonChildImage { get; init; }
+
+    public required UIImage soundsButtonChildImage { get; init; }
+
+    public required UIText versionCode { get; init; }
+
+    public Color32 disabledColor { get; init; } = new(231, 88, 88, 255);
+
+    public Color32 enabledColor { get; init; } = new(85, 207, 63, 255);
+
+    public Color32 enabledShadowColor { get; init; } = new(62, 164, 61, 255);
+
+    public Color32 disabledShadowColor { get; init; } = new(168, 72, 61, 255);
+
+    public bool soundOn { get; private set; } = true;
+
+    public bool musicOn { get; private set; } = true;
+
+    public int playCount { get; private set; }
+
+    public void Play()
+    {
+        FadeController.instance?.FadeIn();
+        Host.Tweens.DelayedCall(PLAY_DELAY, () => Host.Scenes.Load(PLAY_SCENE), Owner);
+    }
+
+    public void ToggleSound()
+    {
+        soundOn = !soundOn;
+        ColourSoundButton();
+        GameData.SetInt(SOUND_ON_KEY, soundOn ? 1 : 0);
+        GameData.Save();
+    }
+
+    public void ToggleMusic()
+    {
+        musicOn = !musicOn;
+        ColourMusicButton();
+        GameData.SetInt(MUSIC_ON_KEY, musicOn ? 1 : 0);
+        GameData.Save();
+        Soundtrack.EnableSoundtrack(musicOn);
+    }
+
+    public void OnApplicationPause(bool paused) => GameData.Save();
+
+    public void OnApplicationFocus(bool focused)
+    {
+    }
+
+    public void OnApplicationQuit() => GameData.Save();
+
+    protected override void OnCreated()
+    {
+        playButton.AddListener(Play);
+        musicButton.AddListener(ToggleMusic);
+        soundButton.AddListener(ToggleSound);
+        GameData.Init();
+        soundOn = GameData.GetInt(SOUND_ON_KEY, 1) == 1;
+        musicOn = GameData.GetInt(MUSIC_ON_KEY, 1) == 1;
+        ColourSoundButton();
+        ColourMusicButton();
+        Soundtrack.EnableSoundtrack(musicOn);
+        versionCode.Text = Host.Services.App.Version;
+        GoogleAnalytics.TrackPageview(PAGE_NAME);
+    }
+
+    protected override void OnStart()
+    {
+        if (GameData.HasKey(PLAY_COUNT_KEY))
+        {
+            playCount = GameData.GetInt(PLAY_COUNT_KEY, 0);
+        }
+
+        playCount++;
+        GameData.SetInt(PLAY_COUNT_KEY, playCount);
+    }
+
+    protected override void OnUpdate(float dt)
+    {
+        if (Host.Input.KeyWentDown(Key.Back))
+        {
+            GameData.Save();
+            Host.Quit();
+        }
+    }
+
+    private void ColourSoundButton()
+    {
+        soundButton.Owner.Require<UIImage>().Color = soundOn ? enabledShadowColor : disabledShadowColor;
+        soundsButtonChildImage.Color = soundOn ? enabledColor : disabledColor;
+        soundsButtonChildImage.Sprite = soundOn ? SpriteNames.SoundOn : SpriteNames.SoundOff;
+    }
+
+    private void ColourMusicButton()
+    {
+        musicButton.Owner.Require<UIImage>().Color = musicOn ? enabledShadowColor : disabledShadowColor;
+        musicButtonChildImage.Color = musicOn ? enabledColor : disabledColor;
+        musicButtonChildImage.Sprite = musicOn ? SpriteNames.MusicOn : SpriteNames.MusicOff;
+    }
+}
