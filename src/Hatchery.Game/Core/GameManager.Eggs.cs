@@ -1,0 +1,99 @@
+using System.Numerics;
+using Hatchery.Engine.Physics;
+using Hatchery.Engine.Scene;
+using Hatchery.Game.Creatures;
+using Hatchery.Game.Store;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>The egg delivery: its countdown, its interval and the delivery itself.</summary>
+public sealed partial class GameManager
+{
+    private const string NO_COUNTDOWN = "-";
+    private const int DEFAULT_HATCH_SPEED = 12;
+
+    /// <summary>Delivers one egg into the first world now, reusing a hatched egg when there is one.</summary>
+    public void SpawnEgg()
+    {
+        var point = RandomPointInScreen(2f * TemplateColliderSize(egg));
+        var firstWorld = worlds[0].Owner;
+        if (hatchedEggs.Count > 0)
+        {
+            var reused = hatchedEggs[0];
+            eggs.Add(reused);
+            hatchedEggs.RemoveAt(0);
+            reused.Position = point;
+            reused.SetActive(true);
+            reused.SetParent(firstWorld, keepWorldPosition: true);
+        }
+        else
+        {
+            var created = Host.Instantiate(egg, point);
+            eggs.Add(created);
+            created.SetActive(true);
+            created.SetParent(firstWorld, keepWorldPosition: true);
+            if (firstRun)
+            {
+                var at = created.Position;
+                clickHint.Position = new Vector3(at.X + 0.2f, at.Y - 0.2f, at.Z);
+                clickHint.SetActive(true);
+            }
+        }
+
+        CountSpawnedItems();
+    }
+
+    /// <summary>The interval back to the upgrade's hatching value plus one second.</summary>
+    public void ResetSpawnTimer() => spawnTimer = GameData.GetInt("hatch_speed_value", DEFAULT_HATCH_SPEED) + 1;
+
+    /// <summary>Halves the interval, only while the double-hatch boost runs.</summary>
+    public void ReduceSpawnTimerByHalf()
+    {
+        if (Upgrades.reduceHatchSpeedByHalf)
+        {
+            spawnTimer = (GameData.GetInt("hatch_speed_value", DEFAULT_HATCH_SPEED) + 1) * 0.5f;
+        }
+    }
+
+    /// <summary>One second off the wait.</summary>
+    public void DecreaseSpawnTimer() => spawnTime -= 1;
+
+    // The countdown stands still while the first world is full (its own backdrop aside) or the tutorial runs.
+    private void StepEggDelivery(float dt)
+    {
+        if (worlds[0].Owner.ChildCount - 1 > MAX_OBJECTS_COUNT - 1 || firstRun)
+        {
+            spawnTimerText.Text = NO_COUNTDOWN;
+            spawnButton.FillAmount = 0;
+            return;
+        }
+
+        if (spawnTime > 0)
+        {
+            spawnTimerText.Text = NumberTexts.Of((int)MathF.Ceiling(spawnTime));
+            spawnTime -= dt;
+            spawnButton.FillAmount = (spawnTimer - spawnTime) / spawnTimer;
+            return;
+        }
+
+        if (uiHint.ActiveSelf)
+        {
+            uiHint.SetActive(false);
+        }
+
+        SpawnEgg();
+    }
+
+    private Vector3 RandomPointInScreen(Vector3 size)
+    {
+        var x = Host.Random.Range(-1f, 1f);
+        var y = Host.Random.Range(-1.3f, 1.3f);
+        return ScreenPosition.ReturnInScreenPosition(Host.Camera, new Vector3(x, y, 0f), size);
+    }
+
+    private static Vector3 TemplateColliderSize(SceneObject template)
+    {
+        var bounds = template.Require<Collider2D>().Bounds;
+        return new Vector3(bounds.Size.X, bounds.Size.Y, 0f);
+    }
+}

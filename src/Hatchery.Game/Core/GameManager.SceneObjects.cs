@@ -1,0 +1,241 @@
+using System.Numerics;
+using System.Text;
+using Hatchery.Engine.Scene;
+using Hatchery.Game.Creatures;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>Creatures and gift boxes: made from templates, pooled when retired, saved and restored as record lists.</summary>
+public sealed partial class GameManager
+{
+    public const string SCENE_OBJECTS_KEY = "Sceneobjects";
+    public const string SCENE_BOXES_KEY = "scene_boxes";
+
+    private const string LIST_HEAD = "{\"items\":[";
+    private const string LIST_TAIL = "]}";
+    private const string RECORD_SEPARATOR = "},";
+
+    private readonly StringBuilder savedList = new(4096);
+
+    /// <summary>A creature of the species attached to its world, neither moved nor shown; none without a template.</summary>
+    public FusionMaterial? SpawnAnimal(string objectID)
+    {
+        FusionMaterial? creature = null;
+        for (var i = 0; i < usedAnimals.Count; i++)
+        {
+            if (usedAnimals[i].data.objectID == objectID)
+            {
+                creature = usedAnimals[i];
+                usedAnimals.RemoveAt(i);
+                break;
+            }
+        }
+
+        if (creature is null)
+        {
+            var template = FindTemplate(objectID);
+            if (template is null)
+            {
+                return null;
+            }
+
+            creature = Host.Instantiate(template.Owner).Require<FusionMaterial>();
+        }
+
+        creature.Owner.SetParent(GetWorldByObjectID(objectID).Owner, keepWorldPosition: true);
+        return creature;
+    }
+
+    /// <summary>Retires a creature: pooled, detached from its world, hidden.</summary>
+    public void SetAnimalAsUsed(FusionMaterial fusionMaterial)
+    {
+        usedAnimals.Add(fusionMaterial);
+        fusionMaterial.Owner.SetParent(null, keepWorldPosition: true);
+        fusionMaterial.Owner.SetActive(false);
+    }
+
+    /// <summary>Moves a hatched egg from the waiting eggs to the eggs kept for reuse.</summary>
+    public static void HatchEgg(SceneObject _egg)
+    {
+        eggs.Remove(_egg);
+        hatchedEggs.Add(_egg);
+    }
+
+    /// <summary>Moves an opened box to the boxes kept for reuse, with the box-open sound.</summary>
+    public static void OpenBox(SceneObject box)
+    {
+        gifts.Remove(box);
+        openedGifts.Add(box);
+        PlayBoxOpenSound();
+    }
+
+    /// <summary>Places a gift box holding the species at a random place in its world.</summary>
+    public GiftBox SpawnBox(string objectID)
+    {
+        var point = RandomPointInScreen(TemplateColliderSize(giftBox));
+        SceneObject box;
+        if (openedGifts.Count == 0)
+        {
+            box = Host.Instantiate(giftBox, point);
+            gifts.Add(box);
+        }
+        else
+        {
+            box = openedGifts[0];
+            gifts.Add(box);
+            openedGifts.RemoveAt(0);
+            box.Position = point;
+        }
+
+        box.SetActive(true);
+        var gift = box.Require<GiftBox>();
+        gift.objectID = objectID;
+        box.SetParent(GetWorldByObjectID(objectID).Owner, keepWorldPosition: true);
+        CountSpawnedItems();
+        return gift;
+    }
+
+    /// <summary>Writes the creatures of every world, then the gift boxes, into the store.</summary>
+    public void SaveObjects()
+    {
+        savedList.Clear();
+        var count = 0;
+        foreach (var world in worlds)
+        {
+            var worldObject = world.Owner;
+            for (var i = 0; i < worldObject.ChildCount; i++)
+            {
+                var creature = worldObject.GetChild(i).GetBehaviour<FusionMaterial>();
+                if (creature is null)
+                {
+                    continue;
+                }
+
+                creature.SaveObjectInfo();
+                AppendRecord(creature.objectInfo!, count++);
+            }
+        }
+
+        StoreList(SCENE_OBJECTS_KEY, count);
+        SaveBoxes();
+    }
+
+    /// <summary>Writes the unopened gift boxes of every world into the store.</summary>
+    public void SaveBoxes()
+    {
+        savedList.Clear();
+        var count = 0;
+        foreach (var world in worlds)
+        {
+            var worldObject = world.Owner;
+            for (var i = 0; i < worldObject.ChildCount; i++)
+            {
+                var box = worldObject.GetChild(i).GetBehaviour<GiftBox>();
+                if (box is null)
+                {
+                    continue;
+                }
+
+                box.SaveObjectInfo();
+                AppendRecord(box.objectInfo!, count++);
+            }
+        }
+
+        StoreList(SCENE_BOXES_KEY, count);
+    }
+
+    /// <summary>
+    /// Restores the creatures ("Sceneobjects") or the gift boxes ("scene_boxes") stored under the key. A list that is
+    /// damaged restores every record that can still be read; the rest is logged and skipped, and play starts anyway.
+    /// </summary>
+    public void InitSceneObjects(string key)
+    {
+        if (!GameData.HasKey(key))
+        {
+            return;
+        }
+
+        var value = GameData.GetString(key, "");
+        if (value.Length == 0)
+        {
+            return;
+        }
+
+        if (!value.StartsWith(LIST_HEAD, StringComparison.Ordinal))
+        {
+            Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: \"{key}\" is not a list of saved objects; nothing of it is restored.");
+            return;
+        }
+
+        var end = value.EndsWith(LIST_TAIL, StringComparison.Ordinal) ? value.Length - LIST_TAIL.Length : value.Length;
+        if (end < LIST_HEAD.Length)
+        {
+            end = LIST_HEAD.Length;
+        }
+
+        var body = value[LIST_HEAD.Length..end];
+        foreach (var piece in body.Split(RECORD_SEPARATOR))
+        {
+            var record = piece.EndsWith('}') ? piece : piece + "}";
+            if (record == "}")
+            {
+                continue;
+            }
+
+            RestoreRecord(key, record);
+        }
+    }
+
+    private void RestoreRecord(string key, string record)
+    {
+        if (!ObjectInfo.TryParse(record, out var info))
+        {
+            Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" cannot be read and is skipped: {record}");
+            return;
+        }
+
+        if (FindTemplate(info.objectID) is null)
+        {
+            Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" names the unknown species \"{info.objectID}\" and is skipped.");
+            return;
+        }
+
+        var restored = key == SCENE_BOXES_KEY ? SpawnBox(info.objectID).Owner : SpawnAnimal(info.objectID)?.Owner;
+        if (restored is not null)
+        {
+            restored.Position = new Vector3((float)info.pos_x, (float)info.pos_y, 0f);
+            restored.SetActive(true);
+        }
+    }
+
+    private FusionMaterial? FindTemplate(string objectID)
+    {
+        foreach (var template in fusionMaterials)
+        {
+            if (template.data.objectID == objectID)
+            {
+                return template;
+            }
+        }
+
+        return null;
+    }
+
+    private void AppendRecord(ObjectInfo info, int index)
+    {
+        savedList.Append(index == 0 ? LIST_HEAD : ",");
+        info.AppendJson(savedList);
+    }
+
+    private void StoreList(string key, int count)
+    {
+        if (count == 0)
+        {
+            GameData.SetString(key, "");
+            return;
+        }
+
+        savedList.Append(LIST_TAIL);
+        GameData.SetString(key, savedList.ToString());
+    }
+}

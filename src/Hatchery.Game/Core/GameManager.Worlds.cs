@@ -1,0 +1,88 @@
+using System.Globalization;
+using Hatchery.Game.Creatures;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>Worlds: which one is shown, which world a species lives in, and the capacity counts.</summary>
+public sealed partial class GameManager
+{
+    private const string SPECIES_PREFIX = "lvl";
+
+    /// <summary>The first shown world, or the first world when none is shown.</summary>
+    public WorldContainer GetActiveWorld()
+    {
+        foreach (var world in worlds)
+        {
+            if (world.Owner.ActiveInHierarchy)
+            {
+                return world;
+            }
+        }
+
+        return worlds[0];
+    }
+
+    /// <summary>The world a species lives in.</summary>
+    public static WorldContainer GetWorldByObjectID(string objectID)
+    {
+        var manager = instance ?? throw new InvalidOperationException("There is no game manager to hold the worlds.");
+        return manager.worlds[WorldNumberOf(objectID)];
+    }
+
+    /// <summary>The world number of a species id "lvl" + N: up to 5 the first world, then one world every six species.</summary>
+    public static int WorldNumberOf(string objectID)
+    {
+        var number = objectID.Replace(SPECIES_PREFIX, "", StringComparison.Ordinal);
+        if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+        {
+            throw new ArgumentException($"\"{objectID}\" is not a species id (\"lvl\" followed by a number).", nameof(objectID));
+        }
+
+        return n switch
+        {
+            <= 5 => 0,
+            <= 11 => 1,
+            <= 17 => 2,
+            <= 23 => 3,
+            _ => 4,
+        };
+    }
+
+    /// <summary>Recounts the creatures, boxes and eggs on show, and re-arms a countdown that has run out.</summary>
+    public void CountSpawnedItems()
+    {
+        var count = 0;
+        foreach (var world in worlds)
+        {
+            var worldObject = world.Owner;
+            if (!worldObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            for (var i = 0; i < worldObject.ChildCount; i++)
+            {
+                var placed = worldObject.GetChild(i);
+                if (placed.ActiveSelf && IsPlacedObject(placed))
+                {
+                    count++;
+                }
+            }
+        }
+
+        spawnedItemsCount = count;
+        if (spawnTime <= 0)
+        {
+            spawnTime = spawnTimer;
+        }
+    }
+
+    /// <summary>The world's own child aside, it holds fewer than <see cref="MAX_OBJECTS_COUNT"/> objects.</summary>
+    public bool IsEnoughSpaceInWorld(WorldContainer world) => world.Owner.ChildCount - 1 < MAX_OBJECTS_COUNT;
+
+    /// <summary>Fewer than <see cref="MAX_OBJECTS_COUNT"/> objects are on show.</summary>
+    public bool IsEnaughSpace() => spawnedItemsCount < MAX_OBJECTS_COUNT;
+
+    private static bool IsPlacedObject(Engine.Scene.SceneObject placed) =>
+        placed.GetBehaviour<FusionMaterial>() is not null || placed.GetBehaviour<GiftBox>() is not null || placed.GetBehaviour<Egg>() is not null;
+}

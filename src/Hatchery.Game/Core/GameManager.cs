@@ -1,0 +1,262 @@
+using Hatchery.Engine.Effects;
+using Hatchery.Engine.Input;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Creatures;
+using Hatchery.Game.Rewards;
+using Hatchery.Game.Scenes;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>
+/// The play scene's manager: loads the saved game, sets up the very first one, counts down the egg delivery, keeps
+/// the balances, places and pools the scene objects, plays the cues and saves when the app is paused or left.
+/// Every other behaviour reaches it through <see cref="instance"/>. Its references are set by the scene builder
+/// before its object is first shown.
+/// </summary>
+public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
+{
+    /// <summary>Capacity of a world in placed objects.</summary>
+    public const int MAX_OBJECTS_COUNT = 16;
+
+    /// <summary>Seconds between the back key and the title screen, the length of the fade.</summary>
+    public const float BACK_TO_START_DELAY = 0.3f;
+
+    /// <summary>The tutorial game is running.</summary>
+    public static bool firstRun;
+
+    /// <summary>The creature out of the latest gift box opened during the tutorial.</summary>
+    public static SceneObject? firstBoughtItem;
+
+    /// <summary>The creature out of the latest egg hatched during the tutorial.</summary>
+    public static SceneObject? firstHatchedEgg;
+
+    public static int totalAdsWatched;
+
+    public static bool soundEnabled;
+
+    public static GameManager? instance;
+
+    public static List<SceneObject> eggs = new();
+
+    public static List<SceneObject> hatchedEggs = new();
+
+    public static List<SceneObject> gifts = new();
+
+    public static List<SceneObject> openedGifts = new();
+
+    /// <summary>The highest coin balance ever held.</summary>
+    public static ulong maxCoinsValue;
+
+    public string fusedSound = "";
+    public string clickSound = "";
+    public string coinSound = "";
+    public string swishSound = "";
+    public string buttonSound = "";
+    public string closeSound = "";
+    public string correctSound = "";
+    public string wrongSound = "";
+    public string bubblePopSound = "";
+    public string boxOpenSound = "";
+
+    /// <summary>Progress towards the next merge diamond.</summary>
+    public UIImage? diamondMiningProcess;
+
+    /// <summary>The five worlds in world-number order.</summary>
+    public List<WorldContainer> worlds = new();
+
+    public ParticleBurst magicPoofEffect = null!;
+    public ParticleBurst boxOpenEffect = null!;
+    public ParticleBurst hatchedEggEffect = null!;
+
+    public SceneObject? comebackBonusPopup;
+
+    /// <summary>The tutorial's drag hint.</summary>
+    public SceneObject hint = null!;
+
+    /// <summary>The tutorial's tap hint beside the first egg.</summary>
+    public SceneObject clickHint = null!;
+
+    /// <summary>The hint that points at an interface button.</summary>
+    public SceneObject uiHint = null!;
+
+    /// <summary>Creatures, gift boxes and eggs on show.</summary>
+    public int spawnedItemsCount;
+
+    /// <summary>The egg delivery interval, seconds.</summary>
+    public float spawnTimer;
+
+    public SceneObject egg = null!;
+    public SceneObject giftBox = null!;
+
+    /// <summary>Seconds left until the next egg delivery; 0 or less means due.</summary>
+    public float spawnTime;
+
+    /// <summary>One creature template per species.</summary>
+    public List<FusionMaterial> fusionMaterials = new();
+
+    /// <summary>Retired creatures kept for reuse.</summary>
+    public List<FusionMaterial> usedAnimals = new();
+
+    public UIText coinsText = null!;
+    public UIText diamondsText = null!;
+    public UIText spawnTimerText = null!;
+    public UIText coinsSpeedText = null!;
+    public UIText? dragonDiscountText;
+
+    /// <summary>Coins paid every second.</summary>
+    public ulong coinsSpeed;
+
+    /// <summary>The egg delivery button's fill.</summary>
+    public UIImage spawnButton = null!;
+
+    public ulong coins;
+
+    public int diamonds;
+
+    public Animator coinsRewardAnimation = null!;
+    public Animator diamondsRewardAnimation = null!;
+
+    /// <summary>Back to the state at process start.</summary>
+    internal static void ResetStatics()
+    {
+        firstRun = false;
+        firstBoughtItem = null;
+        firstHatchedEgg = null;
+        totalAdsWatched = 0;
+        soundEnabled = false;
+        instance = null;
+        eggs = new List<SceneObject>();
+        hatchedEggs = new List<SceneObject>();
+        gifts = new List<SceneObject>();
+        openedGifts = new List<SceneObject>();
+        maxCoinsValue = 0;
+    }
+
+    /// <summary>Loads the saved game, sets up a first game, restores the scene objects and starts the income.</summary>
+    public void InitData()
+    {
+        GameData.Init();
+
+        if (!GameData.HasKey("first_run"))
+        {
+            GameData.SetInt("first_run", 1);
+            firstRun = true;
+            SpawnEgg();
+            AddCoins(200, true);
+        }
+
+        soundEnabled = GameData.GetInt("soundOn", 1) == 1;
+
+        coins = ReadCoins("coins");
+        maxCoinsValue = ReadCoins("max_coins_value");
+
+        diamonds = GameData.GetInt("diamonds", 0);
+        diamondsText.Text = NumberTexts.Of(diamonds);
+
+        LoadLifetimeCounters();
+
+        var hatchSpeed = GameData.GetInt("hatch_speed_value", 12);
+        spawnTimer = spawnTime = hatchSpeed + 1;
+
+        if (GameData.GetString("first_play_time", "").Length == 0)
+        {
+            GameData.SetString("first_play_time", StoredDateTime.Format(Host.Clock.Now));
+        }
+
+        SetCoinsText();
+
+        InitSceneObjects(SCENE_OBJECTS_KEY);
+        InitSceneObjects(SCENE_BOXES_KEY);
+
+        CountSpawnedItems();
+
+        foreach (var world in worlds)
+        {
+            world.CalculateCoinsSpeed();
+        }
+
+        RecalculateCoinsSpeed();
+        StartTask(AddCoinsRoutine());
+    }
+
+    /// <summary>Leaves the play scene for the title screen.</summary>
+    public void BackToStartScene() => Invoke(static () => instance?.Host.Scenes.Load(SceneNames.StartScene), BACK_TO_START_DELAY);
+
+    /// <summary>Ends the tutorial game.</summary>
+    public void FinishTutorial()
+    {
+        firstRun = false;
+        clickHint.SetActive(false);
+    }
+
+    public void OnApplicationPause(bool paused) => SaveOnLeaving();
+
+    public void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            SaveOnLeaving();
+        }
+    }
+
+    public void OnApplicationQuit()
+    {
+        GameData.SetString("last_play_time", StoredDateTime.Format(Host.Clock.Now));
+        GameData.SetString("version", Host.Services.App.Version);
+        SaveObjects();
+        GameData.Save();
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        eggs = new List<SceneObject>();
+        hatchedEggs = new List<SceneObject>();
+        gifts = new List<SceneObject>();
+        openedGifts = new List<SceneObject>();
+        InitData();
+        StartTask(UpdateCoinsText());
+    }
+
+    protected override void OnUpdate(float dt)
+    {
+        StepEggDelivery(dt);
+
+        if (Host.Input.KeyWentDown(Key.Back) && !firstRun)
+        {
+            SaveOnLeaving();
+            BackToStartScene();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void SaveOnLeaving()
+    {
+        GameData.SetString("last_play_time", StoredDateTime.Format(Host.Clock.Now));
+        SaveObjects();
+        GameData.Save();
+    }
+
+    private static void LoadLifetimeCounters()
+    {
+        Egg.dragonsHatched = GameData.GetInt("total_dragons_hatched", 0);
+        AchievementDisplay.totalDragonsBoughtCount = GameData.GetInt("total_dragons_bought", 0);
+        AchievementDisplay.totalDiscoveredSpecies = GameData.GetInt("total_discovered_species", 1);
+        AchievementDisplay.totalDragonTaps = GameData.GetInt("total_dragon_taps", 0);
+        AchievementDisplay.totalEggDeliveryTaps = GameData.GetInt("egg_delivery_taps", 0);
+        AchievementDisplay.totalChestOpened = GameData.GetInt("total_chest_opened", 0);
+        totalAdsWatched = GameData.GetInt("total_ads_watched", 0);
+        if (totalAdsWatched == 0)
+        {
+            totalAdsWatched = AchievementDisplay.totalChestOpened;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Hatchery.Engine.Rendering;
+
+namespace Hatchery.Game.Creatures;
+
+/// <summary>Keeps boxes of a given size inside the visible screen, with extra room at the top and bottom.</summary>
+public static class ScreenPosition
+{
+    public static readonly float offsetUp = 0.35f;
+
+    public static readonly float offsetDown = 0.35f;
+
+    /// <summary>
+    /// Moves x and y, if needed, so that a box of <paramref name="size"/> centred there stays on screen; z comes back 0.
+    /// Each test uses the coordinates already corrected by the earlier ones, so a box too wide ends at the left edge and
+    /// one too tall ends <see cref="offsetDown"/> above the bottom.
+    /// </summary>
+    public static Vector3 ReturnInScreenPosition(Camera camera, Vector3 worldPosition, Vector3 size)
+    {
+        var p = worldPosition;
+        var hx = 0.5f * size.X;
+        if (camera.WorldToViewportPoint(new Vector3(p.X + hx, p.Y, p.Z)).X > 1f)
+        {
+            p.X = camera.ViewportToWorldPoint(new Vector3(1f, 1f, 1f)).X - hx;
+        }
+
+        if (camera.WorldToViewportPoint(new Vector3(p.X - hx, p.Y, p.Z)).X < 0f)
+        {
+            p.X = camera.ViewportToWorldPoint(Vector3.Zero).X + hx;
+        }
+
+        var mu = 0.5f * size.Y + offsetUp;
+        if (camera.WorldToViewportPoint(new Vector3(p.X, p.Y + mu, p.Z)).Y > 1f)
+        {
+            p.Y = camera.ViewportToWorldPoint(new Vector3(1f, 1f, 1f)).Y - mu;
+        }
+
+        var md = 0.5f * size.Y + offsetDown;
+        if (camera.WorldToViewportPoint(new Vector3(p.X, p.Y - md, p.Z)).Y < 0f)
+        {
+            p.Y = camera.ViewportToWorldPoint(Vector3.Zero).Y + md;
+        }
+
+        return new Vector3(p.X, p.Y, 0f);
+    }
+}

@@ -1,0 +1,25 @@
+using Hatchery.Game.Core;
+using Hatchery.Game.Creatures;
+using Hatchery.Game.Rewards;
+using Hatchery.Game.Store;
+
+namespace Hatchery.Game;
+
+/// <summary>The one path that puts every static of the game back to its state at process start.</summary>
+public static class GameStatics
+{
+    public static void ResetAll()
+    {
+        GameData.ResetStatics();
+        GameManager.ResetStatics();
+        WorldContainer.currentWorld = 0;
+        SpawnTimerButton.instance = null;
+        UnusedGameObjects.ResetStatics();
+        RemoteConfig.instance = null;
+        Egg.dragonsHatched = 0;
+        Diamond.instance = null;
+        AchievementDisplay.ResetStatics();
+        RandomReward.ResetStatics();
+        Upgrades.ResetStatics();
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Hatchery.Engine.Effects;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Core;
+using static Hatchery.Game.Scenes.InterfaceKit;
+
+namespace Hatchery.Game.Scenes;
+
+/// <summary>
+/// The interface canvas: the top bar with the balances and the income, room for the world egg icons under it, the
+/// egg delivery button at the bottom centre (room for the store button is left at the bottom right), the interface
+/// hint and the two reward animations.
+/// </summary>
+public sealed partial class Scene1Builder
+{
+    public const string REWARD_STATE = "reward";
+
+    private const float COUNTER_FONT = 64f;
+    private const float INCOME_FONT = 46f;
+    private const float COUNTDOWN_FONT = 54f;
+
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0);
+    private static readonly Vector2 LeftMiddle = new(0, 0.5f);
+
+    private SceneObject canvas = null!;
+
+    private void BuildInterface()
+    {
+        canvas = host.CreateObject("Canvas");
+        canvas.AddBehaviour<Canvas>();
+        BuildTopBar();
+        BuildEggIconsRoom();
+        BuildSpawnButton();
+        BuildUiHint();
+        manager.coinsRewardAnimation = RewardAnimation("CoinsReward", SpriteNames.CoinIcon, TopLeft, new Vector2(98, -92));
+        manager.diamondsRewardAnimation = RewardAnimation("DiamondsReward", SpriteNames.DiamondIcon, TopRight, new Vector2(-314, -92));
+    }
+
+    private void BuildTopBar()
+    {
+        var bar = host.CreateObject("TopBar", canvas).AddBehaviour(new RectTransform
+        {
+            AnchorMin = new Vector2(0, 1),
+            AnchorMax = new Vector2(1, 1),
+            Pivot = new Vector2(0.5f, 1),
+            SizeDelta = new Vector2(0, 230),
+        });
+        Image(bar, SpriteNames.TopBar);
+
+        manager.coinsText = Counter(bar.Owner, "Coins", "CoinsText", SpriteNames.CoinIcon, TopLeft, new Vector2(36, -36), 470);
+        var income = Element(host, "CoinsSpeedText", bar.Owner, TopLeft, TopLeft, new Vector2(56, -156), new Vector2(450, 58));
+        manager.coinsSpeedText = Label(income, "0 c/s", INCOME_FONT, TextAlign.Left);
+
+        manager.diamondsText = Counter(bar.Owner, "Diamonds", "DiamondsText", SpriteNames.DiamondIcon, TopRight, new Vector2(-36, -36), 340);
+        var progress = Element(host, "DiamondProgress", bar.Owner, TopRight, TopRight, new Vector2(-56, -166), new Vector2(300, 30));
+        Image(progress, SpriteNames.BarBackground, catchesPointer: false);
+        var fill = Image(Stretched(host, "Fill", progress.Owner, 4, 4, 4, 4), SpriteNames.BarFill, catchesPointer: false);
+        fill.Fill = ImageFill.Horizontal;
+        fill.FillAmount = 0;
+        manager.diamondMiningProcess = fill;
+    }
+
+    private UIText Counter(SceneObject bar, string name, string textName, string icon, Vector2 corner, Vector2 position, float width)
+    {
+        var pill = Element(host, name, bar, corner, corner, position, new Vector2(width, 112));
+        Image(pill, SpriteNames.Pill);
+        Image(Element(host, name + "Icon", pill.Owner, LeftMiddle, Centre, new Vector2(62, 0), new Vector2(96, 96)), icon, catchesPointer: false);
+        return Label(Stretched(host, textName, pill.Owner, left: 124, right: 24, bottom: 8, top: 8), "0", COUNTER_FONT, TextAlign.Left);
+    }
+
+    private void BuildEggIconsRoom()
+    {
+        // The world egg icons are placed in here.
+        host.CreateObject("EggIcons", canvas).AddBehaviour(new RectTransform
+        {
+            AnchorMin = new Vector2(0, 1),
+            AnchorMax = new Vector2(1, 1),
+            Pivot = new Vector2(0.5f, 1),
+            AnchoredPosition = new Vector2(0, -250),
+            SizeDelta = new Vector2(0, 160),
+        });
+    }
+
+    private void BuildSpawnButton()
+    {
+        var background = Element(host, "SpawnButton", canvas, BottomCentre, Centre, new Vector2(0, 190), new Vector2(300, 300));
+        Image(background, SpriteNames.SpawnBackground);
+        background.Owner.AddBehaviour<UIButton>();
+
+        var fill = Image(Stretched(host, "Fill", background.Owner, 12, 12, 12, 12), SpriteNames.SpawnFill, catchesPointer: false);
+        fill.Fill = ImageFill.Radial;
+        fill.FillAmount = 0;
+        manager.spawnButton = fill;
+
+        var face = Element(host, "Face", background.Owner, Centre, Centre, new Vector2(0, 14), new Vector2(196, 196));
+        Image(face, SpriteNames.SpawnButton, catchesPointer: false);
+
+        var timer = Element(host, "Timer", background.Owner, BottomCentre, Centre, new Vector2(0, 12), new Vector2(170, 78));
+        Image(timer, SpriteNames.Pill, catchesPointer: false).Color = SpawnTimerButton.NORMAL_COLOR;
+        manager.spawnTimerText = Label(Stretched(host, "TimerText", timer.Owner), "-", COUNTDOWN_FONT);
+
+        background.Owner.AddBehaviour(new SpawnTimerButton
+        {
+            spawnTimer = timer.Owner,
+            spawnBtn = face.Owner,
+            spawnBg = background.Owner,
+        });
+    }
+
+    private void BuildUiHint()
+    {
+        var hint = Element(host, "UIHint", canvas, Vector2.Zero, new Vector2(0.3f, 0.8f), Vector2.Zero, new Vector2(150, 150));
+        Image(hint, SpriteNames.HintHand, catchesPointer: false);
+        hint.Owner.AddBehaviour(new Animator { DefaultState = HINT_STATE }).AddState(HINT_STATE, 0.9f, loop: true, static (owner, t) =>
+            owner.LocalScale = Vector3.One * (1f + 0.12f * MathF.Sin(t * MathF.Tau)));
+        hint.Owner.SetActive(false);
+        manager.uiHint = hint.Owner;
+    }
+
+    private Animator RewardAnimation(string name, string sprite, Vector2 corner, Vector2 position)
+    {
+        var element = Element(host, name, canvas, corner, Centre, position, new Vector2(140, 140));
+        var image = Image(element, sprite, catchesPointer: false);
+        var animator = element.Owner.AddBehaviour(new Animator { DefaultState = REWARD_STATE });
+        animator.AddState(REWARD_STATE, 0.8f, loop: false, (owner, t) =>
+        {
+            owner.LocalScale = Vector3.One * (1f + 0.6f * MathF.Sin(t * MathF.PI));
+            image.Color = Color32.White.WithAlpha(1f - t * t);
+            if (t >= 1f)
+            {
+                owner.SetActive(false);
+            }
+        });
+        element.Owner.SetActive(false);
+        return animator;
+    }
+}

@@ -1,0 +1,61 @@
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Scene;
+using Hatchery.Game.Content;
+using Hatchery.Game.Core;
+
+namespace Hatchery.Game.Scenes;
+
+/// <summary>
+/// Builds the play scene "Scene1" the way its editor hierarchy reads: the game manager, the five worlds, the
+/// templates, the effects and hints, the diamond and the interface. The game manager's object is shown last, so its
+/// start-up finds every object it refers to.
+/// </summary>
+public sealed partial class Scene1Builder
+{
+    private readonly GameHost host;
+    private readonly CreatureContent content;
+    private readonly GameManager manager;
+    private readonly SceneObject managerObject;
+
+    private Scene1Builder(GameHost host, CreatureContent content)
+    {
+        this.host = host;
+        this.content = content;
+        managerObject = host.CreateObject("GameManager");
+        managerObject.SetActive(false);
+        manager = managerObject.AddBehaviour(new GameManager
+        {
+            fusedSound = SoundNames.Fused,
+            clickSound = SoundNames.Click,
+            coinSound = SoundNames.Coin,
+            swishSound = SoundNames.Swish,
+            buttonSound = SoundNames.Button,
+            closeSound = SoundNames.Close,
+            correctSound = SoundNames.Correct,
+            wrongSound = SoundNames.Wrong,
+            bubblePopSound = SoundNames.BubblePop,
+            boxOpenSound = SoundNames.BoxOpen,
+        });
+    }
+
+    public static void Build(GameHost host, CreatureContent content)
+    {
+        host.Camera.Position = System.Numerics.Vector2.Zero;
+        host.Camera.OrthographicSize = 5f;
+        new Scene1Builder(host, content).Build();
+    }
+
+    private void Build()
+    {
+        BuildTemplates();
+        BuildWorlds();
+        BuildEffects();
+        BuildHints();
+        BuildDiamond();
+        BuildInterface();
+        host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
+        host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
+        SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);
+        managerObject.SetActive(true);
+    }
+}

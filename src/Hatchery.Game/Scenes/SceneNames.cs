@@ -1,0 +1,11 @@
+namespace Hatchery.Game.Scenes;
+
+/// <summary>The scenes of the game by name.</summary>
+public static class SceneNames
+{
+    /// <summary>The first scene: it holds the app-wide driver; the back key returns to it.</summary>
+    public const string StartScene = "StartScene";
+
+    /// <summary>The play scene.</summary>
+    public const string Scene1 = "Scene1";
+}
