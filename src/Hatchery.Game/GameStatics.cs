@@ -18,6 +18,9 @@ public static class GameStatics
         RemoteConfig.instance = null;
         Egg.dragonsHatched = 0;
         Diamond.instance = null;
+        FusionGate.ResetStatics();
+        EggsIcons.ResetStatics();
+        BuyAnimalBtn.ResetStatics();
         AchievementDisplay.ResetStatics();
         RandomReward.ResetStatics();
         Upgrades.ResetStatics();

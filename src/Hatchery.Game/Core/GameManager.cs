@@ -5,6 +5,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Core;
 
@@ -154,6 +155,8 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         diamonds = GameData.GetInt("diamonds", 0);
         diamondsText.Text = NumberTexts.Of(diamonds);
 
+        FusionGate.InitFusionData();
+
         LoadLifetimeCounters();
 
         var hatchSpeed = GameData.GetInt("hatch_speed_value", 12);
@@ -178,6 +181,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
         RecalculateCoinsSpeed();
         StartTask(AddCoinsRoutine());
+        EggsIcons.SetActiveEggIcons();
     }
 
     /// <summary>Leaves the play scene for the title screen.</summary>
@@ -186,6 +190,11 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     /// <summary>Ends the tutorial game.</summary>
     public void FinishTutorial()
     {
+        foreach (var locked in Host.FindAll<InteractibleButtonBolean>(includeInactive: true).ToList())
+        {
+            locked.MakeInteractible();
+        }
+
         firstRun = false;
         clickHint.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
 using Hatchery.Game.Creatures;
 
 namespace Hatchery.Game.Core;
@@ -24,6 +25,12 @@ public sealed class WorldContainer : Behaviour
             return;
         }
 
+        var icons = EggsIcons.instance?.icons;
+        if (icons is not null && (worldNumber >= icons.Count || icons[worldNumber].GetBehaviour<UIButton>() is not { Interactable: true }))
+        {
+            return;
+        }
+
         Diamond.ResetDiamondSize();
         if (playClickSound)
         {
@@ -41,6 +48,7 @@ public sealed class WorldContainer : Behaviour
             }
         }
 
+        EggsIcons.MarkIcon(worldNumber);
         Owner.SetActive(true);
     }
 

@@ -1,24 +1,152 @@
 using System.Numerics;
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Physics;
 using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
+using Hatchery.Engine.Tasks;
+using Hatchery.Engine.Tweening;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Core;
+using Hatchery.Game.Rewards;
+using Hatchery.Game.Store;
 
 namespace Hatchery.Game.Creatures;
 
-/// <summary>An egg delivered into the first world; a tap hatches it.</summary>
-public class Egg : Behaviour
+/// <summary>
+/// A delivered egg: it grows in, wobbles about once a second, can be dragged around, and a tap hatches it into
+/// the species its template names. Eggs hatched in the tutorial game also drive the tutorial's hints.
+/// </summary>
+public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
-    /// <summary>Eggs hatched over the whole game.</summary>
+    public const string TOTAL_DRAGONS_HATCHED_KEY = "total_dragons_hatched";
+    public const float GROW_TIME = 0.5f;
+    public const float PULSE_PAUSE = 0.5f;
+    public const float PULSE_LIMIT = 1f;
+    public const float HINT_DELAY = 0.25f;
+
     public static int dragonsHatched;
 
-    /// <summary>Template of the species this egg hatches into.</summary>
     public FusionMaterial? hatchedObject;
-
     public Vector3 offset;
-
     public SpriteRenderer? spriteRenderer;
-
     public Collider2D? collider_2D;
-
     public bool isDraging;
+
+    /// <summary>Shows the interface hint, pointing at the store button where the tutorial goes next.</summary>
+    public void ShowHint()
+    {
+        var manager = GameManager.instance;
+        if (manager is null)
+        {
+            return;
+        }
+
+        if (BuyAnimalBtn.instance?.button?.Owner.GetBehaviour<RectTransform>() is { } target && manager.uiHint.GetBehaviour<RectTransform>() is { } mover)
+        {
+            mover.SetAnchor(Vector2.Zero);
+            mover.AnchoredPosition = target.CanvasRect.Center;
+        }
+
+        manager.uiHint.SetActive(true);
+    }
+
+    public void OnBeginDrag(PointerEvent pointer)
+    {
+        SetSortingOrder(FusionMaterial.DRAG_SORTING_ORDER);
+        offset = Owner.Position - PointerWorldPoint();
+        isDraging = true;
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        var size = collider_2D is null ? Vector3.Zero : ScreenPosition.SizeOf(collider_2D.Bounds);
+        var target = ScreenPosition.ReturnInScreenPosition(Host.Camera, PointerWorldPoint() + offset, size);
+        Owner.Position = new Vector3(target.X, target.Y, Owner.Position.Z);
+    }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        isDraging = false;
+        GameManager.PlaySwishSound();
+        SetSortingOrder(FusionMaterial.SortingOrderFor(Owner.Position.Y));
+    }
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        var manager = GameManager.instance;
+        if (isDraging || manager is null)
+        {
+            return;
+        }
+
+        GameManager.PlayBoxOpenSound();
+        dragonsHatched++;
+        GameData.SetInt(TOTAL_DRAGONS_HATCHED_KEY, dragonsHatched);
+        GameManager.HatchEgg(Owner);
+        var position = Owner.Position;
+        var creature = hatchedObject is null ? null : manager.SpawnAnimal(hatchedObject.data.objectID);
+        if (creature is not null)
+        {
+            creature.Owner.SetActive(true);
+            creature.Owner.Position = position;
+        }
+
+        manager.RecalculateCoinsSpeed();
+        Owner.SetActive(false);
+        Owner.SetParent(null);
+        GameManager.PlayHatchedEggEffect(position);
+        if (GameManager.firstRun)
+        {
+            BuyAnimalBtn.SetNotificationActive(true);
+            GameManager.firstHatchedEgg = creature?.Owner;
+            manager.clickHint.SetActive(false);
+
+            // The egg is hidden by now, so the delayed hint rides on the tween clock rather than on the egg's tasks.
+            Host.Tweens.DelayedCall(HINT_DELAY, ShowHint);
+            if (BuyAnimalBtn.instance?.button is { } storeButton)
+            {
+                storeButton.Interactable = true;
+            }
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        spriteRenderer = Owner.GetBehaviour<SpriteRenderer>();
+        collider_2D = Owner.GetBehaviour<Collider2D>();
+        SetSortingOrder(FusionMaterial.SortingOrderFor(Owner.Position.Y));
+    }
+
+    protected override void OnBecameActive()
+    {
+        Owner.LocalScale = Vector3.Zero;
+        Host.Tweens.Scale(Owner, new Vector3(1f, 1f, 0f), GROW_TIME).SetEase(Ease.OutBack);
+        StartTask(PlaySqueezeAnimation());
+    }
+
+    private IEnumerator<Wait> PlaySqueezeAnimation()
+    {
+        yield return Wait.Seconds(PULSE_PAUSE);
+        if (collider_2D is not null)
+        {
+            var pulse = new SqueezePulse(Owner, SqueezeSize.Of(collider_2D), PULSE_LIMIT);
+            while (pulse.Step())
+            {
+                yield return SqueezePulse.StepWait;
+            }
+        }
+
+        yield return Wait.Seconds(PULSE_PAUSE);
+        StartTask(PlaySqueezeAnimation());
+    }
+
+    private void SetSortingOrder(int order)
+    {
+        if (spriteRenderer is not null)
+        {
+            spriteRenderer.SortingOrder = order;
+        }
+    }
+
+    private Vector3 PointerWorldPoint() => Host.Camera.ScreenToWorldPoint(Host.Input.PointerPosition);
 }

@@ -3,17 +3,16 @@ using Hatchery.Engine.Rendering;
 
 namespace Hatchery.Game.Creatures;
 
-/// <summary>Keeps boxes of a given size inside the visible screen, with extra room at the top and bottom.</summary>
+/// <summary>Keeps a box on the visible screen, with extra room at the top and bottom for the interface bars.</summary>
 public static class ScreenPosition
 {
     public static readonly float offsetUp = 0.35f;
-
     public static readonly float offsetDown = 0.35f;
 
     /// <summary>
-    /// Moves x and y, if needed, so that a box of <paramref name="size"/> centred there stays on screen; z comes back 0.
-    /// Each test uses the coordinates already corrected by the earlier ones, so a box too wide ends at the left edge and
-    /// one too tall ends <see cref="offsetDown"/> above the bottom.
+    /// The position moved, if needed, so that a box of <paramref name="size"/> centred there stays on screen; z is
+    /// always 0. Each test works on the coordinate already corrected by the one before, so a box too wide ends at the
+    /// left edge and one too tall ends <see cref="offsetDown"/> above the bottom edge.
     /// </summary>
     public static Vector3 ReturnInScreenPosition(Camera camera, Vector3 worldPosition, Vector3 size)
     {
@@ -21,7 +20,7 @@ public static class ScreenPosition
         var hx = 0.5f * size.X;
         if (camera.WorldToViewportPoint(new Vector3(p.X + hx, p.Y, p.Z)).X > 1f)
         {
-            p.X = camera.ViewportToWorldPoint(new Vector3(1f, 1f, 1f)).X - hx;
+            p.X = camera.ViewportToWorldPoint(new Vector3(1, 1, 1)).X - hx;
         }
 
         if (camera.WorldToViewportPoint(new Vector3(p.X - hx, p.Y, p.Z)).X < 0f)
@@ -32,7 +31,7 @@ public static class ScreenPosition
         var mu = 0.5f * size.Y + offsetUp;
         if (camera.WorldToViewportPoint(new Vector3(p.X, p.Y + mu, p.Z)).Y > 1f)
         {
-            p.Y = camera.ViewportToWorldPoint(new Vector3(1f, 1f, 1f)).Y - mu;
+            p.Y = camera.ViewportToWorldPoint(new Vector3(1, 1, 1)).Y - mu;
         }
 
         var md = 0.5f * size.Y + offsetDown;
@@ -43,4 +42,7 @@ public static class ScreenPosition
 
         return new Vector3(p.X, p.Y, 0f);
     }
+
+    /// <summary>The size of a 2D box as the clamp takes it.</summary>
+    public static Vector3 SizeOf(Bounds2D bounds) => new(bounds.Size.X, bounds.Size.Y, 0f);
 }

@@ -53,6 +53,7 @@ public sealed partial class Scene1Builder
         BuildHints();
         BuildDiamond();
         BuildInterface();
+        CreatureStageBuilder.Build(host, manager, canvas);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Hatchery.Engine.Input;
+using Hatchery.Engine.Physics;
+using Hatchery.Game.Core;
+using Hatchery.Game.Rewards;
+using Hatchery.Game.Store;
+
+namespace Hatchery.Game.Creatures;
+
+/// <summary>
+/// Dragging and merging: a creature dropped while it touches the last creature of its own species that it came
+/// into contact with merges with it into the next species, unless that species' world is full.
+/// </summary>
+public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IEndDragHandler, IContactHandler
+{
+    public const int DRAG_SORTING_ORDER = 1000;
+
+    public void OnBeginDrag(PointerEvent pointer)
+    {
+        dragging = true;
+        StopCreatureTasks();
+        squeezeTask = null;
+        offset = Owner.Position - PointerWorldPoint();
+        if (spriteRenderer is not null)
+        {
+            spriteRenderer.SortingOrder = DRAG_SORTING_ORDER;
+        }
+
+        state = GameState.DRAGING;
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        var target = ScreenPosition.ReturnInScreenPosition(Host.Camera, PointerWorldPoint() + offset, ColliderSize());
+        Owner.Position = new Vector3(target.X, target.Y, Owner.Position.Z);
+    }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        if (spriteRenderer is not null)
+        {
+            spriteRenderer.SortingOrder = originalSortingOrder;
+        }
+
+        state = GameState.ENABLED;
+        if (collisionObject is null)
+        {
+            GameManager.PlaySwishSound();
+            return;
+        }
+
+        var partner = collisionObject.GetBehaviour<FusionMaterial>();
+        if (partner?.collider_2D is not null && collider_2D is not null && collider_2D.IsTouching(partner.collider_2D))
+        {
+            Fusion(collisionObject);
+        }
+        else
+        {
+            collisionObject = null;
+        }
+
+        moving = false;
+        dragging = false;
+        ResetWalkTimer();
+    }
+
+    public void OnContactStart(Collider2D own, Collider2D other)
+    {
+        var creature = other.Owner.GetBehaviour<FusionMaterial>();
+        if (creature is not null && string.Equals(creature.data.objectID, data.objectID, StringComparison.Ordinal))
+        {
+            collisionObject = other.Owner;
+        }
+    }
+
+    /// <summary>Merges this creature, the dragged one, with the creature on <paramref name="gOject"/> into the next species.</summary>
+    public void Fusion(Engine.Scene.SceneObject gOject)
+    {
+        var result = finalObject;
+        var manager = GameManager.instance;
+        if (result is null || manager is null)
+        {
+            return;
+        }
+
+        var resultID = result.data.objectID;
+        if (result.data.diamondCost == 0 && !manager.IsEnoughSpaceInWorld(GameManager.GetWorldByObjectID(resultID)))
+        {
+            return;
+        }
+
+        var position = Owner.Position;
+        FusionGate.SaveFusionCount(position);
+        var known = GameData.HasKey(resultID + DISCOVERED_SUFFIX);
+        if (known)
+        {
+            GameManager.PlayFusedSound();
+            GameManager.PlayMagicPoofEffect(position);
+        }
+        else
+        {
+            Discover(result, manager);
+        }
+
+        var spawned = manager.SpawnAnimal(resultID);
+        if (spawned is not null)
+        {
+            spawned.Owner.SetActive(true);
+            spawned.Owner.Position = position;
+            if (spawned.isEgg && known && EggsIcons.instance is { } bar && bar.Owner.ActiveInHierarchy)
+            {
+                EggsIcons.PulsateIcon();
+            }
+        }
+
+        if (spriteRenderer is not null)
+        {
+            spriteRenderer.SortingOrder = originalSortingOrder;
+        }
+
+        collisionObject = null;
+        if (gOject.GetBehaviour<FusionMaterial>() is { } partner)
+        {
+            manager.SetAnimalAsUsed(partner);
+        }
+
+        manager.SetAnimalAsUsed(this);
+        manager.CountSpawnedItems();
+        manager.RecalculateCoinsSpeed();
+    }
+
+    private void Discover(FusionMaterial result, GameManager manager)
+    {
+        var resultData = result.data;
+        var resultID = resultData.objectID;
+        if (GameManager.firstRun)
+        {
+            manager.FinishTutorial();
+        }
+
+        state = GameState.FUSION;
+        var resultScale = result.Owner.LocalScale;
+        FusionGate.StartFusion(
+            spriteRenderer?.Sprite ?? "",
+            resultData.big_sprite,
+            new Vector2(resultScale.X, resultScale.Y),
+            Owner.LocalScale.X,
+            resultData.name,
+            WorldOpening.PlacementName(resultID));
+        GameData.SetString(resultID + DISCOVERED_SUFFIX, "true");
+
+        // The world switch only goes ahead once the new world's icon button is interactable.
+        EggsIcons.SetActiveEggIcons();
+        GameManager.GetWorldByObjectID(resultID).EnableWorld(true);
+        if (!WorldOpening.KeepsStoreNotificationDark(resultID))
+        {
+            BuyAnimalBtn.SetNotificationActive(true);
+        }
+
+        if (resultID == BuyAnimalBtn.objectID && BuyAnimalBtn.instance?.button is { } storeButton)
+        {
+            storeButton.Interactable = true;
+        }
+
+        if (!result.isEgg)
+        {
+            AchievementDisplay.totalDiscoveredSpecies++;
+            GameData.SetInt(TOTAL_DISCOVERED_SPECIES_KEY, AchievementDisplay.totalDiscoveredSpecies);
+        }
+    }
+
+    private Vector3 PointerWorldPoint() => Host.Camera.ScreenToWorldPoint(Host.Input.PointerPosition);
+}
