@@ -199,6 +199,7 @@ public sealed class CreatureItemDisplay : Behaviour
 
     private void EndTutorialPurchase(GameManager manager, SceneObject box)
     {
+        BuyAnimalBtn.SetNotificationActive(false);
         manager.uiHint.SetActive(false);
         manager.clickHint.Position = box.Position;
         manager.clickHint.SetActive(true);

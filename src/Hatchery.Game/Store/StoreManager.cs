@@ -3,6 +3,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Store;
 
@@ -31,6 +32,9 @@ public sealed class StoreManager : Behaviour
     /// <summary>The dimmer behind the panel, shown and hidden with it by <see cref="Open"/> and <see cref="Close"/>.</summary>
     public SceneObject? screenDim;
 
+    /// <summary>Slides the panel in when it opens.</summary>
+    public PopupAnimation popup = null!;
+
     /// <summary>Ascending <c>storeIndex</c>.</summary>
     public static int SortByScore(CreatureItemDisplay a, CreatureItemDisplay b) => a.item.storeIndex.CompareTo(b.item.storeIndex);
 
@@ -38,7 +42,7 @@ public sealed class StoreManager : Behaviour
     public void Open()
     {
         screenDim?.SetActive(true);
-        Owner.SetActive(true);
+        popup.OpenPopup();
     }
 
     /// <summary>Hides the panel and the dimmer; the close button's click binding.</summary>
@@ -130,6 +134,13 @@ public sealed class StoreManager : Behaviour
     protected override void OnBecameInactive()
     {
         GameManager.PlayCloseSound();
+        var uiHint = GameManager.instance?.uiHint;
+        var storeButton = BuyAnimalBtn.instance;
+        if (uiHint is not null && storeButton is not null)
+        {
+            MoveUiHint(uiHint, storeButton.Owner);
+        }
+
         GoogleAnalytics.TrackPageview(GAME_PAGE);
     }
 
