@@ -1,7 +1,11 @@
+using System.Numerics;
 using System.Text;
 using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
 using Hatchery.Game;
 using Hatchery.Game.Core;
+using Hatchery.Game.Creatures;
 using Hatchery.Game.Scenes;
 using Hatchery.Tests.Core.SaveStore;
 using Hatchery.Tests.Engine.Files;
@@ -60,7 +64,50 @@ public sealed class PlaySession : IDisposable
     public PlaySession WithPlayedSave(params (string Key, string Value)[] pairs) =>
         WithSave(new[] { ("first_run", "1") }.Concat(pairs).ToArray());
 
+    /// <summary>A played save in which every world has been opened by the discovery of its first species.</summary>
+    public PlaySession WithOpenWorlds(params (string Key, string Value)[] pairs) =>
+        WithPlayedSave(new[] { ("lvl6_discovered", "true"), ("lvl12_discovered", "true"), ("lvl18_discovered", "true"), ("lvl24_discovered", "true") }
+            .Concat(pairs).ToArray());
+
     public string FileText() => File.ReadAllText(DataPath);
+
+    /// <summary>An object of the play scene by its path below the scene, e.g. "Canvas/SpawnButton".</summary>
+    public SceneObject Find(string path)
+    {
+        var scene = Host.Scenes.Find(SceneNames.Scene1) ?? throw new InvalidOperationException("The play scene is not loaded.");
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? path : path[..slash];
+        var root = scene.RootObjects.Single(r => r.Name == rootName);
+        return slash < 0 ? root : root.Find(path[(slash + 1)..]) ?? throw new InvalidOperationException($"No object at {path}.");
+    }
+
+    /// <summary>The window point at the centre of an interface element.</summary>
+    public Vector2 ScreenCentreOf(string path)
+    {
+        var rect = Find(path).Require<RectTransform>();
+        var (x, y, width, height) = rect.Canvas!.ToScreen(rect.CanvasRect);
+        return new Vector2(x + width * 0.5f, y + height * 0.5f);
+    }
+
+    /// <summary>A creature of the species placed at a point of its world and shown, as a hatch would place it.</summary>
+    public FusionMaterial Place(string objectID, float x = 0, float y = 0)
+    {
+        var creature = Manager.SpawnAnimal(objectID) ?? throw new InvalidOperationException($"No template for {objectID}.");
+        creature.Owner.Position = new Vector3(x, y, 0);
+        creature.Owner.SetActive(true);
+        return creature;
+    }
+
+    /// <summary>Fills a world with creatures of one species up to <paramref name="count"/> placed objects.</summary>
+    public void Fill(string objectID, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Place(objectID, -2f + 0.25f * i, 0);
+        }
+
+        Manager.CountSpawnedItems();
+    }
 
     public void Dispose()
     {

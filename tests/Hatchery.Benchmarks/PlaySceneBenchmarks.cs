@@ -1,0 +1,66 @@
+using System.Numerics;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Hatchery.Engine.Hosting;
+using Hatchery.Game;
+using Hatchery.Game.Core;
+
+namespace Hatchery.Benchmarks;
+
+/// <summary>
+/// The play scene at full load: all five worlds hold 16 creatures each (80 placed objects). One frame of the whole
+/// game, and one save of the scene objects.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class PlaySceneBenchmarks
+{
+    private static readonly string[] SpeciesByWorld = { "lvl3", "lvl9", "lvl15", "lvl21", "lvl27" };
+
+    private string folder = "";
+    private HeadlessHost host = null!;
+    private GameManager manager = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "hatchery-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(
+            Path.Combine(folder, GameData.SAVED_DATA_FILE),
+            "{\n\t\"pairs\":[\n\t\t{\n\t\t\t\"k\":\"first_run\",\n\t\t\t\"v\":\"1\"\n\t\t}\n\t]\n}",
+            new UTF8Encoding(false));
+
+        host = new HeadlessHost(seed: 11);
+        HatcheryGame.Start(host, folder);
+        host.RunUntil(() => GameManager.instance is not null, 10);
+        manager = GameManager.instance!;
+        for (var world = 0; world < SpeciesByWorld.Length; world++)
+        {
+            for (var i = 0; i < GameManager.MAX_OBJECTS_COUNT; i++)
+            {
+                var creature = manager.SpawnAnimal(SpeciesByWorld[world])!;
+                creature.Owner.Position = new Vector3(-2f + 0.25f * i, -1.5f + 0.2f * i, 0);
+                creature.Owner.SetActive(true);
+            }
+        }
+
+        manager.CountSpawnedItems();
+        manager.RecalculateCoinsSpeed();
+        host.Step(120);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Shutdown();
+        GameStatics.ResetAll();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark]
+    public void Frame() => host.Step();
+
+    [Benchmark]
+    public void SaveObjects() => manager.SaveObjects();
+}
