@@ -55,9 +55,10 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnDrag(PointerEvent pointer)
     {
         var scale = Owner.Require<RectTransform>().Canvas?.ScaleFactor ?? 1f;
+        // Window y grows downwards: a finger moving up carries the content up, which scrolls further down the list.
         var delta = -pointer.Delta.Y / scale;
-        ScrollOffset -= delta;
-        velocity = -delta / MathF.Max(Time.UnscaledDeltaTime, 1f / 240f);
+        ScrollOffset += delta;
+        velocity = delta / MathF.Max(Time.UnscaledDeltaTime, 1f / 240f);
     }
 
     public void OnEndDrag(PointerEvent pointer) => dragging = false;

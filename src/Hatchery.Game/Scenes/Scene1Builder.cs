@@ -54,6 +54,7 @@ public sealed partial class Scene1Builder
         BuildDiamond();
         BuildInterface();
         CreatureStageBuilder.Build(host, manager, canvas);
+        StorePanelBuilder.Build(host, manager, canvas, content);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);

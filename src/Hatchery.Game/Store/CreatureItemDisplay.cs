@@ -1,0 +1,209 @@
+using System.Globalization;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Core;
+using Hatchery.Game.Rewards;
+
+namespace Hatchery.Game.Store;
+
+/// <summary>
+/// One row of the creature store: the species, its earning and its two prices, and the two purchases. The coin
+/// price is stored undiscounted and grows by a tenth plus the row's index with each purchase; the diamond price grows
+/// by one and is read back from its own label.
+/// </summary>
+public sealed class CreatureItemDisplay : Behaviour
+{
+    public const string PRICE_KEY_SUFFIX = "_price";
+    public const string DIAMOND_PRICE_KEY_SUFFIX = "_price_diamonds";
+    public const string TOTAL_DRAGONS_BOUGHT_KEY = "total_dragons_bought";
+    public const string SCREEN_DIM_TAG = "screen_dim";
+    public const string NO_SPACE_LINE = "not enaugh space";
+    public const string NO_DIAMONDS_LINE = "not enaugh diamonds";
+    public const string EARNING_SUFFIX = " c/s";
+
+    private const int PRICE_DIGITS = 2;
+    private const int EARNING_DIGITS = 4;
+
+    public CreatureItem item = null!;
+    public UIImage imageField = null!;
+    public UIText nameField = null!;
+    public UIText descriptionField = null!;
+    public UIText priceCoins = null!;
+    public UIText priceDiamonds = null!;
+    public string objectID = "";
+    public UIButton btnCoins = null!;
+    public UIButton btnDiamonds = null!;
+    public int storeIndex;
+    public double coinsCost;
+
+    /// <summary>The store panel this row sits in; a first purchase in the tutorial closes it.</summary>
+    public SceneObject storePanel = null!;
+
+    private bool started;
+
+    private string PriceKey => objectID + PRICE_KEY_SUFFIX;
+
+    /// <summary>Reloads the coin price from the save and applies the dragons discount while it runs.</summary>
+    public void LoadPrices()
+    {
+        StartRow();
+        var key = PriceKey;
+        if (Upgrades.dragonsDiscount)
+        {
+            if (GameData.HasKey(key))
+            {
+                coinsCost = GameData.GetDouble(key, coinsCost);
+            }
+            else
+            {
+                GameData.SetDouble(key, item.coinsCost);
+            }
+
+            coinsCost = StorePrices.Discounted(coinsCost);
+        }
+        else if (GameData.HasKey(key))
+        {
+            coinsCost = GameData.GetDouble(key, coinsCost);
+        }
+
+        ShowCoinPrice();
+    }
+
+    public void BuyAnimalWithCoins()
+    {
+        var manager = GameManager.instance;
+        if (manager is null)
+        {
+            return;
+        }
+
+        if (!manager.IsEnoughSpaceInWorld(GameManager.GetWorldByObjectID(objectID)))
+        {
+            GameManager.PlayWrongSound();
+            Host.Log.Info(NO_SPACE_LINE);
+            return;
+        }
+
+        var paid = coinsCost;
+        var charge = StorePrices.WholeCoins(paid);
+        if (!manager.IsEnaughCoins(charge))
+        {
+            GameManager.PlayWrongSound();
+            return;
+        }
+
+        manager.AddCoins(StorePrices.Spending(charge), true);
+        var box = manager.SpawnBox(objectID);
+
+        coinsCost = StorePrices.Grow(paid, storeIndex);
+        var key = PriceKey;
+        var stored = GameData.HasKey(key) ? StorePrices.Grow(GameData.GetDouble(key, paid), storeIndex) : coinsCost;
+        GameData.SetDouble(key, stored);
+        ShowCoinPrice();
+        GameManager.PlayCorrectSound();
+        CountPurchase();
+
+        if (GameManager.firstRun)
+        {
+            EndTutorialPurchase(manager, box.Owner);
+        }
+    }
+
+    public void BuyAnimalWithDiamonds()
+    {
+        var manager = GameManager.instance;
+        if (manager is null)
+        {
+            return;
+        }
+
+        var price = ReadDiamondPrice(priceDiamonds.Text);
+        if (manager.IsEnoughSpaceInWorld(GameManager.GetWorldByObjectID(objectID)) && manager.IsEnaughDiamonds(price))
+        {
+            GameManager.AddDiamond(-price);
+            manager.SpawnBox(objectID);
+            var next = unchecked(price + 1);
+            GameData.SetInt(objectID + DIAMOND_PRICE_KEY_SUFFIX, next);
+            priceDiamonds.Text = next.ToString(CultureInfo.InvariantCulture);
+            GameManager.PlayCorrectSound();
+            CountPurchase();
+        }
+        else
+        {
+            GameManager.PlayWrongSound();
+            Host.Log.Info(NO_DIAMONDS_LINE);
+        }
+    }
+
+    protected override void OnCreated() => StartRow();
+
+    // The panel reloads prices as it is shown, which can come before the row itself is first active.
+    private void StartRow()
+    {
+        if (started)
+        {
+            return;
+        }
+
+        started = true;
+        imageField.Sprite = item.icon_sprite;
+        nameField.Text = item.name;
+        descriptionField.Text = GameManager.CoinsTextToString(item.coinValue, EARNING_DIGITS) + EARNING_SUFFIX;
+
+        coinsCost = StorePrices.WholeCoins(item.coinsCost);
+        priceDiamonds.Text = item.diamondCost.ToString(CultureInfo.InvariantCulture);
+        objectID = item.objectID;
+        storeIndex = item.storeIndex;
+
+        if (GameData.HasKey(PriceKey))
+        {
+            coinsCost = GameData.GetDouble(PriceKey, coinsCost);
+        }
+
+        ShowCoinPrice();
+        var diamondKey = objectID + DIAMOND_PRICE_KEY_SUFFIX;
+        if (GameData.HasKey(diamondKey))
+        {
+            ShowStoredDiamondPrice(diamondKey);
+        }
+
+        btnCoins.AddListener(BuyAnimalWithCoins);
+        btnDiamonds.AddListener(BuyAnimalWithDiamonds);
+        LoadPrices();
+    }
+
+    private void ShowCoinPrice() => priceCoins.Text = GameManager.CoinsTextToString(StorePrices.WholeCoins(coinsCost), PRICE_DIGITS);
+
+    private void ShowStoredDiamondPrice(string key)
+    {
+        var stored = GameData.GetString(key, "");
+        if (int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+        {
+            priceDiamonds.Text = stored;
+        }
+        else
+        {
+            Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the diamond price \"{stored}\" of \"{key}\" is not a whole number; the row keeps its starting price {priceDiamonds.Text}.");
+        }
+    }
+
+    // The label only ever holds a whole number written by this row.
+    private static int ReadDiamondPrice(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    private static void CountPurchase()
+    {
+        AchievementDisplay.totalDragonsBoughtCount++;
+        GameData.SetInt(TOTAL_DRAGONS_BOUGHT_KEY, AchievementDisplay.totalDragonsBoughtCount);
+    }
+
+    private void EndTutorialPurchase(GameManager manager, SceneObject box)
+    {
+        BuyAnimalBtn.SetNotificationActive(false);
+        manager.uiHint.SetActive(false);
+        manager.clickHint.Position = box.Position;
+        manager.clickHint.SetActive(true);
+        storePanel.SetActive(false);
+        Host.FindWithTag(SCREEN_DIM_TAG)?.SetActive(false);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Analytics;
+using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
+
+namespace Hatchery.Game.Store;
+
+/// <summary>
+/// The creature store panel. Each time it is shown it decides which rows are on offer, lays them out in store order
+/// in its scrolling content and reloads their coin prices; during the tutorial it then points the interface hint at
+/// a coin button.
+/// </summary>
+public sealed class StoreManager : Behaviour
+{
+    public const string STORE_PAGE = "Letters Store";
+    public const string GAME_PAGE = "Game";
+    public const string DISCOVERED_KEY_SUFFIX = "_discovered";
+    public const float HINT_DELAY = 1f;
+
+    public CreatureItemDisplay[]? itemsArray;
+    public CreatureItemDisplay[] visibleItemsArray = Array.Empty<CreatureItemDisplay>();
+    public RectTransform content = null!;
+    public int visibleItemsCount;
+    public float startSpacing = 36;
+    public float endSpacing = 36;
+    public float spacing = 15;
+    public float rowSize = 185;
+    public float minSize = 1150;
+
+    /// <summary>The dimmer behind the panel, shown and hidden with it by <see cref="Open"/> and <see cref="Close"/>.</summary>
+    public SceneObject? screenDim;
+
+    /// <summary>Slides the panel in when it opens.</summary>
+    public PopupAnimation popup = null!;
+
+    /// <summary>Ascending <c>storeIndex</c>.</summary>
+    public static int SortByScore(CreatureItemDisplay a, CreatureItemDisplay b) => a.item.storeIndex.CompareTo(b.item.storeIndex);
+
+    /// <summary>Shows the dimmer and the panel; the store button's click binding.</summary>
+    public void Open()
+    {
+        screenDim?.SetActive(true);
+        popup.OpenPopup();
+    }
+
+    /// <summary>Hides the panel and the dimmer; the close button's click binding.</summary>
+    public void Close()
+    {
+        Owner.SetActive(false);
+        screenDim?.SetActive(false);
+    }
+
+    public void HideLockedItems()
+    {
+        if (itemsArray is null)
+        {
+            var rows = new List<CreatureItemDisplay>();
+            content.Owner.GetBehavioursInChildren(rows, includeInactive: true);
+            itemsArray = rows.ToArray();
+        }
+
+        visibleItemsCount = 0;
+        foreach (var row in itemsArray)
+        {
+            row.Owner.SetActive(false);
+            var unlock = row.item.objectIDToUnlock;
+            if (unlock.Length == 0 || GameData.HasKey(unlock + DISCOVERED_KEY_SUFFIX))
+            {
+                row.Owner.SetActive(true);
+                visibleItemsCount++;
+            }
+        }
+    }
+
+    public void SetContentSize()
+    {
+        var n = visibleItemsCount;
+        var height = startSpacing + spacing * (n - 1) + rowSize * n + 1.5f * endSpacing;
+        if (height < minSize)
+        {
+            height = minSize;
+        }
+
+        content.SizeDelta = new Vector2(content.SizeDelta.X, height);
+
+        // Rows are shown by their own flag here: while the panel itself is being shown they are not yet active.
+        visibleItemsArray = (itemsArray ?? Array.Empty<CreatureItemDisplay>()).Where(static row => row.Owner.ActiveSelf).ToArray();
+        var sorted = new List<CreatureItemDisplay>(visibleItemsArray);
+        foreach (var row in sorted)
+        {
+            row.LoadPrices();
+        }
+
+        sorted.Sort(SortByScore);
+        var y = height * 0.5f - startSpacing - 0.5f * rowSize;
+        foreach (var row in sorted)
+        {
+            var rect = row.Owner.Require<RectTransform>();
+            rect.AnchoredPosition = new Vector2(0, y);
+            y -= spacing + rowSize;
+        }
+
+        // The scroll view measures from the top of the content: back to the first row.
+        content.AnchoredPosition = Vector2.Zero;
+    }
+
+    public void ShowHint()
+    {
+        var manager = GameManager.instance;
+        if (!GameManager.firstRun || manager is null || manager.uiHint is null)
+        {
+            return;
+        }
+
+        manager.uiHint.SetActive(true);
+        var row = Host.FindFirst<CreatureItemDisplay>();
+        if (row is not null)
+        {
+            MoveUiHint(manager.uiHint, row.btnCoins.Owner);
+        }
+    }
+
+    protected override void OnBecameActive()
+    {
+        HideLockedItems();
+        SetContentSize();
+        GameManager.instance?.uiHint?.SetActive(false);
+        GoogleAnalytics.TrackPageview(STORE_PAGE);
+        Invoke(ShowHint, HINT_DELAY);
+    }
+
+    protected override void OnBecameInactive()
+    {
+        GameManager.PlayCloseSound();
+        var uiHint = GameManager.instance?.uiHint;
+        var storeButton = BuyAnimalBtn.instance;
+        if (uiHint is not null && storeButton is not null)
+        {
+            MoveUiHint(uiHint, storeButton.Owner);
+        }
+
+        GoogleAnalytics.TrackPageview(GAME_PAGE);
+    }
+
+    /// <summary>Puts the interface hint over an element, whether or not the hint is shown.</summary>
+    private static void MoveUiHint(SceneObject uiHint, SceneObject target)
+    {
+        var mover = uiHint.GetBehaviour<RectTransform>();
+        var rect = target.GetBehaviour<RectTransform>();
+        if (mover is null || rect is null)
+        {
+            return;
+        }
+
+        mover.SetAnchor(Vector2.Zero);
+        mover.AnchoredPosition = rect.CanvasRect.Center;
+    }
+}
