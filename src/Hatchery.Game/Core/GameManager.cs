@@ -2,6 +2,7 @@ using Hatchery.Engine.Effects;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Analytics;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
@@ -22,6 +23,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
     /// <summary>Seconds between the back key and the title screen, the length of the fade.</summary>
     public const float BACK_TO_START_DELAY = 0.3f;
+    public const string GAME_PAGE = "Game";
 
     /// <summary>The tutorial game is running.</summary>
     public static bool firstRun;
@@ -185,7 +187,11 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     }
 
     /// <summary>Leaves the play scene for the title screen.</summary>
-    public void BackToStartScene() => Invoke(static () => instance?.Host.Scenes.Load(SceneNames.StartScene), BACK_TO_START_DELAY);
+    public void BackToStartScene()
+    {
+        FadeController.instance?.FadeIn();
+        Invoke(static () => instance?.Host.Scenes.Load(SceneNames.StartScene), BACK_TO_START_DELAY);
+    }
 
     /// <summary>Ends the tutorial game.</summary>
     public void FinishTutorial()
@@ -226,6 +232,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         openedGifts = new List<SceneObject>();
         InitData();
         StartTask(UpdateCoinsText());
+        GoogleAnalytics.TrackPageview(GAME_PAGE);
     }
 
     protected override void OnUpdate(float dt)

@@ -2,6 +2,7 @@ using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
 
@@ -58,6 +59,7 @@ public sealed partial class Scene1Builder
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);
+        FadeController.Create(host);
         managerObject.SetActive(true);
     }
 }

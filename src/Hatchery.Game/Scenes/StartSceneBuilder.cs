@@ -25,6 +25,7 @@ public static class StartSceneBuilder
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Color32 LabelColor = Color32.White;
+    private static readonly Color32 FooterShade = new(40, 24, 64, 150);
     private static readonly Color32 LabelOutline = new(40, 30, 70);
     private static readonly Color32 PanelTextColor = new(70, 52, 96);
     private static readonly Color32 ToggleFaceColor = new(252, 248, 238);
@@ -72,20 +73,23 @@ public static class StartSceneBuilder
         var logo = Element(host, "Logo", canvas, Top, new Vector2(0, -470), new Vector2(960, 620));
         logo.AddBehaviour(new UIImage { Sprite = SpriteNames.TitleLogo, PreserveAspect = true, RaycastTarget = false });
 
-        var play = Element(host, "PlayButton", canvas, Middle, new Vector2(0, -90), new Vector2(540, 230));
+        var play = Element(host, "PlayButton", canvas, Middle, new Vector2(0, 10), new Vector2(540, 230));
         play.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonGreen });
         var playButton = play.AddBehaviour<UIButton>();
         Icon(host, "Icon", play, SpriteNames.PlayIcon, Vector2.Zero, 130);
         play.AddBehaviour(PulseAnimator());
 
-        var (sound, soundIcon) = Toggle(host, "SoundButton", canvas, new Vector2(-160, -420), SpriteNames.SoundOn);
-        var (music, musicIcon) = Toggle(host, "MusicButton", canvas, new Vector2(160, -420), SpriteNames.MusicOn);
+        var (sound, soundIcon) = Toggle(host, "SoundButton", canvas, new Vector2(-160, -280), SpriteNames.SoundOn);
+        var (music, musicIcon) = Toggle(host, "MusicButton", canvas, new Vector2(160, -280), SpriteNames.MusicOn);
 
-        var privacy = Element(host, "PrivacyButton", canvas, Bottom, new Vector2(0, 200), new Vector2(640, 90));
+        // The link and the version sit on a shaded pill so they read over the painted nest.
+        var footer = Element(host, "Footer", canvas, Bottom, new Vector2(0, 150), new Vector2(560, 190));
+        footer.AddBehaviour(new UIImage { Sprite = SpriteNames.Pill, Color = FooterShade, RaycastTarget = false });
+        var privacy = Element(host, "PrivacyButton", canvas, Bottom, new Vector2(0, 185), new Vector2(520, 80));
         privacy.AddBehaviour(Label("Privacy Policy", 44, LabelColor)).RaycastTarget = true;
         var privacyButton = privacy.AddBehaviour<UIButton>();
 
-        var version = Element(host, "Version", canvas, Bottom, new Vector2(0, 90), new Vector2(640, 70));
+        var version = Element(host, "Version", canvas, Bottom, new Vector2(0, 105), new Vector2(520, 60));
         var versionText = version.AddBehaviour(Label("", 40, LabelColor));
 
         return new TitleWidgets(canvas, playButton, sound, soundIcon, music, musicIcon, privacyButton, versionText);

@@ -4,7 +4,7 @@ using Hatchery.Engine.Scene;
 
 namespace Hatchery.Game.Screens;
 
-/// <summary>Scales a background sprite once, when it starts, so that it covers the whole camera view on any screen shape.</summary>
+/// <summary>Scales a background sprite when it starts, and again whenever the window changes shape, so that it covers the whole camera view.</summary>
 public sealed class BackgroundResizer : Behaviour
 {
     /// <summary>
@@ -46,5 +46,24 @@ public sealed class BackgroundResizer : Behaviour
         theSprite.LocalScale = new Vector3(scale, scale, 0f);
     }
 
-    protected override void OnStart() => ResizeSpriteToScreen(Owner, 1, 1);
+    private int fittedWidth;
+    private int fittedHeight;
+
+    protected override void OnStart() => Fit();
+
+    // A desktop window can change shape at any time; fit again when it does.
+    protected override void OnUpdate(float dt)
+    {
+        if (Host.Camera.ScreenWidth != fittedWidth || Host.Camera.ScreenHeight != fittedHeight)
+        {
+            Fit();
+        }
+    }
+
+    private void Fit()
+    {
+        fittedWidth = Host.Camera.ScreenWidth;
+        fittedHeight = Host.Camera.ScreenHeight;
+        ResizeSpriteToScreen(Owner, 1, 1);
+    }
 }

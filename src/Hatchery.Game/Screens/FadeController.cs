@@ -9,8 +9,9 @@ namespace Hatchery.Game.Screens;
 
 /// <summary>
 /// A full-screen black image over everything: the scene fades in from black when the fade is created, and
-/// <see cref="FadeIn"/> fades it to black before a scene change. While any black shows, the image catches the pointer,
-/// so nothing can be pressed through a fade (a second press of play would load the next scene twice).
+/// <see cref="FadeIn"/> fades it to black before a scene change. While it darkens the image catches the pointer, so
+/// nothing can be pressed on the way out (a second press of play would load the next scene twice); while a new scene
+/// is revealed, presses go through to it.
 /// </summary>
 public sealed class FadeController : Behaviour
 {
@@ -18,6 +19,7 @@ public sealed class FadeController : Behaviour
     public const int CANVAS_SORT_ORDER = 1000;
 
     private Tween? fade;
+    private bool darkening;
 
     /// <summary>The most recently created fade of the current scene.</summary>
     public static FadeController? instance { get; private set; }
@@ -50,6 +52,7 @@ public sealed class FadeController : Behaviour
     private void Fade(float from, float to)
     {
         fade?.Kill();
+        darkening = to > from;
         SetAlpha(from);
         fade = Host.Tweens.Value(from, to, FADE_DURATION, SetAlpha, Owner).SetEase(Ease.Linear);
     }
@@ -62,6 +65,6 @@ public sealed class FadeController : Behaviour
         }
 
         image.Color = Color32.Black.WithAlpha(alpha);
-        image.RaycastTarget = image.Color.A > 0;
+        image.RaycastTarget = darkening && image.Color.A > 0;
     }
 }

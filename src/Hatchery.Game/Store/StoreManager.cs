@@ -15,7 +15,7 @@ namespace Hatchery.Game.Store;
 public sealed class StoreManager : Behaviour
 {
     public const string STORE_PAGE = "Letters Store";
-    public const string GAME_PAGE = "Game";
+    public const string GAME_PAGE = GameManager.GAME_PAGE;
     public const string DISCOVERED_KEY_SUFFIX = "_discovered";
     public const float HINT_DELAY = 1f;
 

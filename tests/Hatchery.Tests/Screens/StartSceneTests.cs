@@ -104,17 +104,20 @@ public sealed class StartSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_screen_fades_in_from_black_and_takes_no_taps_until_it_has()
+    public void The_screen_fades_in_from_black_taking_taps_and_takes_none_while_it_darkens_again()
     {
         title.Launch();
-        var fade = title.Host.FindFirst<FadeController>()!.image!;
+        var controller = title.Host.FindFirst<FadeController>()!;
+        var fade = controller.image!;
         Assert.InRange(fade.Color.A, 200, 254);
 
         title.Tap("MusicButton");
-        Assert.True(title.Screen.musicOn);
+        Assert.False(title.Screen.musicOn);
 
         title.WaitForFade();
         Assert.Equal(0, fade.Color.A);
+        controller.FadeIn();
+        title.Host.Step();
         title.Tap("MusicButton");
         Assert.False(title.Screen.musicOn);
     }
