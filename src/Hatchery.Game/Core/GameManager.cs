@@ -164,9 +164,9 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         var hatchSpeed = GameData.GetInt("hatch_speed_value", 12);
         spawnTimer = spawnTime = hatchSpeed + 1;
 
-        if (GameData.GetString("first_play_time", "").Length == 0)
+        if (GameData.GetString(FIRST_PLAY_TIME_KEY, "").Length == 0)
         {
-            GameData.SetString("first_play_time", StoredDateTime.Format(Host.Clock.Now));
+            GameData.SetString(FIRST_PLAY_TIME_KEY, StoredDateTime.Format(Host.Clock.Now));
         }
 
         SetCoinsText();

@@ -139,6 +139,12 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
         }
 
         state = GameState.FUSION;
+        var reachedWorld = WorldOpening.ReachedWorld(resultID);
+        if (reachedWorld > 0)
+        {
+            GameManager.TrackWorldReached(reachedWorld);
+        }
+
         var resultScale = result.Owner.LocalScale;
         FusionGate.StartFusion(
             spriteRenderer?.Sprite ?? "",

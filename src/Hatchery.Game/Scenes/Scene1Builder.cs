@@ -1,4 +1,5 @@
 using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
@@ -18,7 +19,7 @@ public sealed partial class Scene1Builder
     private readonly GameManager manager;
     private readonly SceneObject managerObject;
 
-    private Scene1Builder(GameHost host, CreatureContent content)
+    private Scene1Builder(GameHost host, CreatureContent content, IPreferences preferences)
     {
         this.host = host;
         this.content = content;
@@ -36,14 +37,15 @@ public sealed partial class Scene1Builder
             wrongSound = SoundNames.Wrong,
             bubblePopSound = SoundNames.BubblePop,
             boxOpenSound = SoundNames.BoxOpen,
+            preferences = preferences,
         });
     }
 
-    public static void Build(GameHost host, CreatureContent content)
+    public static void Build(GameHost host, CreatureContent content, IPreferences preferences)
     {
         host.Camera.Position = System.Numerics.Vector2.Zero;
         host.Camera.OrthographicSize = 5f;
-        new Scene1Builder(host, content).Build();
+        new Scene1Builder(host, content, preferences).Build();
     }
 
     private void Build()
