@@ -33,8 +33,7 @@ public class CreatureBenchmarks
             new UTF8Encoding(false));
 
         host = new HeadlessHost(seed: 5);
-        HatcheryGame.Start(host, folder);
-        host.RunUntil(() => GameManager.instance is not null, 10);
+        PlaySceneStart.Enter(host, folder);
         var manager = GameManager.instance!;
         for (var i = 0; i < DRAGONS; i++)
         {

@@ -32,8 +32,7 @@ public class PlaySceneBenchmarks
             new UTF8Encoding(false));
 
         host = new HeadlessHost(seed: 11);
-        HatcheryGame.Start(host, folder);
-        host.RunUntil(() => GameManager.instance is not null, 10);
+        PlaySceneStart.Enter(host, folder);
         manager = GameManager.instance!;
         for (var world = 0; world < SpeciesByWorld.Length; world++)
         {
