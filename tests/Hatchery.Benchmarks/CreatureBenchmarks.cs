@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using BenchmarkDotNet.Attributes;
 using Hatchery.Engine.Hosting;
 using Hatchery.Game;
@@ -18,23 +17,16 @@ public class CreatureBenchmarks
 {
     private const int DRAGONS = 80;
 
-    private string folder = "";
+    private BenchmarkPlayScene game = null!;
     private HeadlessHost host = null!;
     private FusionGate stage = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "hatchery-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(
-            Path.Combine(folder, GameData.SAVED_DATA_FILE),
-            "{\n\t\"pairs\":[\n\t\t{\n\t\t\t\"k\":\"first_run\",\n\t\t\t\"v\":\"1\"\n\t\t}\n\t]\n}",
-            new UTF8Encoding(false));
-
-        host = new HeadlessHost(seed: 5);
-        PlaySceneStart.Enter(host, folder);
-        var manager = GameManager.instance!;
+        game = new BenchmarkPlayScene(seed: 5);
+        host = game.Host;
+        var manager = game.Manager;
         for (var i = 0; i < DRAGONS; i++)
         {
             var dragon = manager.SpawnAnimal("lvl" + (1 + i % 5))!;
@@ -51,12 +43,7 @@ public class CreatureBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Shutdown();
-        GameStatics.ResetAll();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => game.Dispose();
 
     [Benchmark]
     public void FrameWithCeremony()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using BenchmarkDotNet.Attributes;
 using Hatchery.Engine.Hosting;
 using Hatchery.Game;
@@ -17,23 +16,16 @@ public class PlaySceneBenchmarks
 {
     private static readonly string[] SpeciesByWorld = { "lvl3", "lvl9", "lvl15", "lvl21", "lvl27" };
 
-    private string folder = "";
+    private BenchmarkPlayScene game = null!;
     private HeadlessHost host = null!;
     private GameManager manager = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "hatchery-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(
-            Path.Combine(folder, GameData.SAVED_DATA_FILE),
-            "{\n\t\"pairs\":[\n\t\t{\n\t\t\t\"k\":\"first_run\",\n\t\t\t\"v\":\"1\"\n\t\t}\n\t]\n}",
-            new UTF8Encoding(false));
-
-        host = new HeadlessHost(seed: 11);
-        PlaySceneStart.Enter(host, folder);
-        manager = GameManager.instance!;
+        game = new BenchmarkPlayScene(seed: 11);
+        host = game.Host;
+        manager = game.Manager;
         for (var world = 0; world < SpeciesByWorld.Length; world++)
         {
             for (var i = 0; i < GameManager.MAX_OBJECTS_COUNT; i++)
@@ -50,12 +42,7 @@ public class PlaySceneBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Shutdown();
-        GameStatics.ResetAll();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => game.Dispose();
 
     [Benchmark]
     public void Frame() => host.Step();
