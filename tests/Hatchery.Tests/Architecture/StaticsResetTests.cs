@@ -18,7 +18,9 @@ public sealed class StaticsResetTests
         using (var session = new PlaySession())
         {
             session.Launch();
+            session.Host.StepSeconds(1);
             session.Host.TapWorld(Game.Core.GameManager.eggs[0].Position);
+            Assert.Equal(1, Game.Creatures.Egg.dragonsHatched);
             session.DropOnto(session.PlaceIdle("lvl1", -1f, 0f), session.PlaceIdle("lvl1", 1f, 0f));
             session.Host.StepSeconds(5);
             Assert.NotEqual(before, SnapshotOfGameStatics());
