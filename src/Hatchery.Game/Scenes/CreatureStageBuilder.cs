@@ -64,7 +64,10 @@ public static class CreatureStageBuilder
         });
     }
 
-    /// <summary>The ceremony stage at the scene origin, drawn above the worlds, with its own layer for the species' name.</summary>
+    /// <summary>
+    /// The ceremony stage at the scene origin, with its own layer for the species' name. It draws on the interface
+    /// layer above the floating coin texts, so the creatures earning behind the stage do not show through it.
+    /// </summary>
     public static FusionGate BuildCeremonyStage(GameHost host, SceneObject gameInterface, SceneObject? diamond)
     {
         var stage = host.CreateObject("FusionGate");
@@ -86,6 +89,7 @@ public static class CreatureStageBuilder
             SpeedMax = 3.6f,
             SizeStart = 0.7f,
             SizeEnd = 0.1f,
+            SortingLayer = SortingLayers.Gui,
             SortingOrder = CEREMONY_SORTING_ORDER + 30,
             EndColor = new Color32(255, 220, 255, 0),
         });
@@ -196,6 +200,7 @@ public static class CreatureStageBuilder
         {
             var bolt = host.CreateObject("Bolt" + i, holder).AddBehaviour(new LightningBolt
             {
+                SortingLayer = SortingLayers.Gui,
                 SortingOrder = CEREMONY_SORTING_ORDER + 40,
                 Lifetime = 0.25f,
                 Width = 0.07f,
@@ -216,7 +221,7 @@ public static class CreatureStageBuilder
         {
             Sprite = sprite,
             Size = size,
-            SortingLayer = SortingLayers.Foreground,
+            SortingLayer = SortingLayers.Gui,
             SortingOrder = CEREMONY_SORTING_ORDER + order,
         });
         return node;
