@@ -28,6 +28,9 @@ public static class CreatureStageBuilder
     public const float CIRCLING_SPRITE_SIZE = 1.3f;
     public const float RESULT_SPRITE_SIZE = 2.1f;
 
+    private const float VEIL_SIZE = 80f;
+
+    private static readonly Color32 VeilColor = new(255, 238, 214, 165);
     private static readonly Color32 DragonNameColor = new(255, 244, 214);
     private static readonly Color32 NameOutline = new(92, 34, 120);
 
@@ -72,6 +75,11 @@ public static class CreatureStageBuilder
     {
         var stage = host.CreateObject("FusionGate");
         var background = Sprite(host, stage, "FusionBg", SpriteNames.CeremonyBackground, new Vector2(12f, 12f), 0);
+
+        // A veil under the swirl, shown and grown with it, dims the world so the new species stands out; it is
+        // large enough to cover the widest window even at the swirl's starting scale.
+        var veil = Sprite(host, background, "Veil", SpriteNames.White, new Vector2(VEIL_SIZE, VEIL_SIZE), -1);
+        veil.Require<SpriteRenderer>().Color = VeilColor;
         var materialA = CirclingSprite(host, stage, "MaterialA", 90);
         var materialB = CirclingSprite(host, stage, "MaterialB", -90);
         var aura = Sprite(host, stage, "MagicAura", SpriteNames.AuraEffect, new Vector2(4.6f, 4.6f), 15);
