@@ -5,6 +5,9 @@ namespace Hatchery.Desktop.Art;
 /// <summary>The title screen: a warm sunrise with a sunburst, soft hills and a nest of eggs waiting.</summary>
 internal static class TitleBackdrop
 {
+    // The nest sits on the grass between the title's sound buttons and the privacy footer.
+    private const float NEST_Y = 1085f;
+
     public static void Paint(SKCanvas canvas)
     {
         var random = new SeededRandom("background/title");
@@ -54,7 +57,7 @@ internal static class TitleBackdrop
         foreach (var (x, world, tilt) in eggs)
         {
             canvas.Save();
-            canvas.Translate(x, 1060f);
+            canvas.Translate(x, NEST_Y - 90f);
             canvas.RotateDegrees(tilt);
             canvas.Scale(world == 0 ? 0.95f : 0.78f);
             canvas.Translate(-128f, -136f);
@@ -62,13 +65,13 @@ internal static class TitleBackdrop
             canvas.Restore();
         }
 
-        using var nest = Shapes.Blob(360f, 1150f, 230f, 60f, 2.6f);
+        using var nest = Shapes.Blob(360f, NEST_Y, 230f, 60f, 2.6f);
         Ink.Volume(canvas, nest, Palette.Hex(0xB07A3A), 5f, 0.3f);
         using var twig = Ink.Stroke(Palette.Hex(0x7A4A1E), 5f);
         for (var i = 0; i < 9; i++)
         {
             var x = 170f + i * 46f;
-            canvas.DrawLine(x, 1120f + (i % 2) * 14f, x + 60f, 1150f - (i % 3) * 10f, twig);
+            canvas.DrawLine(x, NEST_Y - 30f + (i % 2) * 14f, x + 60f, NEST_Y - (i % 3) * 10f, twig);
         }
     }
 }

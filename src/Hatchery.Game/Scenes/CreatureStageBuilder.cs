@@ -28,6 +28,9 @@ public static class CreatureStageBuilder
     public const float CIRCLING_SPRITE_SIZE = 1.3f;
     public const float RESULT_SPRITE_SIZE = 2.1f;
 
+    private const float VEIL_SIZE = 80f;
+
+    private static readonly Color32 VeilColor = new(255, 238, 214, 165);
     private static readonly Color32 DragonNameColor = new(255, 244, 214);
     private static readonly Color32 NameOutline = new(92, 34, 120);
 
@@ -64,11 +67,19 @@ public static class CreatureStageBuilder
         });
     }
 
-    /// <summary>The ceremony stage at the scene origin, drawn above the worlds, with its own layer for the species' name.</summary>
+    /// <summary>
+    /// The ceremony stage at the scene origin, with its own layer for the species' name. It draws on the interface
+    /// layer above the floating coin texts, so the creatures earning behind the stage do not show through it.
+    /// </summary>
     public static FusionGate BuildCeremonyStage(GameHost host, SceneObject gameInterface, SceneObject? diamond)
     {
         var stage = host.CreateObject("FusionGate");
         var background = Sprite(host, stage, "FusionBg", SpriteNames.CeremonyBackground, new Vector2(12f, 12f), 0);
+
+        // A veil under the swirl, shown and grown with it, dims the world so the new species stands out; it is
+        // large enough to cover the widest window even at the swirl's starting scale.
+        var veil = Sprite(host, background, "Veil", SpriteNames.White, new Vector2(VEIL_SIZE, VEIL_SIZE), -1);
+        veil.Require<SpriteRenderer>().Color = VeilColor;
         var materialA = CirclingSprite(host, stage, "MaterialA", 90);
         var materialB = CirclingSprite(host, stage, "MaterialB", -90);
         var aura = Sprite(host, stage, "MagicAura", SpriteNames.AuraEffect, new Vector2(4.6f, 4.6f), 15);
@@ -86,6 +97,7 @@ public static class CreatureStageBuilder
             SpeedMax = 3.6f,
             SizeStart = 0.7f,
             SizeEnd = 0.1f,
+            SortingLayer = SortingLayers.Gui,
             SortingOrder = CEREMONY_SORTING_ORDER + 30,
             EndColor = new Color32(255, 220, 255, 0),
         });
@@ -196,6 +208,7 @@ public static class CreatureStageBuilder
         {
             var bolt = host.CreateObject("Bolt" + i, holder).AddBehaviour(new LightningBolt
             {
+                SortingLayer = SortingLayers.Gui,
                 SortingOrder = CEREMONY_SORTING_ORDER + 40,
                 Lifetime = 0.25f,
                 Width = 0.07f,
@@ -216,7 +229,7 @@ public static class CreatureStageBuilder
         {
             Sprite = sprite,
             Size = size,
-            SortingLayer = SortingLayers.Foreground,
+            SortingLayer = SortingLayers.Gui,
             SortingOrder = CEREMONY_SORTING_ORDER + order,
         });
         return node;

@@ -98,6 +98,9 @@ public sealed partial class Scene1Builder
         fill.FillAmount = 0;
         manager.spawnButton = fill;
 
+        // Outside the first world the face is hidden and the shrunken ring still delivers; the egg under the face says so.
+        Image(Element(host, "Glyph", background.Owner, Centre, Centre, new Vector2(0, 4), new Vector2(130, 154)), SpriteNames.Egg, catchesPointer: false);
+
         var face = Element(host, "Face", background.Owner, Centre, Centre, new Vector2(0, 14), new Vector2(196, 196));
         Image(face, SpriteNames.SpawnButton, catchesPointer: false);
 

@@ -73,23 +73,23 @@ public static class StartSceneBuilder
         var logo = Element(host, "Logo", canvas, Top, new Vector2(0, -470), new Vector2(960, 620));
         logo.AddBehaviour(new UIImage { Sprite = SpriteNames.TitleLogo, PreserveAspect = true, RaycastTarget = false });
 
-        var play = Element(host, "PlayButton", canvas, Middle, new Vector2(0, 10), new Vector2(540, 230));
+        var play = Element(host, "PlayButton", canvas, Middle, new Vector2(0, 60), new Vector2(540, 230));
         play.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonGreen });
         var playButton = play.AddBehaviour<UIButton>();
-        Icon(host, "Icon", play, SpriteNames.PlayIcon, Vector2.Zero, 130);
+        Icon(host, "Icon", play, SpriteNames.PlayIcon, Vector2.Zero, 170);
         play.AddBehaviour(PulseAnimator());
 
-        var (sound, soundIcon) = Toggle(host, "SoundButton", canvas, new Vector2(-160, -280), SpriteNames.SoundOn);
-        var (music, musicIcon) = Toggle(host, "MusicButton", canvas, new Vector2(160, -280), SpriteNames.MusicOn);
+        var (sound, soundIcon) = Toggle(host, "SoundButton", canvas, new Vector2(-160, -220), SpriteNames.SoundOn);
+        var (music, musicIcon) = Toggle(host, "MusicButton", canvas, new Vector2(160, -220), SpriteNames.MusicOn);
 
-        // The link and the version sit on a shaded pill so they read over the painted nest.
-        var footer = Element(host, "Footer", canvas, Bottom, new Vector2(0, 150), new Vector2(560, 190));
+        // The link and the version sit on a shaded pill below the painted nest, so they read over the grass.
+        var footer = Element(host, "Footer", canvas, Bottom, new Vector2(0, 98), new Vector2(460, 150));
         footer.AddBehaviour(new UIImage { Sprite = SpriteNames.Pill, Color = FooterShade, RaycastTarget = false });
-        var privacy = Element(host, "PrivacyButton", canvas, Bottom, new Vector2(0, 185), new Vector2(520, 80));
+        var privacy = Element(host, "PrivacyButton", canvas, Bottom, new Vector2(0, 126), new Vector2(420, 70));
         privacy.AddBehaviour(Label("Privacy Policy", 44, LabelColor)).RaycastTarget = true;
         var privacyButton = privacy.AddBehaviour<UIButton>();
 
-        var version = Element(host, "Version", canvas, Bottom, new Vector2(0, 105), new Vector2(520, 60));
+        var version = Element(host, "Version", canvas, Bottom, new Vector2(0, 60), new Vector2(420, 56));
         var versionText = version.AddBehaviour(Label("", 40, LabelColor));
 
         return new TitleWidgets(canvas, playButton, sound, soundIcon, music, musicIcon, privacyButton, versionText);

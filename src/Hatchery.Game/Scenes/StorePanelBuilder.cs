@@ -42,7 +42,8 @@ public static class StorePanelBuilder
     private static readonly Vector2 TopMiddle = new(0.5f, 1);
     private static readonly Color32 DimColor = new(12, 6, 24, 170);
     private static readonly Color32 ListWellColor = new(30, 16, 56, 90);
-    private static readonly Color32 EarningColor = new(255, 226, 120);
+    private static readonly Color32 RowTextColor = new(70, 46, 96);
+    private static readonly Color32 EarningColor = new(178, 96, 8);
 
     /// <summary>
     /// Builds the store under the canvas, binds the store button to open it and keeps the interface hint above it.
@@ -151,8 +152,9 @@ public static class StorePanelBuilder
 
         var name = Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(180, 34), new Vector2(330, 96)), "", NAME_FONT, TextAlign.Left);
         name.Wrap = true;
+        OnRow(name, RowTextColor);
         var earning = Label(Element(host, "Income", row.Owner, LeftMiddle, LeftMiddle, new Vector2(180, -50), new Vector2(330, 52)), "", EARNING_FONT, TextAlign.Left);
-        earning.Color = EarningColor;
+        OnRow(earning, EarningColor);
 
         var (buyCoins, priceCoins) = PriceButton(host, row.Owner, "BuyCoins", SpriteNames.ButtonGreen, SpriteNames.CoinIcon, -(16 + PRICE_BUTTON_WIDTH + 12));
         var (buyDiamonds, priceDiamonds) = PriceButton(host, row.Owner, "BuyDiamonds", SpriteNames.ButtonBlue, SpriteNames.DiamondIcon, -16);
@@ -169,6 +171,13 @@ public static class StorePanelBuilder
             btnDiamonds = buyDiamonds,
             storePanel = panel,
         });
+    }
+
+    // The row is a light card: plain dark text reads on it where the interface's outlined white would glare.
+    private static void OnRow(UIText text, Color32 color)
+    {
+        text.Color = color;
+        text.Outline = 0;
     }
 
     private static (UIButton Button, UIText Price) PriceButton(GameHost host, SceneObject row, string name, string sprite, string currency, float x)

@@ -1,0 +1,189 @@
+#!/usr/bin/env bash
+# Takes the README screenshots with the game itself: each state starts from a prepared save in a fresh data
+# folder, the game runs a fixed number of frames and saves its last frame (--frames, --screenshot). Where a state
+# needs a player's hand (the play button, the world keys, the store, a merge) xdotool gives it, finding what to
+# press through the scene dump.
+#
+#   tools/screenshots.sh [OUTPUT_DIR]     (default docs/screenshots; needs xvfb-run, xdotool and jq, and
+#                                          pngquant or ImageMagick to make the pictures small)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out="$(realpath -m "${1:-docs/screenshots}")"
+width=540
+height=960
+
+for tool in xvfb-run xdotool jq; do
+    command -v "$tool" >/dev/null || { echo "screenshots: '$tool' is missing (Debian: apt-get install xvfb xdotool jq pngquant)." >&2; exit 1; }
+done
+
+# One virtual display for every shot.
+if [[ -z "${SCREENSHOTS_DISPLAY:-}" ]]; then
+    exec env SCREENSHOTS_DISPLAY=1 xvfb-run -a -s "-screen 0 1280x2000x24" "$0" "$@"
+fi
+
+dotnet build src/Hatchery.Desktop -c Release -v q -nologo >/dev/null
+game=src/Hatchery.Desktop/bin/Release/net10.0/Hatchery.dll
+mkdir -p "$out"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+
+# --- saves ---------------------------------------------------------------------------------------
+# A list of saved objects ("x,y,species" each) as the save holds it: JSON inside a JSON string.
+object_list() {
+    local items="" separator="" x y id
+    for record in "$@"; do
+        IFS=, read -r x y id <<<"$record"
+        items+="$separator{\\\"pos_x\\\":$x,\\\"pos_y\\\":$y,\\\"objectID\\\":\\\"$id\\\"}"
+        separator=","
+    done
+    printf '{\\"items\\":[%s]}' "$items"
+}
+
+# save DIR DISCOVERED_UP_TO COINS DIAMONDS CREATURES BOXES: a game past its tutorial with species 1..N discovered.
+save() {
+    local dir=$1 discovered=$2 coins=$3 diamonds=$4 creatures=$5 boxes=$6 level
+    mkdir -p "$dir"
+    echo '{"npa":0}' >"$dir/preferences.json"
+    {
+        printf '{"pairs":[{"k":"first_run","v":"1"},{"k":"coins","v":"%s"},{"k":"max_coins_value","v":"%s"}' "$coins" "$coins"
+        printf ',{"k":"diamonds","v":"%s"},{"k":"total_discovered_species","v":"%s"}' "$diamonds" "$discovered"
+        for ((level = 1; level <= discovered; level++)); do
+            printf ',{"k":"lvl%d_discovered","v":"true"}' "$level"
+        done
+        printf ',{"k":"Sceneobjects","v":"%s"},{"k":"scene_boxes","v":"%s"}]}\n' "$creatures" "$boxes"
+    } >"$dir/data.json"
+}
+
+# --- driving the window --------------------------------------------------------------------------
+pid=""
+window=""
+dump=""
+
+# launch DIR FRAMES NAME: starts the game, which saves NAME.png after FRAMES frames and quits.
+launch() {
+    dump="$1/scene.json"
+    dotnet "$game" --data-dir "$1" --seed 7 --width "$width" --height "$height" --frames "$2" \
+        --screenshot "$out/$3.png" --scene-dump "$dump" 2>>"$work/game.log" &
+    pid=$!
+    window=""
+    for _ in $(seq 100); do
+        window="$(xdotool search --pid "$pid" 2>/dev/null | tail -1 || true)"
+        [[ -n "$window" ]] && break
+        sleep 0.1
+    done
+    [[ -n "$window" ]] || { echo "screenshots: the game window did not open." >&2; exit 1; }
+}
+
+# until JQ_FILTER: waits (at most 20 s) until the scene dump satisfies the filter.
+until_shown() {
+    for _ in $(seq 200); do
+        [[ -s "$dump" ]] && jq -e "$1" "$dump" >/dev/null 2>&1 && return 0
+        sleep 0.1
+    done
+    echo "screenshots: gave up waiting for $1" >&2
+    exit 1
+}
+
+# centre JQ_SELECT: the window point at the centre of the first shown object the selection picks.
+centre() {
+    jq -r "[.objects[] | select($1)][0].rect | \"\(.[0] + .[2] / 2 | floor) \(.[1] + .[3] / 2 | floor)\"" "$dump"
+}
+
+frame() { jq -r '.frame' "$dump" 2>/dev/null || echo 0; }
+
+click() {
+    xdotool mousemove --window "$window" "$1" "$2"
+    sleep 0.08
+    xdotool mousedown 1
+    sleep 0.08
+    xdotool mouseup 1
+}
+
+drag() {
+    local step
+    xdotool mousemove --window "$window" "$1" "$2"
+    sleep 0.08
+    xdotool mousedown 1
+    for step in 1 2 3 4 5 6 7 8 9 10; do
+        sleep 0.03
+        xdotool mousemove --window "$window" $(($1 + ($3 - $1) * step / 10)) $(($2 + ($4 - $2) * step / 10))
+    done
+    sleep 0.1
+    xdotool mouseup 1
+}
+
+play() {
+    until_shown '.objects[] | select(.path == "StartScene/Canvas/PlayButton")'
+    # Painting goes on for a moment after the first frame; a tap then still counts, but the fade hides nothing.
+    sleep 1
+    click $(centre '.path == "StartScene/Canvas/PlayButton"')
+    until_shown '.scene == "Scene1" and ([.objects[] | select(.name == "SpawnButton")] | length > 0)'
+}
+
+# The game writes plain RGBA PNGs; a palette of 256 colours keeps each picture small enough for the README.
+shrink() {
+    if command -v pngquant >/dev/null; then
+        pngquant --quality 60-98 --speed 1 --force --output "$1" "$1"
+    elif convert -version 2>/dev/null | grep -q ImageMagick; then
+        convert "$1" -dither FloydSteinberg -colors 256 "PNG8:$1"
+    else
+        echo "screenshots: neither pngquant nor ImageMagick is here; $1 stays as the game wrote it." >&2
+    fi
+}
+
+finish() {
+    wait "$pid"
+    [[ -s "$out/$1.png" ]] || { echo "screenshots: $1.png was not written." >&2; exit 1; }
+    shrink "$out/$1.png"
+    echo "$out/$1.png"
+}
+
+# --- the shots -----------------------------------------------------------------------------------
+no_boxes=""
+
+# The title screen.
+save "$work/title" 1 0 0 "" "$no_boxes"
+launch "$work/title" 150 title
+finish title
+
+# A busy meadow: every meadow species, a gift box, three worlds open in the egg bar; the next egg is on its way.
+meadow=(-1.9,1.7,lvl1 0.2,1.9,lvl1 1.8,0.9,lvl1 -0.6,-2.6,lvl1 -1.7,-0.2,lvl1 -1.2,0.6,lvl2 1.1,-0.4,lvl2
+    -2.0,-1.2,lvl2 0.0,-0.2,lvl3 1.9,-2.0,lvl3 -0.9,-1.6,lvl4 1.2,1.8,lvl4 0.6,-1.6,lvl5)
+save "$work/first" 13 48210 14 "$(object_list "${meadow[@]}")" "$(object_list 2.0,-3.0,lvl2)"
+launch "$work/first" 420 first-world
+play
+finish first-world
+
+# The volcano world, reached with the arrow key as a player pages through the worlds.
+volcano=(-1.6,1.2,lvl19 1.4,1.6,lvl19 0.2,-2.4,lvl19 -0.3,0.6,lvl20 1.8,-0.8,lvl20 -1.9,-1.4,lvl21 0.9,-1.5,lvl21
+    -0.8,-2.8,lvl22 1.0,0.2,lvl23 -2.0,2.0,lvl18)
+save "$work/later" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
+launch "$work/later" 540 later-world
+play
+for world in 1 2 3; do
+    xdotool key --window "$window" Right
+    until_shown "[.objects[] | select(.path | startswith(\"Scene1/Worlds/World$world/\"))] | length > 0"
+    sleep 0.4
+done
+finish later-world
+
+# The store, opened with its button.
+save "$work/store" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+launch "$work/store" 360 store
+play
+click $(centre '.name == "StoreButton"')
+until_shown '.objects[] | select(.path == "Scene1/Canvas/Store")'
+finish store
+
+# The ceremony: two Hedgerow Dragons dragged together make the first Meadow Monarch. The game quits about four
+# seconds after the drop, when the new species is shown large with its name.
+frames=900
+reveal=250
+save "$work/ceremony" 4 8800 6 "$(object_list -1.0,-0.6,lvl4 1.0,-0.6,lvl4 -1.8,2.0,lvl1 1.7,2.2,lvl2 0.0,-2.8,lvl3)" "$no_boxes"
+launch "$work/ceremony" "$frames" ceremony
+play
+until_shown ".frame >= $((frames - reveal - 40))"
+read -r ax ay < <(centre '.name == "lvl4"')
+read -r bx by < <(jq -r '[.objects[] | select(.name == "lvl4")][1].rect | "\(.[0] + .[2] / 2 | floor) \(.[1] + .[3] / 2 | floor)"' "$dump")
+drag "$ax" "$ay" "$bx" "$by"
+finish ceremony
