@@ -170,15 +170,8 @@ public static class StartSceneBuilder
         OutlineColor = LabelOutline,
     };
 
-    private static SceneObject Element(GameHost host, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var element = host.CreateObject(name, parent);
-        var rect = element.AddBehaviour<RectTransform>();
-        rect.SetAnchor(anchor);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return element;
-    }
+    private static SceneObject Element(GameHost host, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        InterfaceKit.Element(host, name, parent, anchor, Middle, position, size).Owner;
 
     private static Animator PulseAnimator()
     {
