@@ -84,16 +84,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         GameData.SetInt(TOTAL_DRAGONS_HATCHED_KEY, dragonsHatched);
         GameManager.HatchEgg(Owner);
         var position = Owner.Position;
-        var creature = hatchedObject is null ? null : manager.SpawnAnimal(hatchedObject.data.objectID);
-        if (creature is not null)
-        {
-            creature.Owner.SetActive(true);
-            creature.Owner.Position = position;
-        }
-
-        manager.RecalculateCoinsSpeed();
-        Owner.SetActive(false);
-        Owner.SetParent(null);
+        var creature = ShellOpening.OpenInto(manager, Owner, hatchedObject?.data.objectID);
         GameManager.PlayHatchedEggEffect(position);
         if (GameManager.firstRun)
         {

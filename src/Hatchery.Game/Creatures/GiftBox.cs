@@ -40,16 +40,7 @@ public sealed class GiftBox : ObjectBase
 
         GameManager.OpenBox(Owner);
         var position = Owner.Position;
-        var creature = manager.SpawnAnimal(objectID);
-        if (creature is not null)
-        {
-            creature.Owner.SetActive(true);
-            creature.Owner.Position = position;
-        }
-
-        manager.RecalculateCoinsSpeed();
-        Owner.SetActive(false);
-        Owner.SetParent(null);
+        var creature = ShellOpening.OpenInto(manager, Owner, objectID);
         GameManager.PlayOpenBoxEffect(position);
         if (GameManager.firstRun)
         {
