@@ -33,6 +33,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly DesktopAudio? audio;
     private readonly HttpGetClient http;
     private readonly SceneRenderer renderer;
+    private readonly TextureCache textures;
+    private readonly bool paintsSprites;
     private readonly DesktopInput input;
     private readonly FramePacer pacer;
     private readonly SceneDumpWriter? sceneDump;
@@ -53,8 +55,9 @@ public sealed class DesktopHost : GameHost, IDisposable
         pacer = new FramePacer(input.Sample);
         UpdateScreenSize();
         var font = FontAtlas.Load(parts.FindFont(Log), Log);
-        var textures = new TextureCache(parts.Painter, Log);
-        if (parts.Painter is not null)
+        textures = new TextureCache(parts.Painter, Log);
+        paintsSprites = parts.Painter is not null;
+        if (paintsSprites)
         {
             textures.StartPainting(SpriteNames.All());
         }
@@ -99,6 +102,11 @@ public sealed class DesktopHost : GameHost, IDisposable
     /// <summary>Runs frames until the window is closed, the game quits or --frames is reached; returns the exit code.</summary>
     public int Run()
     {
+        if (paintsSprites)
+        {
+            textures.PaintNow(SceneSprites.Of(this));
+        }
+
         var previousStart = Raylib.GetTime();
         long frames = 0;
         while (!Raylib.WindowShouldClose())

@@ -7,16 +7,19 @@ using Raylib_cs;
 namespace Hatchery.Desktop.Rendering;
 
 /// <summary>
-/// One texture per sprite name, painted by the painter and uploaded once. Start-up hands every known
-/// name to worker threads (so the painter must be safe to call from several threads) and the window's
-/// thread uploads each painting as it is done; a sprite wanted before its worker got to it is painted
-/// at once on the window's thread, so the first frames only wait for what they show. A sprite that
+/// One texture per sprite name, painted by the painter and uploaded once. Start-up hands every name to
+/// worker threads (so the painter must be safe to call from several threads), waits for those the first
+/// scene uses, and the window's thread uploads the rest as they are done; a sprite wanted before its
+/// worker got to it is painted at once on the window's thread. A sprite that
 /// cannot be painted is logged once and drawn as plain white, so its tint still shows where it stands.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     /// <summary>Textures at least this wide or tall get mipmaps, so they stay smooth when drawn small.</summary>
     public const int MipmapThreshold = 256;
+
+    /// <summary>Time a frame may spend uploading finished paintings during start-up.</summary>
+    public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Lazy<PaintedImage?>> paintings = new(StringComparer.Ordinal);
@@ -39,6 +42,18 @@ public sealed class TextureCache : IDisposable
 
     public int Count => textures.Count;
 
+    /// <summary>Paints the names on every core (joining the workers where they already started one) and uploads them before returning; for what the first frame shows.</summary>
+    public void PaintNow(IEnumerable<string> names)
+    {
+        var pending = names.Distinct(StringComparer.Ordinal).Where(n => !textures.ContainsKey(n)).ToArray();
+        var painted = new PaintedImage?[pending.Length];
+        Parallel.For(0, pending.Length, i => painted[i] = paintings.TryGetValue(pending[i], out var painting) ? painting.Value : PaintSafely(pending[i]));
+        for (var i = 0; i < pending.Length; i++)
+        {
+            Store(pending[i], painted[i]);
+        }
+    }
+
     /// <summary>Starts painting every name on worker threads; <see cref="UploadFinished"/> brings them in.</summary>
     public void StartPainting(IEnumerable<string> names)
     {
@@ -51,10 +66,15 @@ public sealed class TextureCache : IDisposable
         paintClock.Restart();
         // Leave the window's thread a core of its own for the sprites the first frames ask for.
         var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
-        background = Task.Run(() => Parallel.ForEach(pending, workers, name => _ = paintings[name].Value));
+        // One name at a time, in list order, so the first names of the list are painted first.
+        var inOrder = Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering);
+        background = Task.Run(() => Parallel.ForEach(inOrder, workers, name => _ = paintings[name].Value));
     }
 
-    /// <summary>Uploads the paintings the workers have finished; once all are in, logs how long painting took.</summary>
+    /// <summary>
+    /// Uploads paintings the workers have finished, for at most <see cref="UploadBudget"/> a frame so that
+    /// start-up frames stay smooth; once all are in, logs how long painting took.
+    /// </summary>
     public void UploadFinished()
     {
         if (background is null)
@@ -62,11 +82,16 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
+        var deadline = Stopwatch.GetTimestamp() + (long)(UploadBudget.TotalSeconds * Stopwatch.Frequency);
         foreach (var (name, painting) in paintings)
         {
             if (painting.IsValueCreated)
             {
                 Store(name, painting.Value);
+                if (Stopwatch.GetTimestamp() > deadline)
+                {
+                    return;
+                }
             }
         }
 

@@ -93,27 +93,27 @@ public static class SpriteNames
         [BarFill] = 20,
     };
 
-    /// <summary>Every name the game may draw; the painter must cover each one.</summary>
+    /// <summary>Every name the game may draw; the painter must cover each one. The title screen's and the interface's come first, so a painter working down the list has them ready soonest.</summary>
     public static IEnumerable<string> All()
     {
-        for (var level = 1; level <= SpeciesCount; level++)
-        {
-            yield return Dragon(level);
-            yield return DragonBig(level);
-            yield return DragonIcon(level);
-        }
-
-        for (var world = 0; world < WorldCount; world++)
-        {
-            yield return EggIcon(world);
-            yield return Background(world);
-        }
-
         foreach (var name in typeof(SpriteNames).GetFields()
                      .Where(f => f.IsLiteral && f.FieldType == typeof(string))
                      .Select(f => (string)f.GetRawConstantValue()!))
         {
             yield return name;
+        }
+
+        for (var world = 0; world < WorldCount; world++)
+        {
+            yield return Background(world);
+            yield return EggIcon(world);
+        }
+
+        for (var level = 1; level <= SpeciesCount; level++)
+        {
+            yield return Dragon(level);
+            yield return DragonIcon(level);
+            yield return DragonBig(level);
         }
     }
 }
