@@ -30,6 +30,9 @@ public sealed class CheckList
         }
     }
 
+    /// <summary>A line on how a step went, such as a retry, printed under the checks.</summary>
+    public void Note(string text) => output.WriteLine("     note: " + text);
+
     public void That(string name, bool holds, string why)
     {
         if (holds)

@@ -15,6 +15,9 @@ public sealed class GameWindow
     private const string HoldPress = "0.06";
     private const string DragStepPause = "0.03";
 
+    /// <summary>Window pixels of the first move of a drag: past the game's threshold (about 1.2 % of the window's short side) on any usual window.</summary>
+    private const double PickUpDistance = 14;
+
     private GameWindow(string id)
     {
         Id = id;
@@ -53,10 +56,16 @@ public sealed class GameWindow
     public void Tap(int x, int y) =>
         Xdo(["mousemove", "--window", Id, N(x), N(y), "sleep", SettleAfterMove, "mousedown", "1", "sleep", HoldPress, "mouseup", "1"]);
 
-    /// <summary>Presses at one point and moves the pointer to another in <paramref name="steps"/> steps, still pressed.</summary>
+    /// <summary>
+    /// Presses at one point and moves the pointer to another in <paramref name="steps"/> steps, still pressed. The
+    /// first move goes only just past the drag threshold, so that what is dragged keeps its place under the pointer.
+    /// </summary>
     public void PressAndMove(int fromX, int fromY, int toX, int toY, int steps)
     {
         var arguments = new List<string> { "mousemove", "--window", Id, N(fromX), N(fromY), "sleep", SettleAfterMove, "mousedown", "1", "sleep", HoldPress };
+        var length = Math.Max(1.0, Math.Sqrt(((double)toX - fromX) * (toX - fromX) + ((double)toY - fromY) * (toY - fromY)));
+        var pickUp = Math.Min(1.0, PickUpDistance / length);
+        arguments.AddRange(["mousemove", "--window", Id, N(fromX + (int)((toX - fromX) * pickUp)), N(fromY + (int)((toY - fromY) * pickUp)), "sleep", SettleAfterMove]);
         for (var i = 1; i <= steps; i++)
         {
             arguments.AddRange(["mousemove", "--window", Id, N(fromX + (toX - fromX) * i / steps), N(fromY + (toY - fromY) * i / steps), "sleep", DragStepPause]);

@@ -145,6 +145,7 @@ public sealed class TutorialRoute
             }
             catch (EndToEndFailure) when (attempt < MaxDragTries && !game.HasExited)
             {
+                checks.Note($"drag {attempt} did not merge the twins; trying again");
             }
         }
     }
@@ -223,20 +224,33 @@ public sealed class TutorialRoute
         var pointer = (X: to.CentreX, Y: to.CentreY);
         for (var correction = 0; correction < MaxDragCorrections; correction++)
         {
-            var now = scene.Next("the dragged creature to follow the pointer", Reaction);
-            var twins = now.Creatures(FirstSpecies).Where(c => c.Rect is not null).ToList();
-            if (twins.Count < 2)
+            var under = (pointer.X, pointer.Y);
+            List<DumpObject> twins;
+            try
             {
+                // A dump written before the game took in the last move could show the target under the pointer and
+                // be read the wrong way round; the one after it is written at least a quarter of a second later.
+                scene.Next("a dump after the pointer moved", Reaction);
+                twins = scene.WaitFor($"the dragged lvl1 under the pointer at {under}", Reaction, s =>
+                {
+                    var found = s.Creatures(FirstSpecies).Where(c => c.Rect is not null).ToList();
+                    return found.Count == 2 && found.Any(c => Near(c.Box, under)) ? found : null;
+                }, o => o.Kind == "FusionMaterial");
+            }
+            catch (EndToEndFailure) when (!game.HasExited)
+            {
+                checks.Note($"no lvl1 followed the pointer to {under}; letting go");
                 break;
             }
 
-            var carried = twins.MinBy(c => Math.Abs(c.Box.CentreX - pointer.X) + Math.Abs(c.Box.CentreY - pointer.Y))!;
+            var carried = twins.MinBy(c => c.Box.CentreDistance(new ScreenRect(under.X, under.Y, 0, 0)))!;
             var other = twins.First(c => !ReferenceEquals(c, carried));
-            if (carried.Box.CentreDistance(other.Box) <= carried.Box.Width / 4)
+            if (Near(other.Box, under))
             {
                 break;
             }
 
+            checks.Note($"the target moved to {other.Box}; following it");
             pointer = (other.Box.CentreX, other.Box.CentreY);
             Window.MoveTo(pointer.X, pointer.Y);
         }
@@ -263,6 +277,7 @@ public sealed class TutorialRoute
             }
             catch (EndToEndFailure) when (attempt < MaxTapTries && !game.HasExited && findAgain() is { Rect: not null } again)
             {
+                checks.Note($"tap {attempt} on {target.Path} changed nothing; tapping again");
                 target = again;
             }
         }
@@ -280,6 +295,7 @@ public sealed class TutorialRoute
             }
             catch (EndToEndFailure) when (attempt < MaxTapTries && !game.HasExited)
             {
+                checks.Note($"{key} {attempt} changed nothing; pressing it again");
             }
         }
     }
@@ -299,6 +315,10 @@ public sealed class TutorialRoute
             return settled ? current : null;
         });
     }
+
+    /// <summary>Whether the box's centre is within a quarter of its width of the point.</summary>
+    private static bool Near(ScreenRect box, (int X, int Y) point) =>
+        Math.Max(Math.Abs(box.CentreX - point.X), Math.Abs(box.CentreY - point.Y)) <= box.Width / 4;
 
     private static bool InCeremony(SceneSnapshot s) => s.Objects.Any(o => o.Path.StartsWith(CeremonyPrefix, StringComparison.Ordinal));
 
