@@ -11,11 +11,9 @@ public sealed class RouteObservations
 
     public long? CoinsAfterBuying { get; set; }
 
-    /// <summary>Seconds from the tap on play to the end of the game: an upper bound on how long income was earned.</summary>
+    /// <summary>Seconds from the tap on play to the end of the route (the game has quit by then when it went well): an upper bound on how long income was earned.</summary>
     public double? SecondsPlayed { get; set; }
 
     /// <summary>The window size of the last dump, in render pixels.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
-
-    public bool GameQuit { get; set; }
 }

@@ -75,6 +75,7 @@ public sealed class TutorialRoute
             }
         }
 
+        seen.SecondsPlayed = sincePlay.IsRunning ? sincePlay.Elapsed.TotalSeconds : null;
         if (scene.Latest is { } last)
         {
             seen.WindowSize = (last.WindowWidth, last.WindowHeight);
@@ -184,8 +185,6 @@ public sealed class TutorialRoute
             throw new EndToEndFailure($"The game was still running {Quitting.TotalSeconds:0} s after Escape on the title screen.\ngame log:\n{game.LogTail()}");
         }
 
-        seen.SecondsPlayed = sincePlay.Elapsed.TotalSeconds;
-        seen.GameQuit = true;
         Expect(game.ExitCode == 0, $"The game exited with code {game.ExitCode}.\ngame log:\n{game.LogTail()}");
     }
 
