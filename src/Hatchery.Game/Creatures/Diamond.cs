@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchery.Engine.Diagnostics;
 using Hatchery.Engine.Effects;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Rendering;
@@ -13,7 +14,7 @@ namespace Hatchery.Game.Creatures;
 /// The one diamond pick-up of the play scene, placed at a merge every so many merges. It pulses until the player
 /// taps it or starts to drag it, which adds one diamond; a diamond earned while it still lies there moves it.
 /// </summary>
-public sealed class Diamond : ObjectBase
+public sealed class Diamond : ObjectBase, IDescribed
 {
     public const string SPAWN_STATE = "diamondSpawn";
     public const float PULSE_LIMIT = 2f;
@@ -29,6 +30,11 @@ public sealed class Diamond : ObjectBase
     public ParticleBurst? particleEffect;
     public Vector3 originalScale;
     public FrameTask? pulsateTask;
+
+    /// <summary>A diamond is no species.</summary>
+    public string? Species => null;
+
+    public int? World => PlacedWorld.Of(Owner);
 
     /// <summary>Shows the diamond in the world on show, where the merge counter has already moved it.</summary>
     public static void SpawnDiamond()

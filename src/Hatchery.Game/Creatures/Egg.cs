@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchery.Engine.Diagnostics;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Physics;
 using Hatchery.Engine.Rendering;
@@ -16,7 +17,7 @@ namespace Hatchery.Game.Creatures;
 /// A delivered egg: it grows in, wobbles about once a second, can be dragged around, and a tap hatches it into
 /// the species its template names. Eggs hatched in the tutorial game also drive the tutorial's hints.
 /// </summary>
-public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, IDescribed
 {
     public const string TOTAL_DRAGONS_HATCHED_KEY = "total_dragons_hatched";
     public const float GROW_TIME = 0.5f;
@@ -31,6 +32,11 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     public SpriteRenderer? spriteRenderer;
     public Collider2D? collider_2D;
     public bool isDraging;
+
+    /// <summary>The species the egg hatches into.</summary>
+    public string? Species => hatchedObject?.data.objectID;
+
+    public int? World => PlacedWorld.Of(Owner);
 
     /// <summary>Shows the interface hint, pointing at the store button where the tutorial goes next.</summary>
     public void ShowHint()

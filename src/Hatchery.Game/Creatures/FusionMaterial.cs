@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchery.Engine.Diagnostics;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Physics;
 using Hatchery.Engine.Rendering;
@@ -17,7 +18,7 @@ namespace Hatchery.Game.Creatures;
 /// each walk with a squeeze pulse and a coin cue; a tap pays its coin value. Egg creatures never walk: they wobble
 /// every one to two seconds and a tap hatches them. Dragging and merging are in the other half of this class.
 /// </summary>
-public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IPointerUpHandler
+public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IPointerUpHandler, IDescribed
 {
     public const string GIVE_COINS_KEY = "give_coins";
     public const string NO_HATCH_TARGET = "none";
@@ -57,6 +58,10 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
     private bool pulseInterrupted;
     private ulong cueAmount = ulong.MaxValue;
     private string cueText = "";
+
+    public string? Species => data.objectID;
+
+    public int? World => PlacedWorld.Of(Owner);
 
     /// <summary>The coin value of the species, doubled while the double-income boost runs.</summary>
     public ulong CoinAmount

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchery.Engine.Diagnostics;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Physics;
 using Hatchery.Engine.Tasks;
@@ -8,7 +9,7 @@ using Hatchery.Game.Core;
 namespace Hatchery.Game.Creatures;
 
 /// <summary>A bought creature, boxed: it lies in its species' world, pulses, can be dragged, and opens into the creature when tapped.</summary>
-public sealed class GiftBox : ObjectBase
+public sealed class GiftBox : ObjectBase, IDescribed
 {
     public const float GROW_TIME = 0.5f;
     public const float PULSE_PAUSE = 0.55f;
@@ -17,6 +18,11 @@ public sealed class GiftBox : ObjectBase
     public string objectID = "";
     public ObjectInfo? objectInfo;
     public Collider2D? collider_2D;
+
+    /// <summary>The species inside the box.</summary>
+    public string? Species => objectID;
+
+    public int? World => PlacedWorld.Of(Owner);
 
     public void SaveObjectInfo()
     {
