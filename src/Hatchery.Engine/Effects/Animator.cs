@@ -22,6 +22,13 @@ public sealed class Animator : Behaviour
     public Animator AddState(string name, float duration, bool loop, Action<SceneObject, float> apply)
     {
         states[name] = new AnimationState(name, duration, loop, apply);
+
+        // An animator added to a shown object is active before its states are; its default starts once it exists.
+        if (name == DefaultState && current is null && IsActiveAndEnabled)
+        {
+            Play(name);
+        }
+
         return this;
     }
 
@@ -40,7 +47,7 @@ public sealed class Animator : Behaviour
 
     protected override void OnBecameActive()
     {
-        if (DefaultState is not null)
+        if (DefaultState is not null && states.ContainsKey(DefaultState))
         {
             Play(DefaultState);
         }
