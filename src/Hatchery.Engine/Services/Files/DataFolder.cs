@@ -8,7 +8,10 @@ public static class DataFolder
     private const string APP_FOLDER_LINUX = "hatchery";
     private const string APP_FOLDER = "Hatchery";
 
-    /// <summary>The data folder, created if it is missing.</summary>
+    /// <summary>
+    /// The data folder, created if it is missing. A folder that cannot be made (a file stands in its place, no
+    /// rights) is still returned: the game runs, and the log and the save store report each write they cannot make.
+    /// </summary>
     public static string Resolve(string? overrideDir)
     {
         OSPlatform platform = RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? OSPlatform.Windows
@@ -19,7 +22,15 @@ public static class DataFolder
             platform,
             Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-        Directory.CreateDirectory(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Reported by the first writer, which has the log to say so.
+        }
+
         return path;
     }
 

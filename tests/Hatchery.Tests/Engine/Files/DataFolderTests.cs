@@ -41,4 +41,16 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(wanted, path);
         Assert.True(Directory.Exists(path));
     }
+
+    [Fact]
+    public void A_data_dir_that_cannot_be_made_is_still_returned_for_the_writers_to_report()
+    {
+        string blocker = Path.Combine(folder.Path, "taken");
+        File.WriteAllText(blocker, "a file where the folder should be");
+
+        string path = DataFolder.Resolve(blocker);
+
+        Assert.Equal(blocker, path);
+        Assert.False(Directory.Exists(path));
+    }
 }
