@@ -30,8 +30,6 @@ public sealed class SceneManager
 
     public void Register(string name, Action<GameScene> builder) => builders[name] = builder;
 
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
-
     public void Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
         if (!builders.ContainsKey(name))

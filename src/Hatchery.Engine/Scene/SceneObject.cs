@@ -48,9 +48,6 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>Where the object sits among its siblings; later siblings draw on top in the interface.</summary>
-    public int SiblingIndex => parent is null ? (Scene?.Roots.IndexOf(this) ?? 0) : parent.children.IndexOf(this);
-
     public string Path => parent is null ? (Scene is null ? Name : Scene.Name + "/" + Name) : parent.Path + "/" + Name;
 
     public Vector3 LocalPosition
