@@ -72,6 +72,27 @@ internal static class Shapes
         return builder.Detach();
     }
 
+    /// <summary>
+    /// A sunburst of <paramref name="count"/> thin wedges from <paramref name="centre"/>, each reaching out
+    /// <paramref name="length"/> and opening <paramref name="spread"/> radians to either side of its middle; odd
+    /// wedges open by <paramref name="oddSpread"/> where it is given.
+    /// </summary>
+    public static SKPath Rays(SKPoint centre, int count, float length, float spread, float? oddSpread = null)
+    {
+        using var builder = new SKPathBuilder();
+        for (var i = 0; i < count; i++)
+        {
+            var angle = i * MathF.Tau / count;
+            var half = i % 2 == 1 && oddSpread is { } odd ? odd : spread;
+            builder.MoveTo(centre);
+            builder.LineTo(centre.X + MathF.Cos(angle - half) * length, centre.Y + MathF.Sin(angle - half) * length);
+            builder.LineTo(centre.X + MathF.Cos(angle + half) * length, centre.Y + MathF.Sin(angle + half) * length);
+            builder.Close();
+        }
+
+        return builder.Detach();
+    }
+
     /// <summary>A closed polygon through the given points.</summary>
     public static SKPath Polygon(params SKPoint[] points)
     {
