@@ -24,11 +24,13 @@ public interface IBeginDragHandler
     void OnBeginDrag(PointerEvent pointer);
 }
 
+/// <summary>The pointer moved during a drag that began on this object.</summary>
 public interface IDragHandler
 {
     void OnDrag(PointerEvent pointer);
 }
 
+/// <summary>The pointer was released at the end of a drag that began on this object.</summary>
 public interface IEndDragHandler
 {
     void OnEndDrag(PointerEvent pointer);
