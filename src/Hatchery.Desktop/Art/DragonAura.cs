@@ -24,19 +24,8 @@ internal static class DragonAura
             return;
         }
 
-        using var raysBuilder = new SKPathBuilder();
-        const int count = 14;
-        for (var i = 0; i < count; i++)
-        {
-            var angle = i * MathF.Tau / count;
-            raysBuilder.MoveTo(centre);
-            raysBuilder.LineTo(centre.X + MathF.Cos(angle - 0.09f) * 160f, centre.Y + MathF.Sin(angle - 0.09f) * 160f);
-            raysBuilder.LineTo(centre.X + MathF.Cos(angle + 0.09f) * 160f, centre.Y + MathF.Sin(angle + 0.09f) * 160f);
-            raysBuilder.Close();
-        }
-
         using var rayPaint = Ink.Radial(centre, 150f, [Palette.Fade(SKColors.White, 0.5f), Palette.Fade(colour, 0.25f), Palette.Fade(colour, 0f)], [0.2f, 0.6f, 1f]);
-        using var rays = raysBuilder.Detach();
+        using var rays = Shapes.Rays(centre, count: 14, length: 160f, spread: 0.09f);
         canvas.DrawPath(rays, rayPaint);
     }
 

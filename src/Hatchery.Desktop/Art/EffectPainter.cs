@@ -57,19 +57,7 @@ internal static class EffectPainter
     public static void PaintAura(SKCanvas canvas)
     {
         var gold = Palette.Hex(0xFFD24A);
-        using var rays = new SKPathBuilder();
-        const int count = 16;
-        for (var i = 0; i < count; i++)
-        {
-            var angle = i * MathF.Tau / count;
-            var spread = i % 2 == 0 ? 0.11f : 0.07f;
-            rays.MoveTo(128f, 128f);
-            rays.LineTo(128f + MathF.Cos(angle - spread) * 128f, 128f + MathF.Sin(angle - spread) * 128f);
-            rays.LineTo(128f + MathF.Cos(angle + spread) * 128f, 128f + MathF.Sin(angle + spread) * 128f);
-            rays.Close();
-        }
-
-        using var path = rays.Detach();
+        using var path = Shapes.Rays(new SKPoint(128f, 128f), count: 16, length: 128f, spread: 0.11f, oddSpread: 0.07f);
         using (var paint = Ink.Radial(new SKPoint(128f, 128f), 128f, [Palette.Fade(SKColors.White, 0.7f), Palette.Fade(gold, 0.45f), Palette.Fade(gold, 0f)], [0.1f, 0.5f, 1f]))
         {
             canvas.DrawPath(path, paint);

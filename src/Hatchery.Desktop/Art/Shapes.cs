@@ -12,7 +12,7 @@ internal static class Shapes
     public static SKPath Blob(float cx, float cy, float rx, float ry, float squareness = 2.3f, float pear = 0f, float flatBottom = 0f)
     {
         const int steps = 120;
-        using var builder = new SKPathBuilder();
+        var points = new SKPoint[steps];
         for (var i = 0; i < steps; i++)
         {
             var angle = i * MathF.Tau / steps;
@@ -22,19 +22,10 @@ internal static class Shapes
             var y = MathF.Sign(sin) * MathF.Pow(MathF.Abs(sin), 2f / squareness);
             var width = rx * (1f + pear * y);
             var height = y > 0 ? ry * (1f - flatBottom) : ry;
-            var point = new SKPoint(cx + x * width, cy + y * height);
-            if (i == 0)
-            {
-                builder.MoveTo(point);
-            }
-            else
-            {
-                builder.LineTo(point);
-            }
+            points[i] = new SKPoint(cx + x * width, cy + y * height);
         }
 
-        builder.Close();
-        return builder.Detach();
+        return Polygon(points);
     }
 
     public static SKPath Oval(float cx, float cy, float rx, float ry)
@@ -56,24 +47,15 @@ internal static class Shapes
     /// <summary>A star with <paramref name="points"/> tips; inner is the ratio of the inner radius.</summary>
     public static SKPath Star(float cx, float cy, float radius, int points, float inner, float rotation = -MathF.PI / 2f)
     {
-        using var builder = new SKPathBuilder();
-        for (var i = 0; i < points * 2; i++)
+        var corners = new SKPoint[points * 2];
+        for (var i = 0; i < corners.Length; i++)
         {
             var r = i % 2 == 0 ? radius : radius * inner;
             var angle = rotation + i * MathF.PI / points;
-            var point = new SKPoint(cx + MathF.Cos(angle) * r, cy + MathF.Sin(angle) * r);
-            if (i == 0)
-            {
-                builder.MoveTo(point);
-            }
-            else
-            {
-                builder.LineTo(point);
-            }
+            corners[i] = new SKPoint(cx + MathF.Cos(angle) * r, cy + MathF.Sin(angle) * r);
         }
 
-        builder.Close();
-        return builder.Detach();
+        return Polygon(corners);
     }
 
     /// <summary>A four-point twinkle with curved sides.</summary>
@@ -87,6 +69,27 @@ internal static class Shapes
         builder.QuadTo(cx - inner, cy + inner, cx - radius, cy);
         builder.QuadTo(cx - inner, cy - inner, cx, cy - radius);
         builder.Close();
+        return builder.Detach();
+    }
+
+    /// <summary>
+    /// A sunburst of <paramref name="count"/> thin wedges from <paramref name="centre"/>, each reaching out
+    /// <paramref name="length"/> and opening <paramref name="spread"/> radians to either side of its middle; odd
+    /// wedges open by <paramref name="oddSpread"/> where it is given.
+    /// </summary>
+    public static SKPath Rays(SKPoint centre, int count, float length, float spread, float? oddSpread = null)
+    {
+        using var builder = new SKPathBuilder();
+        for (var i = 0; i < count; i++)
+        {
+            var angle = i * MathF.Tau / count;
+            var half = i % 2 == 1 && oddSpread is { } odd ? odd : spread;
+            builder.MoveTo(centre);
+            builder.LineTo(centre.X + MathF.Cos(angle - half) * length, centre.Y + MathF.Sin(angle - half) * length);
+            builder.LineTo(centre.X + MathF.Cos(angle + half) * length, centre.Y + MathF.Sin(angle + half) * length);
+            builder.Close();
+        }
+
         return builder.Detach();
     }
 

@@ -13,19 +13,8 @@ internal static class TitleBackdrop
         var random = new SeededRandom("background/title");
         BackdropKit.Sky(canvas, Palette.Hex(0x7A5AD8), Palette.Hex(0xFF8AA8), Palette.Hex(0xFFD890), 900f);
         var centre = new SKPoint(360f, 760f);
-        using (var rays = new SKPathBuilder())
+        using (var path = Shapes.Rays(centre, count: 18, length: 1400f, spread: 0.08f))
         {
-            const int count = 18;
-            for (var i = 0; i < count; i++)
-            {
-                var angle = i * MathF.Tau / count;
-                rays.MoveTo(centre);
-                rays.LineTo(centre.X + MathF.Cos(angle - 0.08f) * 1400f, centre.Y + MathF.Sin(angle - 0.08f) * 1400f);
-                rays.LineTo(centre.X + MathF.Cos(angle + 0.08f) * 1400f, centre.Y + MathF.Sin(angle + 0.08f) * 1400f);
-                rays.Close();
-            }
-
-            using var path = rays.Detach();
             using var paint = Ink.Radial(centre, 900f, [Palette.Fade(SKColors.White, 0.35f), Palette.Fade(SKColors.White, 0f)]);
             canvas.DrawPath(path, paint);
         }

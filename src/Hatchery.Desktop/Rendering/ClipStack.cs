@@ -12,8 +12,6 @@ public sealed class ClipStack
     private int depth;
     private int renderHeight;
 
-    public int Depth => depth;
-
     public void BeginFrame(int height)
     {
         depth = 0;

@@ -43,8 +43,6 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
     }
 
-    public bool IsBuiltIn => !ownsFont;
-
     /// <summary>Loads the TTF at <paramref name="path"/>, or the built-in font when the path is missing or unreadable.</summary>
     public static FontAtlas Load(string? path, ILog log)
     {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Hatchery.Desktop.Art;
 using Hatchery.Engine.Services;
@@ -22,17 +21,19 @@ public sealed class TextureCache : IDisposable
     public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, Lazy<PaintedImage?>> paintings = new(StringComparer.Ordinal);
     private readonly Stopwatch paintClock = new();
-    private Task? background;
     private readonly Func<string, PaintedImage>? painter;
     private readonly ILog log;
+    private readonly BackgroundPainting paintings;
+    private bool uploading;
     private SpriteTexture fallback;
 
     public TextureCache(Func<string, PaintedImage>? painter, ILog log)
     {
         this.painter = painter;
         this.log = log;
+        // Leave the window's thread a core of its own for the sprites the first frames ask for.
+        paintings = new BackgroundPainting(PaintSafely, Environment.ProcessorCount - 2);
         fallback = Upload(new PaintedImage(1, 1, new byte[] { 255, 255, 255, 255 }));
         if (painter is null)
         {
@@ -47,7 +48,7 @@ public sealed class TextureCache : IDisposable
     {
         var pending = names.Distinct(StringComparer.Ordinal).Where(n => !textures.ContainsKey(n)).ToArray();
         var painted = new PaintedImage?[pending.Length];
-        Parallel.For(0, pending.Length, i => painted[i] = paintings.TryGetValue(pending[i], out var painting) ? painting.Value : PaintSafely(pending[i]));
+        Parallel.For(0, pending.Length, i => painted[i] = paintings.Take(pending[i]));
         for (var i = 0; i < pending.Length; i++)
         {
             Store(pending[i], painted[i]);
@@ -58,17 +59,9 @@ public sealed class TextureCache : IDisposable
     public void StartPainting(IEnumerable<string> names)
     {
         var pending = names.Distinct(StringComparer.Ordinal).Where(n => !textures.ContainsKey(n)).ToArray();
-        foreach (var name in pending)
-        {
-            paintings.TryAdd(name, new Lazy<PaintedImage?>(() => PaintSafely(name), LazyThreadSafetyMode.ExecutionAndPublication));
-        }
-
         paintClock.Restart();
-        // Leave the window's thread a core of its own for the sprites the first frames ask for.
-        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
-        // One name at a time, in list order, so the first names of the list are painted first.
-        var inOrder = Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering);
-        background = Task.Run(() => Parallel.ForEach(inOrder, workers, name => _ = paintings[name].Value));
+        paintings.Start(pending);
+        uploading = true;
     }
 
     /// <summary>
@@ -77,28 +70,25 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public void UploadFinished()
     {
-        if (background is null)
+        if (!uploading)
         {
             return;
         }
 
         var deadline = Stopwatch.GetTimestamp() + (long)(UploadBudget.TotalSeconds * Stopwatch.Frequency);
-        foreach (var (name, painting) in paintings)
+        foreach (var name in paintings.Finished())
         {
-            if (painting.IsValueCreated)
+            Store(name, paintings.Take(name));
+            if (Stopwatch.GetTimestamp() > deadline)
             {
-                Store(name, painting.Value);
-                if (Stopwatch.GetTimestamp() > deadline)
-                {
-                    return;
-                }
+                return;
             }
         }
 
-        if (background.IsCompleted && paintings.IsEmpty)
+        if (paintings.Workers.IsCompleted && paintings.IsEmpty)
         {
             log.Info($"Painted {textures.Count} sprites in {paintClock.ElapsedMilliseconds} ms.");
-            background = null;
+            uploading = false;
         }
     }
 
@@ -110,7 +100,7 @@ public sealed class TextureCache : IDisposable
             return texture;
         }
 
-        return Store(name, paintings.TryGetValue(name, out var painting) ? painting.Value : PaintSafely(name));
+        return Store(name, paintings.Take(name));
     }
 
     public void Dispose()
@@ -132,7 +122,6 @@ public sealed class TextureCache : IDisposable
     {
         var texture = image is not null ? Upload(image) : fallback;
         textures[name] = texture;
-        paintings.TryRemove(name, out _);
         return texture;
     }
 

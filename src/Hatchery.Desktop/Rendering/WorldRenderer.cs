@@ -24,9 +24,6 @@ public sealed class WorldRenderer
         this.text = text;
     }
 
-    /// <summary>How many drawables the last frame drew.</summary>
-    public int LastCount => items.Count;
-
     public void Draw(GameHost host)
     {
         items.Clear();

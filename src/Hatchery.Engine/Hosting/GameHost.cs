@@ -105,7 +105,7 @@ public class GameHost
         return copy;
     }
 
-    /// <summary>Every created, not destroyed behaviour of a kind, active or not, in creation order.</summary>
+    /// <summary>Every created, not destroyed behaviour of a kind in creation order; only active ones unless told otherwise.</summary>
     public IEnumerable<T> FindAll<T>(bool includeInactive = false)
         where T : class
     {
@@ -118,9 +118,11 @@ public class GameHost
         }
     }
 
+    /// <summary>The earliest created behaviour of the given kind; only active ones unless told otherwise.</summary>
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class => FindAll<T>(includeInactive).FirstOrDefault();
 
+    /// <summary>The object of the earliest created active behaviour whose object has the given tag.</summary>
     public SceneObject? FindWithTag(string tag)
     {
         foreach (var behaviour in behaviours)
@@ -149,10 +151,13 @@ public class GameHost
         Compact();
     }
 
+    /// <summary>Tells every lifecycle handler that the app was paused or resumed.</summary>
     public void NotifyPause(bool paused) => Notify(h => h.OnApplicationPause(paused));
 
+    /// <summary>Tells every lifecycle handler that the app gained or lost focus.</summary>
     public void NotifyFocus(bool focused) => Notify(h => h.OnApplicationFocus(focused));
 
+    /// <summary>Tells every lifecycle handler that the app is about to quit.</summary>
     public void NotifyQuit() => Notify(static h => h.OnApplicationQuit());
 
     /// <summary>Destroys every scene and stops everything; the host cannot run frames after this.</summary>

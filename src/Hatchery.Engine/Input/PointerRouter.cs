@@ -39,11 +39,6 @@ public sealed class PointerRouter
     /// <summary>Window pixels a press must travel to become a drag.</summary>
     public float DragThreshold => MathF.Max(6f, MathF.Min(host.Camera.ScreenWidth, host.Camera.ScreenHeight) * 0.012f);
 
-    /// <summary>The object whose press is being held, if any.</summary>
-    public SceneObject? Pressed => pressed;
-
-    public bool IsDragging => dragging;
-
     public void QueueMove(Vector2 screen) => queue.Add((InputEventKind.PointerMove, screen, 0, default));
 
     public void QueueDown(Vector2 screen) => queue.Add((InputEventKind.PointerDown, screen, 0, default));

@@ -4,18 +4,11 @@ namespace Hatchery.Engine.Randomness;
 public sealed class SeededRandom : IRandomSource
 {
     private const int FloatSteps = 1 << 24;
-    private System.Random random;
+    private readonly System.Random random;
 
     public SeededRandom(int seed)
     {
 #pragma warning disable RS0030 // the random service itself
-        random = new System.Random(seed);
-#pragma warning restore RS0030
-    }
-
-    public void Reseed(int seed)
-    {
-#pragma warning disable RS0030
         random = new System.Random(seed);
 #pragma warning restore RS0030
     }

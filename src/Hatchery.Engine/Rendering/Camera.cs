@@ -25,6 +25,7 @@ public sealed class Camera
     /// <summary>Window pixels per world unit.</summary>
     public float PixelsPerUnit => ScreenHeight / VisibleHeight;
 
+    /// <summary>Follows a new window size; the visible height stays, the width follows the aspect.</summary>
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);

@@ -1,5 +1,6 @@
 namespace Hatchery.Engine.Rendering;
 
+/// <summary>Horizontal alignment of a text in its box.</summary>
 public enum TextAlign
 {
     Left,

@@ -61,8 +61,6 @@ public abstract class Behaviour
 
     internal bool StartPending { get; set; }
 
-    internal bool IsCreated => created;
-
     internal bool IsDestroyed { get; private set; }
 
     /// <summary>Starts a frame task owned by this behaviour; it runs to its first wait at once.</summary>

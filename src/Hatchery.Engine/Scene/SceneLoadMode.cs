@@ -1,5 +1,6 @@
 namespace Hatchery.Engine.Scene;
 
+/// <summary>How a scene load treats the scenes already loaded.</summary>
 public enum SceneLoadMode
 {
     /// <summary>Replaces every loaded scene; objects kept across scene changes stay.</summary>

@@ -28,10 +28,10 @@ public sealed class SceneManager
     /// <summary>The first scene loaded by a single load; the one the title or play screen lives in.</summary>
     public GameScene? Active => loaded.Count > 0 ? loaded[0] : null;
 
+    /// <summary>Names the builder that makes a scene each time it is loaded.</summary>
     public void Register(string name, Action<GameScene> builder) => builders[name] = builder;
 
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
-
+    /// <summary>Queues a load by name; it happens at the end of the frame.</summary>
     public void Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
         if (!builders.ContainsKey(name))
@@ -59,6 +59,7 @@ public sealed class SceneManager
         return created;
     }
 
+    /// <summary>Queues the unload of a loaded scene; the returned operation reports when it is done.</summary>
     public SceneUnloadOperation UnloadAsync(string name)
     {
         var operation = new SceneUnloadOperation(name);

@@ -48,9 +48,6 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>Where the object sits among its siblings; later siblings draw on top in the interface.</summary>
-    public int SiblingIndex => parent is null ? (Scene?.Roots.IndexOf(this) ?? 0) : parent.children.IndexOf(this);
-
     public string Path => parent is null ? (Scene is null ? Name : Scene.Name + "/" + Name) : parent.Path + "/" + Name;
 
     public Vector3 LocalPosition
@@ -170,6 +167,7 @@ public sealed class SceneObject
         RefreshActiveInHierarchy();
     }
 
+    /// <summary>Moves the object to the end of its siblings, so it draws above them in the interface.</summary>
     public void SetAsLastSibling()
     {
         var list = parent?.children ?? Scene?.Roots;
@@ -182,6 +180,7 @@ public sealed class SceneObject
         list.Add(this);
     }
 
+    /// <summary>Attaches a new behaviour of the given kind.</summary>
     public T AddBehaviour<T>()
         where T : Behaviour, new() => AddBehaviour(new T());
 
@@ -200,6 +199,7 @@ public sealed class SceneObject
         return behaviour;
     }
 
+    /// <summary>The first behaviour of the given kind on this object, if any.</summary>
     public T? GetBehaviour<T>()
         where T : class
     {
@@ -214,10 +214,12 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first behaviour of the given kind on this object; throws, naming the object, when there is none.</summary>
     public T Require<T>()
         where T : class =>
         GetBehaviour<T>() ?? throw new InvalidOperationException($"'{Path}' has no {typeof(T).Name}.");
 
+    /// <summary>The first behaviour of the given kind on this object or below it, depth first.</summary>
     public T? GetBehaviourInChildren<T>(bool includeInactive = false)
         where T : class
     {
@@ -244,6 +246,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Adds every behaviour of the given kind on this object and below it to the list, without allocating one.</summary>
     public void GetBehavioursInChildren<T>(List<T> results, bool includeInactive = false)
         where T : class
     {
@@ -266,6 +269,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>The direct child with the given name, if any.</summary>
     public SceneObject? FindChild(string name)
     {
         foreach (var child in children)

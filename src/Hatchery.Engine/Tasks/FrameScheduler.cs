@@ -39,6 +39,7 @@ public sealed class FrameScheduler
         }
     }
 
+    /// <summary>Starts a task and runs it to its first wait; an owner stops it by stopping its tasks or going inactive.</summary>
     public FrameTask Start(IEnumerator<Wait> routine, Behaviour? owner)
     {
         var task = new FrameTask(routine, owner);
@@ -54,6 +55,7 @@ public sealed class FrameScheduler
         return task;
     }
 
+    /// <summary>Stops every task the behaviour owns.</summary>
     public void StopAll(Behaviour owner)
     {
         foreach (var task in tasks)
@@ -65,6 +67,7 @@ public sealed class FrameScheduler
         }
     }
 
+    /// <summary>Stops every task, owned or not.</summary>
     public void StopAll()
     {
         foreach (var task in tasks)

@@ -11,6 +11,4 @@ public sealed class ManualClock : IClock
     public DateTime Now { get; private set; }
 
     public void Advance(TimeSpan by) => Now += by;
-
-    public void Set(DateTime now) => Now = now;
 }

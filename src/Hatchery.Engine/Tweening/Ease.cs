@@ -1,5 +1,6 @@
 namespace Hatchery.Engine.Tweening;
 
+/// <summary>The curve a tween follows from start to end.</summary>
 public enum Ease
 {
     /// <summary>The tween facility's default: a quadratic ease-out.</summary>

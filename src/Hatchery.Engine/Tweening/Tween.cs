@@ -24,8 +24,6 @@ public sealed class Tween
 
     public Ease Ease { get; private set; } = Ease.Default;
 
-    public bool UsesRealTime { get; private set; }
-
     public bool IsActive { get; private set; } = true;
 
     public Tween SetEase(Ease ease)
@@ -37,13 +35,6 @@ public sealed class Tween
     public Tween SetDelay(float seconds)
     {
         Delay = seconds;
-        return this;
-    }
-
-    /// <summary>Runs on real time, so it plays on while the time scale is 0.</summary>
-    public Tween SetRealTime()
-    {
-        UsesRealTime = true;
         return this;
     }
 

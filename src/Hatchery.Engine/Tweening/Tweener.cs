@@ -62,7 +62,7 @@ public sealed class Tweener
         for (var i = 0; i < count; i++)
         {
             var tween = running[i];
-            tween.Step(tween.UsesRealTime ? time.UnscaledDeltaTime : time.DeltaTime);
+            tween.Step(time.DeltaTime);
         }
 
         running.RemoveAll(static t => !t.IsActive);

@@ -50,8 +50,6 @@ public sealed class RectTransform : Behaviour
     /// <summary>The rectangle the element covers on its canvas, every scale applied.</summary>
     public UIRect CanvasRect => Frame().Rect;
 
-    internal float CumulativeScale => Frame().Scale;
-
     internal (UIRect Rect, float Scale) Frame()
     {
         var (parentRect, parentScale) = ParentFrame();

@@ -22,8 +22,6 @@ public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void AddListener(Action action) => onClick.Add(action);
 
-    public void RemoveAllListeners() => onClick.Clear();
-
     /// <summary>Runs the click bindings in the order they were added, as a tap would.</summary>
     public void Click()
     {

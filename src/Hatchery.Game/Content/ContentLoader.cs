@@ -8,7 +8,6 @@ public static class ContentLoader
 {
     public const string CREATURES_FILE = "creatures.json";
 
-    private const string RESOURCE_PREFIX = "Hatchery.Content.";
     private const string SPECIES_PREFIX = "lvl";
     private const string NO_HATCH = "none";
 
@@ -18,40 +17,22 @@ public static class ContentLoader
     };
 
     /// <summary>The game's own species file.</summary>
-    public static CreatureContent LoadCreatures()
-    {
-        using var stream = typeof(ContentLoader).Assembly.GetManifestResourceStream(RESOURCE_PREFIX + CREATURES_FILE)
-            ?? throw new ContentException(CREATURES_FILE, "file", "-", "is not built into the game");
-        using var reader = new StreamReader(stream);
-        return ParseCreatures(CREATURES_FILE, reader.ReadToEnd());
-    }
+    public static CreatureContent LoadCreatures() => ParseCreatures(CREATURES_FILE, ContentFiles.ReadBuiltIn(CREATURES_FILE));
 
     /// <summary>Parses and checks a species file; throws <see cref="ContentException"/> at the first fault.</summary>
     public static CreatureContent ParseCreatures(string file, string json)
     {
-        JsonDocument document;
-        try
+        using var document = ContentFiles.Parse(file, json);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException(file, "file", "-", $"is not valid JSON ({e.Message})");
+            throw new ContentException(file, "file", "-", "must be a JSON object with \"balance\" and \"species\"");
         }
 
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                throw new ContentException(file, "file", "-", "must be a JSON object with \"balance\" and \"species\"");
-            }
-
-            var balance = ReadBalance(file, root);
-            var species = ReadSpecies(file, root);
-            CheckReferences(file, species);
-            return new CreatureContent(species, balance);
-        }
+        var balance = ReadBalance(file, root);
+        var species = ReadSpecies(file, root);
+        CheckReferences(file, species);
+        return new CreatureContent(species, balance);
     }
 
     private static Dictionary<string, string> ReadBalance(string file, JsonElement root)

@@ -98,30 +98,25 @@ public sealed partial class GameManager
     /// <summary>Writes the creatures of every world, then the gift boxes, into the store.</summary>
     public void SaveObjects()
     {
-        savedList.Clear();
-        var count = 0;
-        foreach (var world in worlds)
+        SaveList<FusionMaterial>(SCENE_OBJECTS_KEY, static creature =>
         {
-            var worldObject = world.Owner;
-            for (var i = 0; i < worldObject.ChildCount; i++)
-            {
-                var creature = worldObject.GetChild(i).GetBehaviour<FusionMaterial>();
-                if (creature is null)
-                {
-                    continue;
-                }
-
-                creature.SaveObjectInfo();
-                AppendRecord(creature.objectInfo!, count++);
-            }
-        }
-
-        StoreList(SCENE_OBJECTS_KEY, count);
+            creature.SaveObjectInfo();
+            return creature.objectInfo!;
+        });
         SaveBoxes();
     }
 
     /// <summary>Writes the unopened gift boxes of every world into the store.</summary>
-    public void SaveBoxes()
+    public void SaveBoxes() =>
+        SaveList<GiftBox>(SCENE_BOXES_KEY, static box =>
+        {
+            box.SaveObjectInfo();
+            return box.objectInfo!;
+        });
+
+    /// <summary>Stores under the key the records of every world's children that carry a <typeparamref name="T"/>, world by world.</summary>
+    private void SaveList<T>(string key, Func<T, ObjectInfo> recordOf)
+        where T : Behaviour
     {
         savedList.Clear();
         var count = 0;
@@ -130,18 +125,15 @@ public sealed partial class GameManager
             var worldObject = world.Owner;
             for (var i = 0; i < worldObject.ChildCount; i++)
             {
-                var box = worldObject.GetChild(i).GetBehaviour<GiftBox>();
-                if (box is null)
+                var item = worldObject.GetChild(i).GetBehaviour<T>();
+                if (item is not null)
                 {
-                    continue;
+                    AppendRecord(recordOf(item), count++);
                 }
-
-                box.SaveObjectInfo();
-                AppendRecord(box.objectInfo!, count++);
             }
         }
 
-        StoreList(SCENE_BOXES_KEY, count);
+        StoreList(key, count);
     }
 
     /// <summary>

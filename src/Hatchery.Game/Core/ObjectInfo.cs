@@ -25,13 +25,6 @@ public sealed class ObjectInfo
     public void AppendJson(StringBuilder text) =>
         text.Append(CultureInfo.InvariantCulture, $"{{\"pos_x\":{pos_x:R},\"pos_y\":{pos_y:R},\"objectID\":\"{objectID}\"}}");
 
-    public string ToJson()
-    {
-        var text = new StringBuilder(64);
-        AppendJson(text);
-        return text.ToString();
-    }
-
     /// <summary>Reads one record's text; false when it is not an object with two finite numbers and a species id.</summary>
     public static bool TryParse(string json, out ObjectInfo info)
     {

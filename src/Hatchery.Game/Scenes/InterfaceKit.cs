@@ -6,7 +6,7 @@ using Hatchery.Engine.UI;
 
 namespace Hatchery.Game.Scenes;
 
-/// <summary>Small helpers that make interface elements the way an editor would lay them out (reference 1080 x 1920).</summary>
+/// <summary>Makes interface elements the way an editor would lay them out (reference 1080 x 1920).</summary>
 public static class InterfaceKit
 {
     public static readonly Color32 TextColor = Color32.White;

@@ -12,7 +12,6 @@ namespace Hatchery.Game.Scenes;
 /// <summary>The effect objects, the hints placed in the scene and the diamond pick-up.</summary>
 public sealed partial class Scene1Builder
 {
-    public const string DIAMOND_SPAWN_STATE = "diamondSpawn";
     public const string HINT_STATE = "tap";
 
     private static readonly Color32 PoofColor = new(236, 224, 255);
@@ -46,7 +45,7 @@ public sealed partial class Scene1Builder
         var sprite = diamondObject.AddBehaviour(new SpriteRenderer { Sprite = SpriteNames.Diamond, Size = new Vector2(0.7f, 0.7f) });
         diamondObject.AddBehaviour(new Collider2D { Size = new Vector2(0.7f, 0.7f) });
         var animator = diamondObject.AddBehaviour(new Animator());
-        animator.AddState(DIAMOND_SPAWN_STATE, 0.45f, loop: false, static (owner, t) =>
+        animator.AddState(Diamond.SPAWN_STATE, 0.45f, loop: false, static (owner, t) =>
             owner.LocalScale = Vector3.One * Easing.Apply(Ease.OutBack, t));
 
         var collectEffect = Effect(effects, "DiamondCollect", SpriteNames.SparkleEffect, Color32.White, count: 14, size: 0.35f);
@@ -86,9 +85,13 @@ public sealed partial class Scene1Builder
             SortingLayer = SortingLayers.Gui,
             SortingOrder = 50,
         });
-        hint.AddBehaviour(new Animator { DefaultState = HINT_STATE }).AddState(HINT_STATE, 0.9f, loop: true, static (owner, t) =>
-            owner.LocalScale = Vector3.One * (1f + 0.12f * MathF.Sin(t * MathF.Tau)));
+        AddHintPulse(hint);
         hint.SetActive(false);
         return hint;
     }
+
+    /// <summary>The pointing hand's endless beckoning pulse, the same in the scene and in the interface.</summary>
+    private static void AddHintPulse(SceneObject hint) =>
+        hint.AddBehaviour(new Animator { DefaultState = HINT_STATE }).AddState(HINT_STATE, 0.9f, loop: true, static (owner, t) =>
+            owner.LocalScale = Vector3.One * (1f + 0.12f * MathF.Sin(t * MathF.Tau)));
 }

@@ -120,8 +120,7 @@ public sealed partial class Scene1Builder
     {
         var hint = Element(host, "UIHint", canvas, Vector2.Zero, new Vector2(0.3f, 0.8f), Vector2.Zero, new Vector2(150, 150));
         Image(hint, SpriteNames.HintHand, catchesPointer: false);
-        hint.Owner.AddBehaviour(new Animator { DefaultState = HINT_STATE }).AddState(HINT_STATE, 0.9f, loop: true, static (owner, t) =>
-            owner.LocalScale = Vector3.One * (1f + 0.12f * MathF.Sin(t * MathF.Tau)));
+        AddHintPulse(hint.Owner);
         hint.Owner.SetActive(false);
         manager.uiHint = hint.Owner;
     }

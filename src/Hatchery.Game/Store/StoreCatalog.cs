@@ -13,49 +13,30 @@ public static class StoreCatalog
 {
     public const string STORE_FILE = "store.json";
 
-    private const string RESOURCE_NAME = "Hatchery.Content." + STORE_FILE;
-
     /// <summary>The game's own store rows, in file order.</summary>
-    public static IReadOnlyList<CreatureItem> Load(CreatureContent creatures)
-    {
-        using var stream = typeof(StoreCatalog).Assembly.GetManifestResourceStream(RESOURCE_NAME)
-            ?? throw new ContentException(STORE_FILE, "file", "-", "is not built into the game");
-        using var reader = new StreamReader(stream);
-        return Parse(STORE_FILE, reader.ReadToEnd(), creatures);
-    }
+    public static IReadOnlyList<CreatureItem> Load(CreatureContent creatures) =>
+        Parse(STORE_FILE, ContentFiles.ReadBuiltIn(STORE_FILE), creatures);
 
     /// <summary>Parses and checks a store file against the species; throws <see cref="ContentException"/> at the first fault.</summary>
     public static IReadOnlyList<CreatureItem> Parse(string file, string json, CreatureContent creatures)
     {
-        JsonDocument document;
-        try
+        using var document = ContentFiles.Parse(file, json);
+        if (document.RootElement.ValueKind != JsonValueKind.Object ||
+            !document.RootElement.TryGetProperty("rows", out var rows) || rows.ValueKind != JsonValueKind.Array || rows.GetArrayLength() == 0)
         {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException(file, "file", "-", $"is not valid JSON ({e.Message})");
+            throw new ContentException(file, "rows", "-", "must be a non-empty list of rows");
         }
 
-        using (document)
+        var items = new List<CreatureItem>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var index = 0;
+        foreach (var row in rows.EnumerateArray())
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object ||
-                !document.RootElement.TryGetProperty("rows", out var rows) || rows.ValueKind != JsonValueKind.Array || rows.GetArrayLength() == 0)
-            {
-                throw new ContentException(file, "rows", "-", "must be a non-empty list of rows");
-            }
-
-            var items = new List<CreatureItem>();
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            var index = 0;
-            foreach (var row in rows.EnumerateArray())
-            {
-                items.Add(ReadRow(file, $"rows[{index}]", row, creatures, seen));
-                index++;
-            }
-
-            return items;
+            items.Add(ReadRow(file, $"rows[{index}]", row, creatures, seen));
+            index++;
         }
+
+        return items;
     }
 
     private static CreatureItem ReadRow(string file, string record, JsonElement row, CreatureContent creatures, HashSet<string> seen)

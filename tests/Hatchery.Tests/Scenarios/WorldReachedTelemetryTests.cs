@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hatchery.Engine.Services;
-using Hatchery.Engine.Services.Preferences;
 using Hatchery.Game.Core;
+using Hatchery.Tests.Engine.Preferences;
 
 namespace Hatchery.Tests.Scenarios;
 

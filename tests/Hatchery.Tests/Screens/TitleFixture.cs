@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Scene;
-using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.UI;
 using Hatchery.Game;
 using Hatchery.Game.Analytics;
@@ -9,6 +8,7 @@ using Hatchery.Game.Core;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
 using Hatchery.Tests.Core.SaveStore;
+using Hatchery.Tests.Engine.Preferences;
 
 namespace Hatchery.Tests.Screens;
 

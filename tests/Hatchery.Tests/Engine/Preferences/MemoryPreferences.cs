@@ -1,4 +1,6 @@
-namespace Hatchery.Engine.Services.Preferences;
+using Hatchery.Engine.Services.Preferences;
+
+namespace Hatchery.Tests.Engine.Preferences;
 
 /// <summary>Preferences that live only in memory; counts its saves so a test can see one was asked for.</summary>
 public sealed class MemoryPreferences : IPreferences
