@@ -74,7 +74,5 @@ public class GameDataBenchmarks
         public void Delete(string path)
         {
         }
-
-        public IReadOnlyList<string> ListFiles(string directory, string searchPattern) => Array.Empty<string>();
     }
 }
