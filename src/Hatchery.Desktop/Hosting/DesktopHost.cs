@@ -91,6 +91,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             Http = http,
             Browser = new SystemBrowser(log),
             ReviewPrompt = new ScriptedReviewPrompt(),
+            AnalyticsEvents = new LoggedAnalyticsEvents(log),
             App = new AppInfo(Version, RuntimeInformation.OSDescription, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)),
         };
         return new DesktopHost(options, parts, services, audio, http, sinceLaunch);
