@@ -54,13 +54,15 @@ public sealed class DesktopHost : GameHost, IDisposable
         input = new DesktopInput(Pointer);
         pacer = new FramePacer(input.Sample);
         UpdateScreenSize();
-        var font = FontAtlas.Load(parts.FindFont(Log), Log);
         textures = new TextureCache(parts.Painter, Log);
         paintsSprites = parts.Painter is not null;
         if (paintsSprites)
         {
+            // Painting starts first, so the workers' first sprites are ready by the time the font is in and the game built.
             textures.StartPainting(SpriteNames.All());
         }
+
+        var font = FontAtlas.Load(parts.FindFont(Log), Log);
 
         renderer = new SceneRenderer(textures, font);
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;

@@ -32,8 +32,9 @@ public sealed class TextureCache : IDisposable
     {
         this.painter = painter;
         this.log = log;
-        // Leave the window's thread a core of its own for the sprites the first frames ask for.
-        paintings = new BackgroundPainting(PaintSafely, Environment.ProcessorCount - 2);
+        // Half the cores: the window's thread keeps room for what the first frames ask for, and more workers only
+        // contend for memory while painting the large sprites.
+        paintings = new BackgroundPainting(PaintSafely, Environment.ProcessorCount / 2);
         fallback = Upload(new PaintedImage(1, 1, new byte[] { 255, 255, 255, 255 }));
         if (painter is null)
         {
