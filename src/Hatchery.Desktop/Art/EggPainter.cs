@@ -306,21 +306,7 @@ internal static class EggPainter
         }
 
         using var crack = crackBuilder.Detach();
-        using (var halo = Ink.Stroke(Palette.Fade(Palette.Hex(0xFF5A1A), 0.85f), 10f))
-        {
-            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f);
-            canvas.DrawPath(crack, halo);
-        }
-
-        using (var core = Ink.Stroke(Palette.Hex(0xFFB040), 4f))
-        {
-            canvas.DrawPath(crack, core);
-        }
-
-        using (var hot = Ink.Stroke(Palette.Hex(0xFFF0A0), 1.5f))
-        {
-            canvas.DrawPath(crack, hot);
-        }
+        Ink.GlowingLine(canvas, crack, Palette.Fade(Palette.Hex(0xFF5A1A), 0.85f), 10f, 4f, (Palette.Hex(0xFFB040), 4f), (Palette.Hex(0xFFF0A0), 1.5f));
 
         using var glow = Ink.Radial(new SKPoint(EggX, 230f), 90f, [Palette.Fade(Palette.Hex(0xFF6A1A), 0.6f), Palette.Fade(Palette.Hex(0xFF6A1A), 0f)]);
         canvas.DrawCircle(EggX, 230f, 90f, glow);

@@ -19,6 +19,22 @@ internal static class Ink
         StrokeJoin = SKStrokeJoin.Round,
     };
 
+    /// <summary>A glowing line: a blurred halo under it, then each core stroke drawn over the last, widest first.</summary>
+    public static void GlowingLine(SKCanvas canvas, SKPath path, SKColor halo, float haloWidth, float haloBlur, params (SKColor Color, float Width)[] cores)
+    {
+        using (var glow = Stroke(halo, haloWidth))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, haloBlur);
+            canvas.DrawPath(path, glow);
+        }
+
+        foreach (var (color, width) in cores)
+        {
+            using var core = Stroke(color, width);
+            canvas.DrawPath(path, core);
+        }
+    }
+
     public static SKPaint Blurred(SKColor color, float sigma) => new()
     {
         IsAntialias = true,

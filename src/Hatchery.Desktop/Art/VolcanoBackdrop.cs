@@ -65,21 +65,7 @@ internal static class VolcanoBackdrop
         }
 
         using var river = builder.Detach();
-        using (var glow = Ink.Stroke(Palette.Fade(Palette.Hex(0xFF5A1A), 0.7f), 60f))
-        {
-            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 16f);
-            canvas.DrawPath(river, glow);
-        }
-
-        using (var bank = Ink.Stroke(Palette.Hex(0x1E161C), 40f))
-        {
-            canvas.DrawPath(river, bank);
-        }
-
-        using (var lava = Ink.Stroke(Palette.Hex(0xFF7A1A), 30f))
-        {
-            canvas.DrawPath(river, lava);
-        }
+        Ink.GlowingLine(canvas, river, Palette.Fade(Palette.Hex(0xFF5A1A), 0.7f), 60f, 16f, (Palette.Hex(0x1E161C), 40f), (Palette.Hex(0xFF7A1A), 30f));
 
         using var hot = Ink.Stroke(Palette.Hex(0xFFE070), 10f);
         canvas.DrawPath(river, hot);
