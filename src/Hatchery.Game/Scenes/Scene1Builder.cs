@@ -57,6 +57,7 @@ public sealed partial class Scene1Builder
         BuildDiamond();
         BuildInterface();
         var storeButton = CreatureStageBuilder.Build(host, manager, canvas);
+        SideMenuBuilder.Build(host, canvas);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
