@@ -3,6 +3,7 @@ using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
@@ -57,8 +58,10 @@ public sealed partial class Scene1Builder
         BuildDiamond();
         BuildInterface();
         var storeButton = CreatureStageBuilder.Build(host, manager, canvas);
-        SideMenuBuilder.Build(host, canvas);
+        var menu = SideMenuBuilder.Build(host, canvas);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
+        AchievementsPanelBuilder.Build(host, canvas, menu, AchievementCatalog.Load());
+        EncyclopediaPageBuilder.Build(host, canvas, menu, content);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);

@@ -19,11 +19,13 @@ public sealed class SideMenuTests : IDisposable
     private SideMenu Menu => session.Find("Canvas/" + SideMenuBuilder.NAME).Require<SideMenu>();
 
     [Fact]
-    public void Without_buttons_the_menu_shows_nothing()
+    public void The_play_screen_menu_starts_with_the_achievements_and_encyclopedia_buttons_only()
     {
         session.WithPlayedSave().Launch();
 
-        Assert.DoesNotContain(Paths(), path => path.Contains("/" + SideMenuBuilder.NAME, StringComparison.Ordinal));
+        Assert.Equal(new[] { SideMenuSlot.Achievements, SideMenuSlot.Encyclopedia }, Menu.Buttons.Select(b => b.Slot));
+        var buttons = Paths().Where(path => path.StartsWith("Scene1/Canvas/SideMenu/", StringComparison.Ordinal) && path.Count(c => c == '/') == 3);
+        Assert.Equal(new[] { "Scene1/Canvas/SideMenu/AchievementsButton", "Scene1/Canvas/SideMenu/EncyclopediaButton" }, buttons);
     }
 
     [Fact]
@@ -56,7 +58,8 @@ public sealed class SideMenuTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         session.Host.Camera.SetScreenSize(width, height);
-        foreach (var slot in Enum.GetValues<SideMenuSlot>().Reverse())
+        var taken = Menu.Buttons.Select(b => b.Slot).ToList();
+        foreach (var slot in Enum.GetValues<SideMenuSlot>().Reverse().Except(taken))
         {
             SideMenuBuilder.AddButton(session.Host, Menu, slot, slot + "Button", SpriteNames.StoreIcon, countdown: true);
         }
@@ -74,8 +77,8 @@ public sealed class SideMenuTests : IDisposable
         Assert.All(rects, rect => Assert.True(rect.Y >= 0 && rect.X >= 0, "on screen"));
         foreach (var other in new[] { "Canvas/TopBar", "Canvas/EggIcons/EggsIcons", "Canvas/StoreButton", "Canvas/SpawnButton" })
         {
-            var taken = session.Find(other).Require<RectTransform>().CanvasRect;
-            Assert.All(rects, rect => Assert.False(rect.Overlaps(taken), $"a menu button overlaps {other}"));
+            var occupied = session.Find(other).Require<RectTransform>().CanvasRect;
+            Assert.All(rects, rect => Assert.False(rect.Overlaps(occupied), $"a menu button overlaps {other}"));
         }
 
         Assert.True(rects[0].Y + rects[0].Height <= canvasHeight - SideMenu.TOP);
@@ -86,17 +89,17 @@ public sealed class SideMenuTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         var chest = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon);
-        var settings = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Settings, "SettingsButton", SpriteNames.StoreIcon);
+        var next = Menu.Buttons[1];
         var top = chest.Rect.AnchoredPosition;
 
         chest.Owner.SetActive(false);
         session.Host.Step();
-        Assert.Equal(top, settings.Rect.AnchoredPosition);
+        Assert.Equal(top, next.Rect.AnchoredPosition);
 
         chest.Owner.SetActive(true);
         session.Host.Step();
         Assert.Equal(top, chest.Rect.AnchoredPosition);
-        Assert.True(settings.Rect.AnchoredPosition.Y < top.Y);
+        Assert.True(next.Rect.AnchoredPosition.Y < top.Y);
 
         Assert.Throws<InvalidOperationException>(() => SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "SecondChest", SpriteNames.StoreIcon));
     }
