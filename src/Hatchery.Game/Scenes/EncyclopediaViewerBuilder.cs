@@ -21,19 +21,19 @@ public static class EncyclopediaViewerBuilder
     public const int CANVAS_ORDER = 10;
 
     public static readonly Vector2 PopupSize = new(1000, 1500);
-    public static readonly Vector2 CardSize = new(540, 1080);
+    public static readonly Vector2 CardSize = new(460, 900);
 
     private const float VIEWPORT_TOP = 150f;
     private const float VIEWPORT_BOTTOM = 40f;
     private const float TRIGGER_WIDTH = 150f;
-    private const float NAME_FONT = 50f;
+    private const float NAME_FONT = 46f;
     private const float EARNING_FONT = 40f;
-    private const float DESCRIPTION_FONT = 36f;
+    private const float DESCRIPTION_FONT = 34f;
 
     private static readonly Color32 Clear = new(255, 255, 255, 0);
+    private static readonly Color32 WellColor = new(30, 16, 56, 70);
     private static readonly Color32 InkColor = new(78, 50, 34);
     private static readonly Color32 EarningColor = new(178, 96, 8);
-    private static readonly Color32 TriggerColor = new(30, 16, 56, 70);
 
     public static DragonpediaViewer Build(GameHost host, CreatureContent creatures)
     {
@@ -48,8 +48,8 @@ public static class EncyclopediaViewerBuilder
         frame.Rect.Pivot = TopMiddle;
 
         var viewport = Stretched(host, "Carousel", frame.Owner, left: 20, right: 20, bottom: VIEWPORT_BOTTOM, top: VIEWPORT_TOP);
-        Fill(viewport, Clear);
-        var carousel = viewport.Owner.AddBehaviour(new Carousel { CellSpacing = CardSize.X + 30 });
+        Fill(viewport, WellColor);
+        var carousel = viewport.Owner.AddBehaviour(new Carousel { CellSpacing = CardSize.X + 40 });
 
         var cards = new List<DragonpediaCard>(viewer.items.Count);
         for (var i = 0; i < viewer.items.Count; i++)
@@ -72,10 +72,10 @@ public static class EncyclopediaViewerBuilder
         var card = Element(host, "Card_" + species.objectID, viewport, Centre, Centre, Vector2.Zero, CardSize);
         var face = Image(card, SpriteNames.Card);
         card.Owner.AddBehaviour<UIButton>();
-        var name = Ink(Element(host, "Name", card.Owner, TopMiddle, Centre, new Vector2(0, -90), new Vector2(480, 80)), NAME_FONT, InkColor);
-        var picture = Image(Element(host, "Picture", card.Owner, TopMiddle, Centre, new Vector2(0, -330), new Vector2(200, 200)), species.sprite, catchesPointer: false);
-        var earning = Ink(Element(host, "Earning", card.Owner, TopMiddle, Centre, new Vector2(0, -540), new Vector2(460, 56)), EARNING_FONT, EarningColor);
-        var message = Ink(Element(host, "Description", card.Owner, TopMiddle, TopMiddle, new Vector2(0, -600), new Vector2(450, 420)), DESCRIPTION_FONT, InkColor);
+        var name = Ink(Element(host, "Name", card.Owner, TopMiddle, Centre, new Vector2(0, -80), new Vector2(400, 80)), NAME_FONT, InkColor);
+        var picture = Image(Element(host, "Picture", card.Owner, TopMiddle, Centre, new Vector2(0, -280), new Vector2(200, 200)), species.sprite, catchesPointer: false);
+        var earning = Ink(Element(host, "Earning", card.Owner, TopMiddle, Centre, new Vector2(0, -460), new Vector2(400, 56)), EARNING_FONT, EarningColor);
+        var message = Ink(Element(host, "Description", card.Owner, TopMiddle, TopMiddle, new Vector2(0, -510), new Vector2(390, 340)), DESCRIPTION_FONT, InkColor);
         message.Wrap = true;
         return card.Owner.AddBehaviour(new DragonpediaCard
         {
@@ -91,8 +91,10 @@ public static class EncyclopediaViewerBuilder
     private static HoldTrigger Trigger(GameHost host, SceneObject frame, string name, Vector2 side, float x, string arrow)
     {
         var area = Element(host, name, frame, side, Centre, new Vector2(x, -(VIEWPORT_TOP - VIEWPORT_BOTTOM) * 0.5f), new Vector2(TRIGGER_WIDTH, 560));
-        Fill(area, TriggerColor);
-        Image(Element(host, "Arrow", area.Owner, Centre, Centre, Vector2.Zero, new Vector2(96, 96)), arrow, catchesPointer: false);
+        Fill(area, Clear);
+        var knob = Element(host, "Knob", area.Owner, Centre, Centre, Vector2.Zero, new Vector2(120, 120));
+        Image(knob, SpriteNames.ButtonRound, catchesPointer: false);
+        Image(Element(host, "Arrow", knob.Owner, Centre, Centre, Vector2.Zero, new Vector2(80, 80)), arrow, catchesPointer: false);
         return area.Owner.AddBehaviour<HoldTrigger>();
     }
 
