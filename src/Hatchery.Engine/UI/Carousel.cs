@@ -21,6 +21,9 @@ public sealed class Carousel : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>Cells a second below which a release or a coast stops and snaps.</summary>
     public const float REST_SPEED = 0.6f;
 
+    /// <summary>Seconds without movement before a release, after which the release does not throw the carousel.</summary>
+    public const float HOLD_STILL = 0.1f;
+
     /// <summary>Share of a drag that moves the carousel past an end: the rubber band.</summary>
     public const float ELASTICITY = 0.35f;
 
@@ -31,6 +34,7 @@ public sealed class Carousel : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     private float position;
     private float velocity;
     private bool dragging;
+    private float sinceLastMove;
     private float glideFrom;
     private float glideTo;
     private float glideTime;
@@ -113,6 +117,7 @@ public sealed class Carousel : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         gliding = false;
         IsCoasting = false;
         velocity = 0;
+        sinceLastMove = 0;
     }
 
     public void OnDrag(PointerEvent pointer)
@@ -127,13 +132,14 @@ public sealed class Carousel : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         position += cellsMoved;
         var dt = MathF.Max(Time.UnscaledDeltaTime, 1f / 240f);
         velocity = velocity * 0.5f + cellsMoved / dt * 0.5f;
+        sinceLastMove = 0;
         Layout();
     }
 
     public void OnEndDrag(PointerEvent pointer)
     {
         dragging = false;
-        if (MathF.Abs(velocity) >= REST_SPEED && Overshoot(position) == 0)
+        if (MathF.Abs(velocity) >= REST_SPEED && sinceLastMove < HOLD_STILL && Overshoot(position) == 0)
         {
             IsCoasting = true;
         }
@@ -177,7 +183,11 @@ public sealed class Carousel : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             gliding = t < 1f;
         }
 
-        if (!dragging)
+        if (dragging)
+        {
+            sinceLastMove += step;
+        }
+        else
         {
             Layout();
         }
