@@ -21,11 +21,11 @@ public sealed partial class GameManager
     public void AddCoins(ulong value, bool updateText)
     {
         coins = unchecked(coins + value);
-        GameData.SetString("coins", coins.ToString(CultureInfo.InvariantCulture));
+        GameData.SetString(SaveKeys.COINS, coins.ToString(CultureInfo.InvariantCulture));
         if (coins > maxCoinsValue)
         {
             maxCoinsValue = coins;
-            GameData.SetString("max_coins_value", maxCoinsValue.ToString(CultureInfo.InvariantCulture));
+            GameData.SetString(SaveKeys.MAX_COINS_VALUE, maxCoinsValue.ToString(CultureInfo.InvariantCulture));
         }
 
         if (updateText)
@@ -54,7 +54,7 @@ public sealed partial class GameManager
         }
 
         manager.diamonds += value;
-        GameData.SetInt("diamonds", manager.diamonds);
+        GameData.SetInt(SaveKeys.DIAMONDS, manager.diamonds);
         manager.diamondsText.Text = NumberTexts.Of(manager.diamonds);
     }
 
@@ -152,7 +152,7 @@ public sealed partial class GameManager
         }
 
         diamondsText.Text = NumberTexts.Of(diamonds);
-        GameData.SetInt("diamonds", diamonds);
+        GameData.SetInt(SaveKeys.DIAMONDS, diamonds);
         Diamond.PlayDiamondPulsateAnim();
     }
 

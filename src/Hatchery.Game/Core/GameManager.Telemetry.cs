@@ -6,8 +6,8 @@ namespace Hatchery.Game.Core;
 /// <summary>Reports to the engine's own analytics events, only with the player's consent.</summary>
 public sealed partial class GameManager
 {
-    public const string NPA_KEY = "npa";
-    public const string FIRST_PLAY_TIME_KEY = "first_play_time";
+    public const string NPA_KEY = SaveKeys.NPA;
+    public const string FIRST_PLAY_TIME_KEY = SaveKeys.FIRST_PLAY_TIME;
 
     /// <summary>The stored preferences holding the consent value; set when the play scene is built.</summary>
     public IPreferences? preferences;

@@ -18,9 +18,6 @@ namespace Hatchery.Game.Creatures;
 /// </summary>
 public sealed class FusionGate : Behaviour
 {
-    public const string FUSION_COUNT_KEY = "fusion_count";
-    public const string TOTAL_FUSION_COUNT_KEY = "total_fusion_count";
-    public const string NEXT_DIAMOND_KEY = "next_diamond";
     public const int FIRST_DIAMOND_GAP = 30;
     public const int DIAMOND_GAP_GROWTH = 4;
     public const float SHOWING_PAUSE = 0.3f;
@@ -75,9 +72,9 @@ public sealed class FusionGate : Behaviour
 
     public static void InitFusionData()
     {
-        fusionCount = GameData.GetInt(FUSION_COUNT_KEY, 0);
-        totalFusionCount = GameData.GetInt(TOTAL_FUSION_COUNT_KEY, 0);
-        nextDiamond = GameData.GetInt(NEXT_DIAMOND_KEY, FIRST_DIAMOND_GAP);
+        fusionCount = GameData.GetInt(SaveKeys.FUSION_COUNT, 0);
+        totalFusionCount = GameData.GetInt(SaveKeys.TOTAL_FUSION_COUNT, 0);
+        nextDiamond = GameData.GetInt(SaveKeys.NEXT_DIAMOND, FIRST_DIAMOND_GAP);
         ShowDiamondProgress();
     }
 
@@ -90,13 +87,13 @@ public sealed class FusionGate : Behaviour
         {
             instance?.SpawnDiamond(position);
             nextDiamond += DIAMOND_GAP_GROWTH;
-            GameData.SetInt(NEXT_DIAMOND_KEY, nextDiamond);
+            GameData.SetInt(SaveKeys.NEXT_DIAMOND, nextDiamond);
             fusionCount = 0;
         }
 
         ShowDiamondProgress();
-        GameData.SetInt(FUSION_COUNT_KEY, fusionCount);
-        GameData.SetInt(TOTAL_FUSION_COUNT_KEY, totalFusionCount);
+        GameData.SetInt(SaveKeys.FUSION_COUNT, fusionCount);
+        GameData.SetInt(SaveKeys.TOTAL_FUSION_COUNT, totalFusionCount);
     }
 
     public static void StartFusion(string sprite, string finalSprite, Vector2 finalObjScale, float objectScale, string _name, string _adLocation) =>

@@ -22,9 +22,6 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
 {
     public const string GIVE_COINS_KEY = "give_coins";
     public const string NO_HATCH_TARGET = "none";
-    public const string TOTAL_DRAGON_TAPS_KEY = "total_dragon_taps";
-    public const string TOTAL_DISCOVERED_SPECIES_KEY = "total_discovered_species";
-    public const string DISCOVERED_SUFFIX = "_discovered";
     public const float WALK_SPEED = 2.5f;
     public const float ARRIVAL_DISTANCE = 0.01f;
     public const float WALK_REACH_X = 1f;
@@ -132,7 +129,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             GameManager.PlayClickSound();
             AddCoins(updateText: true, playCue: true);
             AchievementDisplay.totalDragonTaps++;
-            GameData.SetInt(TOTAL_DRAGON_TAPS_KEY, AchievementDisplay.totalDragonTaps);
+            GameData.SetInt(SaveKeys.TOTAL_DRAGON_TAPS, AchievementDisplay.totalDragonTaps);
             walkTimer = TAP_WALK_WAIT;
             return;
         }
@@ -219,12 +216,12 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
 
     private void Hatch(string target)
     {
-        if (!GameData.HasKey(target + DISCOVERED_SUFFIX))
+        if (!SaveKeys.IsDiscovered(target))
         {
-            GameData.SetString(target + DISCOVERED_SUFFIX, "true");
+            SaveKeys.MarkDiscovered(target);
             BuyAnimalBtn.SetNotificationActive(true);
             AchievementDisplay.totalDiscoveredSpecies++;
-            GameData.SetInt(TOTAL_DISCOVERED_SPECIES_KEY, AchievementDisplay.totalDiscoveredSpecies);
+            GameData.SetInt(SaveKeys.TOTAL_DISCOVERED_SPECIES, AchievementDisplay.totalDiscoveredSpecies);
         }
 
         var manager = GameManager.instance;

@@ -1,6 +1,7 @@
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.Services;
 using Hatchery.Engine.Services.Preferences;
+using Hatchery.Game.Core;
 
 namespace Hatchery.Game.Screens;
 
@@ -10,7 +11,7 @@ namespace Hatchery.Game.Screens;
 /// </summary>
 public sealed class GDPRPopup : Behaviour
 {
-    public const string NPA_KEY = "npa";
+    public const string NPA_KEY = SaveKeys.NPA;
     public const int NPA_ACCEPTED = 0;
     public const int NPA_DECLINED = 1;
     public const int NPA_NOT_ASKED = -1;

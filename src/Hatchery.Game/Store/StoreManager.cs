@@ -16,7 +16,6 @@ public sealed class StoreManager : Behaviour
 {
     public const string STORE_PAGE = "Letters Store";
     public const string GAME_PAGE = GameManager.GAME_PAGE;
-    public const string DISCOVERED_KEY_SUFFIX = "_discovered";
     public const float HINT_DELAY = 1f;
 
     public CreatureItemDisplay[]? itemsArray;
@@ -66,7 +65,7 @@ public sealed class StoreManager : Behaviour
         {
             row.Owner.SetActive(false);
             var unlock = row.item.objectIDToUnlock;
-            if (unlock.Length == 0 || GameData.HasKey(unlock + DISCOVERED_KEY_SUFFIX))
+            if (unlock.Length == 0 || SaveKeys.IsDiscovered(unlock))
             {
                 row.Owner.SetActive(true);
                 visibleItemsCount++;
