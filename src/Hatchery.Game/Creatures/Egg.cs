@@ -46,7 +46,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
             return;
         }
 
-        if (BuyAnimalBtn.instance?.button?.Owner.GetBehaviour<RectTransform>() is { } target && manager.uiHint.GetBehaviour<RectTransform>() is { } mover)
+        if (BuyAnimalBtn.instance?.button.Owner.GetBehaviour<RectTransform>() is { } target && manager.uiHint.GetBehaviour<RectTransform>() is { } mover)
         {
             mover.SetAnchor(Vector2.Zero);
             mover.AnchoredPosition = target.CanvasRect.Center;

@@ -56,11 +56,11 @@ public sealed partial class Scene1Builder
         BuildHints();
         BuildDiamond();
         BuildInterface();
-        CreatureStageBuilder.Build(host, manager, canvas);
+        CreatureStageBuilder.Build(host, manager, new CreatureStageRoom(canvas, diamond, diamondCounter.Icon, diamondCounter.Text.Owner, eggIconsRoom));
         StorePanelBuilder.Build(host, manager, canvas, content);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
-        SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);
+        spawnTimerButton.EnableSpawnButton(WorldContainer.currentWorld == 0);
         FadeController.Create(host);
         managerObject.SetActive(true);
     }
