@@ -121,8 +121,8 @@ public sealed partial class GameManager
         coinsSpeedText.Text = CoinsTextToString(coinsSpeed, 4) + INCOME_SUFFIX;
     }
 
-    // "0.##" as it used to be formatted: the quotient taken to 15 significant digits first (the conversion to decimal
-    // does exactly that), then two decimals with a final 5 rounding away from zero.
+    // "0.##" of the quotient taken to 15 significant digits first (the conversion to decimal does exactly that), then
+    // two decimals with a final 5 rounding away from zero, so 1.005 thousand reads "1.01K" and not "1K".
     private static string TwoDecimals(double quotient) =>
         Math.Round((decimal)quotient, 2, MidpointRounding.AwayFromZero).ToString("0.##", CultureInfo.CurrentCulture);
 

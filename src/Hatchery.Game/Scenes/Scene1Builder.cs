@@ -8,7 +8,7 @@ using Hatchery.Game.Screens;
 namespace Hatchery.Game.Scenes;
 
 /// <summary>
-/// Builds the play scene "Scene1" the way its editor hierarchy reads: the game manager, the five worlds, the
+/// Builds the play scene "Scene1" object group by object group: the game manager, the five worlds, the
 /// templates, the effects and hints, the diamond and the interface. The game manager's object is shown last, so its
 /// start-up finds every object it refers to.
 /// </summary>
