@@ -63,7 +63,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     public string boxOpenSound = "";
 
     /// <summary>Progress towards the next merge diamond.</summary>
-    public UIImage? diamondMiningProcess;
+    public UIImage diamondMiningProcess = null!;
 
     /// <summary>The five worlds in world-number order.</summary>
     public List<WorldContainer> worlds = new();

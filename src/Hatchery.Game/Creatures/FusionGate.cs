@@ -145,9 +145,9 @@ public sealed class FusionGate : Behaviour
 
     private static void ShowDiamondProgress()
     {
-        if (GameManager.instance?.diamondMiningProcess is { } progress)
+        if (GameManager.instance is { } manager)
         {
-            progress.FillAmount = fusionCount / (float)nextDiamond;
+            manager.diamondMiningProcess.FillAmount = fusionCount / (float)nextDiamond;
         }
     }
 
