@@ -104,7 +104,7 @@ public static class CreatureStageBuilder
         nameLayer.AddBehaviour(new Canvas { SortOrder = CEREMONY_CANVAS_ORDER });
         var name = host.CreateObject("DragonName", nameLayer);
         var nameRect = name.AddBehaviour<RectTransform>();
-        nameRect.SetAnchor(new Vector2(0.5f, 0.5f));
+        nameRect.SetAnchor(PanelKit.Centre);
         nameRect.AnchoredPosition = new Vector2(0f, 600f);
         nameRect.SizeDelta = new Vector2(1000f, 170f);
         var nameText = name.AddBehaviour(new UIText
@@ -168,14 +168,14 @@ public static class CreatureStageBuilder
     /// </summary>
     public static BuyAnimalBtn BuildStoreButton(GameHost host, SceneObject gameInterface)
     {
-        var element = InterfaceKit.Element(host, "StoreButton", gameInterface, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-170f, 190f), new Vector2(230f, 230f));
+        var element = InterfaceKit.Element(host, "StoreButton", gameInterface, PanelKit.BottomRight, PanelKit.Centre, new Vector2(-170f, 190f), new Vector2(230f, 230f));
         InterfaceKit.Image(element, SpriteNames.ButtonRound);
         var button = element.Owner.AddBehaviour(new UIButton { Interactable = false });
         var icon = InterfaceKit.Image(
-            InterfaceKit.Element(host, "Icon", element.Owner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(150f, 150f)),
+            InterfaceKit.Element(host, "Icon", element.Owner, PanelKit.Centre, PanelKit.Centre, new Vector2(0f, 6f), new Vector2(150f, 150f)),
             SpriteNames.StoreIcon,
             catchesPointer: false);
-        var dot = InterfaceKit.Element(host, "Notification", element.Owner, new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-36f, -36f), new Vector2(70f, 70f));
+        var dot = InterfaceKit.Element(host, "Notification", element.Owner, PanelKit.TopRight, PanelKit.Centre, new Vector2(-36f, -36f), new Vector2(70f, 70f));
         InterfaceKit.Image(dot, SpriteNames.NotificationDot, catchesPointer: false);
         dot.Owner.SetActive(false);
         element.Owner.AddBehaviour(new InteractibleButtonBolean { icons = new List<UIImage> { icon } });

@@ -29,7 +29,7 @@ public sealed class StoreManager : Behaviour
     public float minSize = 1150;
 
     /// <summary>The dimmer behind the panel, shown and hidden with it by <see cref="Open"/> and <see cref="Close"/>.</summary>
-    public SceneObject? screenDim;
+    public SceneObject screenDim = null!;
 
     /// <summary>Slides the panel in when it opens.</summary>
     public PopupAnimation popup = null!;
@@ -40,7 +40,7 @@ public sealed class StoreManager : Behaviour
     /// <summary>Shows the dimmer and the panel; the store button's click binding.</summary>
     public void Open()
     {
-        screenDim?.SetActive(true);
+        screenDim.SetActive(true);
         popup.OpenPopup();
     }
 
@@ -48,7 +48,7 @@ public sealed class StoreManager : Behaviour
     public void Close()
     {
         Owner.SetActive(false);
-        screenDim?.SetActive(false);
+        screenDim.SetActive(false);
     }
 
     public void HideLockedItems()
