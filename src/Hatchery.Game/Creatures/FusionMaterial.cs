@@ -33,7 +33,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
     public const float SOUND_DEPTH = -6f;
 
     public GameState state = GameState.ENABLED;
-    public SceneObject? giveCoins;
+    public SceneObject giveCoins = null!;
     public FusionMaterial? finalObject;
     public bool isEgg;
     public string hatchedObjectID = NO_HATCH_TARGET;
@@ -295,25 +295,16 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
 
     private IEnumerator<Wait> GiveCoinAnim()
     {
-        if (giveCoins is null)
-        {
-            yield break;
-        }
-
         var cue = UnusedGameObjects.GetObjectByKey(GIVE_COINS_KEY, giveCoins);
 
         // Handed back to the pool however the task ends: a drag or a world switch stops it mid-way.
         try
         {
             cue.SetActive(true);
-            var player = cue.GetBehaviour<AnimationPlayer>();
-            if (player?.coinsText is { } label)
-            {
-                label.Text = CueText();
-            }
-
+            var player = cue.Require<AnimationPlayer>();
+            player.coinsText.Text = CueText();
             cue.Position = Owner.Position;
-            player?.PlayDefaultAnimation();
+            player.PlayDefaultAnimation();
             yield return Wait.Seconds(COIN_CUE_TIME);
         }
         finally

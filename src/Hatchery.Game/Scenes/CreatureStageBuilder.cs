@@ -53,7 +53,7 @@ public static class CreatureStageBuilder
             throw new InvalidOperationException("The play scene has no creature template to take the coin text from.");
         }
 
-        var template = manager.fusionMaterials[0].giveCoins ?? throw new InvalidOperationException("The creature templates have no coin text template.");
+        var template = manager.fusionMaterials[0].giveCoins;
         template.AddBehaviour(new AnimationPlayer
         {
             animator = template.Require<Animator>(),

@@ -53,8 +53,12 @@ public sealed class SceneWiringTests : IDisposable
         }
     }
 
+    // Walked from the roots, so that behaviours of objects never shown yet (templates, closed panels) count too.
     private IEnumerable<Behaviour> GameBehaviours() =>
-        session.Host.FindAll<Behaviour>(includeInactive: true).Where(b => b.GetType().Assembly == typeof(HatcheryGame).Assembly);
+        session.Host.Scenes.AllRoots().SelectMany(Subtree).SelectMany(node => node.Behaviours)
+            .Where(b => b.GetType().Assembly == typeof(HatcheryGame).Assembly);
+
+    private static IEnumerable<SceneObject> Subtree(SceneObject root) => root.Children.SelectMany(Subtree).Prepend(root);
 
     private static IEnumerable<FieldInfo> InstanceFields(Type type)
     {
