@@ -14,8 +14,8 @@ using Hatchery.Game.Store;
 namespace Hatchery.Game.Scenes;
 
 /// <summary>
-/// The play scene's creature pieces beyond the worlds and templates: the coin text's player, the merge ceremony
-/// stage, the egg icon bar and the store button, wired to the game manager, the diamond and the interface.
+/// The play scene's creature pieces beyond the worlds and templates: the merge ceremony stage, the egg icon bar and
+/// the store button, wired to the game manager, the diamond and the interface.
 /// </summary>
 public static class CreatureStageBuilder
 {
@@ -37,30 +37,11 @@ public static class CreatureStageBuilder
     /// </summary>
     public static BuyAnimalBtn Build(GameHost host, GameManager manager, CreatureStageRoom room)
     {
-        AddCoinsTextPlayer(manager);
         room.Diamond.diamondImage = room.DiamondIcon.AddBehaviour<PulsateButton>();
         room.Diamond.diamondText = room.DiamondText.AddBehaviour<PulsateButton>();
         BuildCeremonyStage(host, room.Interface, room.Diamond.Owner);
         BuildEggIconBar(host, room.EggIconsRoom, manager.worlds);
         return BuildStoreButton(host, room.Interface);
-    }
-
-    /// <summary>The coin text template's player, which the creatures' coin cue writes and plays.</summary>
-    public static void AddCoinsTextPlayer(GameManager manager)
-    {
-        if (manager.fusionMaterials.Count == 0)
-        {
-            throw new InvalidOperationException("The play scene has no creature template to take the coin text from.");
-        }
-
-        var template = manager.fusionMaterials[0].giveCoins;
-        template.AddBehaviour(new AnimationPlayer
-        {
-            animator = template.Require<Animator>(),
-            defaultAnimName = Scene1Builder.GIVE_COINS_STATE,
-            coinsText = template.GetBehaviourInChildren<WorldText>(includeInactive: true)
-                ?? throw new InvalidOperationException($"The coin text template {template.Path} has no text."),
-        });
     }
 
     /// <summary>
