@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Scene;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.UI;
 using Hatchery.Game;
 using Hatchery.Game.Core;
@@ -35,11 +36,14 @@ public sealed class PlaySession : IDisposable
 
     public string FolderPath => folder.Path;
 
-    /// <summary>Starts the game, presses play on the title screen and runs frames until the play scene's manager runs.</summary>
-    public PlaySession Launch(int seed = 7)
+    /// <summary>
+    /// Starts the game, presses play on the title screen and runs frames until the play scene's manager runs; without
+    /// <paramref name="files"/> the game reads and writes the session's folder on the disk.
+    /// </summary>
+    public PlaySession Launch(int seed = 7, IFileSystem? files = null)
     {
         Host?.Shutdown();
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, files: files);
         HatcheryGame.Start(Host, folder.Path);
         PlayFromTitle();
         return this;
