@@ -15,18 +15,20 @@ public sealed class HeadlessHost : GameHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessHost(int seed = 1, DateTime? start = null, int screenWidth = 540, int screenHeight = 960)
-        : this(new ManualClock(start ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Local)), new SeededRandom(seed), screenWidth, screenHeight)
+    /// <summary>A host at a fixed start time; the review facility answers as scripted unless one is given.</summary>
+    public HeadlessHost(int seed = 1, DateTime? start = null, int screenWidth = 540, int screenHeight = 960, IReviewPrompt? reviewPrompt = null)
+        : this(new ManualClock(start ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Local)), new SeededRandom(seed), screenWidth, screenHeight, reviewPrompt ?? new ScriptedReviewPrompt())
     {
     }
 
-    private HeadlessHost(ManualClock clock, SeededRandom random, int screenWidth, int screenHeight)
+    private HeadlessHost(ManualClock clock, SeededRandom random, int screenWidth, int screenHeight, IReviewPrompt reviewPrompt)
         : base(new HostServices
         {
             Log = new MemoryLog(),
             Clock = clock,
             Random = random,
             Audio = new SilentAudio(),
+            ReviewPrompt = reviewPrompt,
         })
     {
         ManualClock = clock;
