@@ -22,6 +22,9 @@ public sealed class FPSTracker : Behaviour
     public static float avgFps;
 
     public UIText? _fpsText;
+
+    /// <summary>What shows while the overlay is on: the text with its backing; the text alone when not set.</summary>
+    public SceneObject? overlay;
     public float _hudRefreshRate = DEFAULT_REFRESH_RATE;
     public bool enableGUI;
 
@@ -47,7 +50,7 @@ public sealed class FPSTracker : Behaviour
     public void ShowOverlay(bool show)
     {
         enableGUI = show;
-        _fpsText?.Owner.SetActive(show);
+        (overlay ?? _fpsText?.Owner)?.SetActive(show);
     }
 
     protected override void OnCreated()

@@ -42,7 +42,7 @@ public static class OverlayBuilder
         var root = host.CreateObject("Overlay");
         root.AddBehaviour(new Canvas { SortOrder = SORT_ORDER });
         var debugText = BuildDebugText(host, root);
-        var tracker = root.AddBehaviour(new FPSTracker { _fpsText = debugText });
+        var tracker = root.AddBehaviour(new FPSTracker { _fpsText = debugText, overlay = debugText.Owner.Parent });
         BuildRatingCard(host, root, reviewAddress);
         host.Scenes.KeepAcrossScenes(root);
         return tracker;
@@ -64,7 +64,6 @@ public static class OverlayBuilder
     private static void BuildRatingCard(GameHost host, SceneObject root, Uri? reviewAddress)
     {
         var card = Stretched(host, "RatingCard", root);
-        card.Owner.SetActive(false);
         var dim = Image(card, SpriteNames.White);
         dim.Color = DimColor;
         dim.PreserveAspect = false;
@@ -101,6 +100,9 @@ public static class OverlayBuilder
             closeButton = close,
             reviewAddress = reviewAddress,
         });
+
+        // Hidden only now: made while shown, the card is the run's form from the start, before it was ever opened.
+        card.Owner.SetActive(false);
     }
 
     private static UIButton BuildHeader(GameHost host, SceneObject panel)

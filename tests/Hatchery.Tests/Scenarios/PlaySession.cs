@@ -55,6 +55,8 @@ public sealed class PlaySession : IDisposable
         Host.RunUntil(() => Host.FindFirst<StartScene>() is not null, 60);
         if (acceptConsent)
         {
+            // The popup records "declined" when it starts; the answer comes after that, as a player's would.
+            Host.Step();
             Host.FindFirst<GDPRPopup>(includeInactive: true)!.OnUserClickAccept();
         }
 
