@@ -41,9 +41,11 @@ public static class OverlayBuilder
     {
         var root = host.CreateObject("Overlay");
         root.AddBehaviour(new Canvas { SortOrder = SORT_ORDER });
+        BuildRatingCard(host, root, reviewAddress);
+
+        // After the card, so the figures stay readable above its dimmer.
         var debugText = BuildDebugText(host, root);
         var tracker = root.AddBehaviour(new FPSTracker { _fpsText = debugText, overlay = debugText.Owner.Parent });
-        BuildRatingCard(host, root, reviewAddress);
         host.Scenes.KeepAcrossScenes(root);
         return tracker;
     }
