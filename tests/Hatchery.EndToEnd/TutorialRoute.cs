@@ -20,8 +20,8 @@ public sealed class TutorialRoute
     public const string CeremonyPrefix = "Scene1/FusionGate/";
     public const string RateButton = "Scene1/Canvas/ReviewPopup/RateButton";
     public const string RatingCard = "Persistent/Overlay/RatingCard";
-    public const string FiveStars = RatingCard + "/Panel/Star5";
-    public const string SendButton = RatingCard + "/Panel/SendButton";
+    public const string FiveStars = RatingCard + "/Star5";
+    public const string SendButton = RatingCard + "/SendButton";
     public const string DiamondsText = "Scene1/Canvas/TopBar/Diamonds/DiamondsText";
     public const string Comment = "Lovely dragons";
     public const string FirstSpecies = "lvl1";
@@ -175,7 +175,7 @@ public sealed class TutorialRoute
         TapUntil(FiveStars, "the Send button ready", s => s.Find(SendButton) is { Interactable: true });
         Window.Type(Comment);
         TapUntil(SendButton, "the card closed and 5 diamonds shown",
-            s => s.Find(RatingCard + "/Panel") is null && s.NumberAt(DiamondsText) == 5, Settling);
+            s => s.Find(RatingCard) is null && s.NumberAt(DiamondsText) == 5, Settling);
     }
 
     private void WaitForAutosave()

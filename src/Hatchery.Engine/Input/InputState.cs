@@ -32,10 +32,9 @@ public sealed class InputState
     /// <summary>The characters typed in this frame, in order; empty when none were.</summary>
     public string TypedText { get; private set; } = "";
 
-    /// <summary>Marks the key as handled: behaviours that update later in this frame no longer see it go down.</summary>
-    public void ConsumeKey(Key key) => keysDown[(int)key] = false;
-
     internal void SetKeyDown(Key key) => keysDown[(int)key] = true;
+
+    internal void ClearKey(Key key) => keysDown[(int)key] = false;
 
     internal void AddTypedText(char character)
     {

@@ -7,13 +7,14 @@ using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
+using static Hatchery.Game.Scenes.PanelKit;
 
 namespace Hatchery.Game.Scenes;
 
 /// <summary>
 /// The overlay that lives for the whole run above every scene: the frame-rate tracker with its small debug text in
-/// the top-left corner, and the rating card, a panel in the store's style with five stars, a one-line comment, Send
-/// and Not now. Both start hidden.
+/// the top-left corner, and the rating card, a panel-kit panel with five stars, a one-line comment, Send and Not
+/// now. Both start hidden.
 /// </summary>
 public static class OverlayBuilder
 {
@@ -25,13 +26,6 @@ public static class OverlayBuilder
     private const float STAR_SIZE = 150f;
     private const float STAR_GAP = 166f;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 RightMiddle = new(1, 0.5f);
-    private static readonly Vector2 TopStretchMin = new(0, 1);
-    private static readonly Vector2 TopStretchMax = new(1, 1);
-    private static readonly Vector2 TopMiddle = new(0.5f, 1);
-    private static readonly Color32 DimColor = new(12, 6, 24, 170);
     private static readonly Color32 DebugShade = new(0, 0, 0, 180);
     private static readonly Color32 DebugTextColor = new(180, 255, 170);
     private static readonly Color32 PanelTextColor = new(70, 52, 96);
@@ -65,64 +59,43 @@ public static class OverlayBuilder
 
     private static void BuildRatingCard(GameHost host, SceneObject root, Uri? reviewAddress)
     {
-        var card = Stretched(host, "RatingCard", root);
-        var dim = Image(card, SpriteNames.White);
-        dim.Color = DimColor;
-        dim.PreserveAspect = false;
+        var dim = Dimmer(host, root);
+        RatingCard? card = null;
+        var frame = Panel(host, root, "RatingCard", TITLE, new Vector2(960, 940), () => card?.NotNow());
 
-        var panel = Element(host, "Panel", card.Owner, Centre, Centre, Vector2.Zero, new Vector2(960, 940));
-        Image(panel, SpriteNames.Panel);
-        var close = BuildHeader(host, panel.Owner);
-
-        PanelText(Element(host, "Message", panel.Owner, Centre, Centre, new Vector2(0, 215), new Vector2(840, 90)), MESSAGE, 48f);
+        PanelText(Element(host, "Message", frame.Owner, Centre, Centre, new Vector2(0, 215), new Vector2(840, 90)), MESSAGE, 48f);
 
         var stars = new UIButton[RatingCard.STAR_COUNT];
         for (var i = 0; i < stars.Length; i++)
         {
             var x = (i - (stars.Length - 1) * 0.5f) * STAR_GAP;
-            var star = Element(host, "Star" + (i + 1), panel.Owner, Centre, Centre, new Vector2(x, 70), new Vector2(STAR_SIZE, STAR_SIZE));
+            var star = Element(host, "Star" + (i + 1), frame.Owner, Centre, Centre, new Vector2(x, 70), new Vector2(STAR_SIZE, STAR_SIZE));
             Image(star, SpriteNames.StarEmpty);
             stars[i] = star.Owner.AddBehaviour<UIButton>();
         }
 
-        var field = Element(host, "Comment", panel.Owner, Centre, Centre, new Vector2(0, -95), new Vector2(840, 110));
+        var field = Element(host, "Comment", frame.Owner, Centre, Centre, new Vector2(0, -95), new Vector2(840, 110));
         Image(field, SpriteNames.Row, catchesPointer: false);
         var comment = PanelText(Stretched(host, "Text", field.Owner, left: 36, right: 36, bottom: 12, top: 12), RatingCard.COMMENT_PLACEHOLDER, 42f);
         comment.Align = TextAlign.Left;
 
-        var send = CardButton(host, panel.Owner, "SendButton", SpriteNames.ButtonGreen, "Send", -210);
-        var notNow = CardButton(host, panel.Owner, "NotNowButton", SpriteNames.ButtonOrange, "Not now", 210);
+        var send = CardButton(host, frame.Owner, "SendButton", SpriteNames.ButtonGreen, "Send", -210);
+        var notNow = CardButton(host, frame.Owner, "NotNowButton", SpriteNames.ButtonOrange, "Not now", 210);
 
-        card.Owner.AddBehaviour(new RatingCard
+        // Shown while it is made, so the card is the run's form from the start, before it was ever opened.
+        frame.Owner.SetActive(true);
+        card = frame.Owner.AddBehaviour(new RatingCard
         {
             starButtons = stars,
             commentText = comment,
             sendButton = send,
             notNowButton = notNow,
-            closeButton = close,
+            closeButton = frame.Close,
+            popup = frame.Slide,
+            screenDim = dim,
             reviewAddress = reviewAddress,
         });
-
-        // Hidden only now: made while shown, the card is the run's form from the start, before it was ever opened.
-        card.Owner.SetActive(false);
-    }
-
-    private static UIButton BuildHeader(GameHost host, SceneObject panel)
-    {
-        var header = host.CreateObject("Header", panel).AddBehaviour(new RectTransform
-        {
-            AnchorMin = TopStretchMin,
-            AnchorMax = TopStretchMax,
-            Pivot = TopMiddle,
-            AnchoredPosition = new Vector2(0, -20),
-            SizeDelta = new Vector2(-40, 150),
-        });
-        Image(header, SpriteNames.PanelHeader);
-        Label(Stretched(host, "Title", header.Owner, left: 150, right: 150), TITLE, 72f);
-        var close = Element(host, "Close", header.Owner, RightMiddle, Centre, new Vector2(-75, 0), new Vector2(110, 110));
-        Image(close, SpriteNames.ButtonRound);
-        Image(Element(host, "Icon", close.Owner, Centre, Centre, Vector2.Zero, new Vector2(64, 64)), SpriteNames.CloseIcon, catchesPointer: false);
-        return close.Owner.AddBehaviour<UIButton>();
+        frame.Owner.SetActive(false);
     }
 
     private static UIButton CardButton(GameHost host, SceneObject panel, string name, string sprite, string text, float x)

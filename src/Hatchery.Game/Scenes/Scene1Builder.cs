@@ -57,8 +57,9 @@ public sealed partial class Scene1Builder
         BuildHints();
         BuildDiamond();
         BuildInterface();
-        CreatureStageBuilder.Build(host, manager, canvas);
-        StorePanelBuilder.Build(host, manager, canvas, content);
+        var storeButton = CreatureStageBuilder.Build(host, manager, canvas);
+        SideMenuBuilder.Build(host, canvas);
+        StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
         ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();

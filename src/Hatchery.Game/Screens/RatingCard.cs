@@ -11,7 +11,8 @@ namespace Hatchery.Game.Screens;
 /// <summary>
 /// The game's own review form, shown over whatever scene is on: five stars, an optional one-line comment typed on
 /// the keyboard, Send and Not now. Send reports the rating as an event hit and opens the review page when one is
-/// set; Not now, the close button or the back key end the form with an error, so no review counts as sent.
+/// set; Not now, the close button or the back key (the card is a stacked panel) end the form with an error, so no
+/// review counts as sent.
 /// </summary>
 public sealed class RatingCard : Behaviour
 {
@@ -33,6 +34,12 @@ public sealed class RatingCard : Behaviour
     public required UIButton notNowButton { get; init; }
 
     public UIButton? closeButton { get; init; }
+
+    /// <summary>Slides the card in; without one it simply shows.</summary>
+    public PopupAnimation? popup { get; init; }
+
+    /// <summary>The shade behind the card, shown with it.</summary>
+    public SceneObject? screenDim { get; init; }
 
     /// <summary>The store page to open after Send; none when not set.</summary>
     public Uri? reviewAddress { get; init; }
@@ -63,8 +70,16 @@ public sealed class RatingCard : Behaviour
         SetStars(0);
         comment = "";
         ShowComment();
-        Owner.SetActive(true);
-        Owner.SetAsLastSibling();
+        screenDim?.SetActive(true);
+        if (popup is null)
+        {
+            Owner.SetActive(true);
+        }
+        else
+        {
+            popup.OpenPopup();
+        }
+
         return pending.Task;
     }
 
@@ -127,14 +142,6 @@ public sealed class RatingCard : Behaviour
         }
 
         var input = Host.Input;
-        if (input.KeyWentDown(Key.Back))
-        {
-            // The form is on top: the back key closes it and goes no further, to the screen below.
-            input.ConsumeKey(Key.Back);
-            NotNow();
-            return;
-        }
-
         Type(input);
         if (input.KeyWentDown(Key.Confirm))
         {
@@ -191,6 +198,7 @@ public sealed class RatingCard : Behaviour
 
         pending = null;
         Owner.SetActive(false);
+        screenDim?.SetActive(false);
         finished.SetResult(outcome);
     }
 }

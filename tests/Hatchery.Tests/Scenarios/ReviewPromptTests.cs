@@ -89,14 +89,14 @@ public sealed class ReviewPromptTests : IDisposable
         PressRate();
         var card = WaitForCard();
 
-        session.Host.TapScreen(ScreenCentre(card, "Panel/Star4"));
+        session.Host.TapScreen(ScreenCentre(card, "Star4"));
         foreach (var typed in "Lovely dragons!")
         {
             session.Host.Pointer.QueueText(typed);
         }
 
         session.Host.Step();
-        session.Host.TapScreen(ScreenCentre(card, "Panel/SendButton"));
+        session.Host.TapScreen(ScreenCentre(card, "SendButton"));
         session.Host.RunUntil(() => session.Manager.diamonds == RateButton.REVIEW_REWARD, 120);
 
         var hit = Assert.Single(session.Host.RecordingHttp.Requests, r => r.Query.Contains("ec=Review", StringComparison.Ordinal));
@@ -116,7 +116,7 @@ public sealed class ReviewPromptTests : IDisposable
         Rate.OpenRateWindow();
         PressRate();
         var card = WaitForCard();
-        session.Host.TapScreen(ScreenCentre(card, "Panel/Star5"));
+        session.Host.TapScreen(ScreenCentre(card, "Star5"));
 
         if (button is null)
         {
@@ -124,7 +124,7 @@ public sealed class ReviewPromptTests : IDisposable
         }
         else
         {
-            session.Host.TapScreen(ScreenCentre(card, "Panel/" + button));
+            session.Host.TapScreen(ScreenCentre(card, button));
         }
 
         session.Host.Step(60);
@@ -145,13 +145,40 @@ public sealed class ReviewPromptTests : IDisposable
         var card = WaitForCard();
 
         Assert.False(card.sendButton.Interactable);
-        session.Host.TapScreen(ScreenCentre(card, "Panel/SendButton"));
+        session.Host.TapScreen(ScreenCentre(card, "SendButton"));
         session.Host.Step(10);
 
         Assert.True(card.IsOpen);
-        session.Host.TapScreen(ScreenCentre(card, "Panel/Star1"));
+        session.Host.TapScreen(ScreenCentre(card, "Star1"));
         Assert.True(card.sendButton.Interactable);
         Assert.Equal(1, card.stars);
+    }
+
+    [Fact]
+    public void The_scene_dump_lists_the_popup_the_card_its_stars_and_both_buttons_with_their_state()
+    {
+        LaunchWithRatingCard();
+        Rate.OpenRateWindow();
+        session.Host.StepSeconds(0.6f);
+        var popup = Dumped();
+        Assert.True(popup["Scene1/Canvas/ReviewPopup/RateButton"].GetProperty("interactable").GetBoolean());
+
+        PressRate();
+        WaitForCard();
+        var card = Dumped();
+
+        Assert.All(Enumerable.Range(1, RatingCard.STAR_COUNT), n => Assert.True(card.ContainsKey("Persistent/Overlay/RatingCard/Star" + n)));
+        Assert.False(card["Persistent/Overlay/RatingCard/SendButton"].GetProperty("interactable").GetBoolean());
+        Assert.True(card["Persistent/Overlay/RatingCard/NotNowButton"].GetProperty("interactable").GetBoolean());
+        Assert.Equal(RatingCard.COMMENT_PLACEHOLDER, card["Persistent/Overlay/RatingCard/Comment/Text"].GetProperty("text").GetString());
+        Assert.False(card.ContainsKey("Scene1/Canvas/ReviewPopup"));
+    }
+
+    private Dictionary<string, System.Text.Json.JsonElement> Dumped()
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(Hatchery.Engine.Diagnostics.SceneDump.Build(session.Host));
+        return document.RootElement.GetProperty("objects").EnumerateArray()
+            .ToDictionary(o => o.GetProperty("path").GetString()!, o => o.Clone());
     }
 
     private void LaunchWithRatingCard()
@@ -172,6 +199,9 @@ public sealed class ReviewPromptTests : IDisposable
     private RatingCard WaitForCard()
     {
         session.Host.RunUntil(() => RatingCard.instance is { IsOpen: true }, 10);
+
+        // It slides in like every panel; a tap lands once it is at rest.
+        session.Host.StepSeconds(0.6f);
         return RatingCard.instance!;
     }
 
