@@ -142,27 +142,13 @@ public sealed class DesktopOptions
                 ExportArtDir = value;
                 return "";
             case "--analytics-endpoint":
-                if (!WebAddress.IsHttp(value, out var endpoint))
-                {
-                    return $"{name} must be an absolute http or https address, not '{value}'";
-                }
-
-                AnalyticsEndpoint = endpoint;
-                settingOverrides["analytics-endpoint"] = endpoint.ToString();
-                return "";
+                return ParseWebAddress(name, value, a => AnalyticsEndpoint = a);
             case "--tracking-id":
                 TrackingId = value.Trim();
                 settingOverrides["tracking-id"] = TrackingId;
                 return "";
             case "--review-url":
-                if (!WebAddress.IsHttp(value, out var review))
-                {
-                    return $"{name} must be an absolute http or https address, not '{value}'";
-                }
-
-                ReviewUrl = review;
-                settingOverrides["review-url"] = review.ToString();
-                return "";
+                return ParseWebAddress(name, value, a => ReviewUrl = a);
             case "--font":
                 FontPath = value;
                 settingOverrides["font"] = value;
@@ -176,6 +162,19 @@ public sealed class DesktopOptions
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--seed" or "--frames" or "--screenshot" or
         "--scene-dump" or "--export-art" or "--analytics-endpoint" or "--tracking-id" or "--review-url" or "--font" or "--width" or "--height";
+
+    /// <summary>An http or https address, kept as the option and as the game setting of the same name.</summary>
+    private string ParseWebAddress(string name, string value, Action<Uri> set)
+    {
+        if (!WebAddress.IsHttp(value, out var address))
+        {
+            return $"{name} must be an absolute http or https address, not '{value}'";
+        }
+
+        set(address);
+        settingOverrides[name[2..]] = address.ToString();
+        return "";
+    }
 
     private static string ParseInt(string name, string value, int min, int max, Action<int> set)
     {
