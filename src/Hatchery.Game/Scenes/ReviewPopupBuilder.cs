@@ -4,6 +4,7 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
@@ -26,7 +27,11 @@ public static class ReviewPopupBuilder
     public static RateButton Build(GameHost host, SceneObject canvas, FusionGate? stage)
     {
         SceneObject? shown = null;
-        var frame = Popup(host, canvas, "ReviewPopup", TITLE, new Vector2(940, 700), () => shown?.SetActive(false));
+        var frame = Popup(host, canvas, "ReviewPopup", TITLE, new Vector2(940, 700), () =>
+        {
+            shown?.SetActive(false);
+            GameManager.PlayCloseSound();
+        });
         shown = frame.Owner;
 
         Image(Element(host, "StarIcon", frame.Owner, Centre, Centre, new Vector2(-110, 100), new Vector2(130, 130)), SpriteNames.Star, catchesPointer: false);

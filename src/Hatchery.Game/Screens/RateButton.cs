@@ -50,6 +50,7 @@ public sealed class RateButton : Behaviour
             return;
         }
 
+        GameManager.PlayButtonSound();
         reviewTask = GameManager.instance?.StartTask(RequestReviewRoutine());
     }
 

@@ -5,6 +5,7 @@ using Hatchery.Engine.Services;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
+using Hatchery.Game.Core;
 
 namespace Hatchery.Game.Screens;
 
@@ -115,10 +116,19 @@ public sealed class RatingCard : Behaviour
             }
         }
 
+        GameManager.PlayCorrectSound();
         Finish(ReviewError.NoError);
     }
 
-    public void NotNow() => Finish(ReviewError.Cancelled);
+    public void NotNow()
+    {
+        if (pending is not null)
+        {
+            GameManager.PlayCloseSound();
+        }
+
+        Finish(ReviewError.Cancelled);
+    }
 
     protected override void OnCreated()
     {
@@ -126,7 +136,11 @@ public sealed class RatingCard : Behaviour
         for (var i = 0; i < starButtons.Length; i++)
         {
             var count = i + 1;
-            starButtons[i].AddListener(() => SetStars(count));
+            starButtons[i].AddListener(() =>
+            {
+                SetStars(count);
+                GameManager.PlayClickSound();
+            });
         }
 
         sendButton.AddListener(Send);
