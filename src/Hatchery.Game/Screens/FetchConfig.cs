@@ -20,9 +20,11 @@ public sealed class FetchConfig : Behaviour, IPointerClickHandler
 
     public int counter { get; private set; }
 
-    public IReviewClient? reviewManager { get; private set; }
+    public IReviewClient? reviewManager => review?.Client;
 
-    public ReviewInfo? reviewInfo { get; private set; }
+    public ReviewInfo? reviewInfo => review?.Info;
+
+    private ReviewRequest? review;
 
     public void OnPointerClick(PointerEvent pointer)
     {
@@ -44,22 +46,19 @@ public sealed class FetchConfig : Behaviour, IPointerClickHandler
     private IEnumerator<Wait> RequestReviewRoutine()
     {
         Host.Log.Info("RequestReviewRoutine");
-        reviewManager = Host.Services.ReviewPrompt.CreateClient();
-        var request = reviewManager.RequestReviewFlowAsync();
-        yield return Wait.Until(() => request.IsCompleted);
-        var (requestError, info) = ReviewResults.Of(request);
-        if (requestError != ReviewError.NoError || info is null)
+        // Each trigger runs its own request; the field shows the latest.
+        var request = review = new ReviewRequest(Host.Services.ReviewPrompt);
+        var steps = request.Run();
+        while (steps.MoveNext())
         {
-            Host.Log.Info("RequestFlowOperation Error: " + requestError);
-            yield break;
+            yield return steps.Current;
         }
 
-        reviewInfo = info;
-        var launch = reviewManager.LaunchReviewFlowAsync(info);
-        yield return Wait.Until(() => launch.IsCompleted);
-        reviewInfo = null;
-        var launchError = ReviewResults.Of(launch);
-        if (launchError != ReviewError.NoError)
+        if (request.RequestError != ReviewError.NoError)
+        {
+            Host.Log.Info("RequestFlowOperation Error: " + request.RequestError);
+        }
+        else if (request.LaunchError is { } launchError && launchError != ReviewError.NoError)
         {
             Host.Log.Info("launchFlowOperation Error: " + launchError);
         }

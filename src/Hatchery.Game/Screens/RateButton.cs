@@ -21,9 +21,11 @@ public sealed class RateButton : Behaviour
 
     public UIButton? btn { get; private set; }
 
-    public IReviewClient? reviewManager { get; private set; }
+    public IReviewClient? reviewManager => review?.Client;
 
-    public ReviewInfo? reviewInfo { get; private set; }
+    public ReviewInfo? reviewInfo => review?.Info;
+
+    private ReviewRequest? review;
 
     private FrameTask? reviewTask;
 
@@ -72,20 +74,14 @@ public sealed class RateButton : Behaviour
     {
         // Hidden rather than parked far off screen: the next ceremony that offers the review opens it again.
         popup.Owner.SetActive(false);
-        reviewManager = Owner.Host.Services.ReviewPrompt.CreateClient();
-        var request = reviewManager.RequestReviewFlowAsync();
-        yield return Wait.Until(() => request.IsCompleted);
-        var (requestError, info) = ReviewResults.Of(request);
-        if (requestError != ReviewError.NoError || info is null)
+        var request = review = new ReviewRequest(Owner.Host.Services.ReviewPrompt);
+        var steps = request.Run();
+        while (steps.MoveNext())
         {
-            yield break;
+            yield return steps.Current;
         }
 
-        reviewInfo = info;
-        var launch = reviewManager.LaunchReviewFlowAsync(info);
-        yield return Wait.Until(() => launch.IsCompleted);
-        reviewInfo = null;
-        if (ReviewResults.Of(launch) == ReviewError.NoError)
+        if (request.Launched)
         {
             GameData.SetInt(REVIEW_SUBMITTED_KEY, 1);
             GiveDiamondsReward();
