@@ -137,6 +137,9 @@ public static class StartSceneBuilder
         decline.AddListener(consent.OnUserClickCancel);
         policyButton.AddListener(consent.OnUserClickPrivacyPolicy);
         title.Privacy.AddListener(consent.Open);
+
+        // Opened again from the privacy button, the popup is on top: the back key turns it down rather than quitting.
+        popup.AddBehaviour(new StackedPanel { Close = consent.OnUserClickCancel });
     }
 
     private static (UIButton Button, UIImage Icon) Toggle(GameHost host, string name, SceneObject parent, Vector2 position, string iconSprite)

@@ -84,6 +84,21 @@ public sealed class GDPRPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_turns_the_reopened_popup_down_instead_of_quitting()
+    {
+        title.Launch();
+        title.WaitForFade();
+        title.Tap("PrivacyButton");
+
+        title.Host.PressKey(Hatchery.Engine.Input.Key.Back);
+
+        Assert.False(title.Popup.Owner.ActiveSelf);
+        Assert.False(title.Host.QuitRequested);
+        Assert.Equal(GDPRPopup.NPA_DECLINED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
+    }
+
+    [Fact]
     public void The_popups_privacy_link_opens_the_set_address_in_the_browser()
     {
         title.Launch(new Uri(TitleFixture.PRIVACY_ADDRESS));
