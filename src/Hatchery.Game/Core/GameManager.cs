@@ -166,7 +166,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
         if (GameData.GetString(FIRST_PLAY_TIME_KEY, "").Length == 0)
         {
-            GameData.SetString(FIRST_PLAY_TIME_KEY, StoredDateTime.Format(Host.Clock.Now));
+            GameData.SetString(FIRST_PLAY_TIME_KEY, FormatFirstPlayTime(Host.Clock.Now));
         }
 
         SetCoinsText();
@@ -184,6 +184,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         RecalculateCoinsSpeed();
         StartTask(AddCoinsRoutine());
         EggsIcons.SetActiveEggIcons();
+        ReportAvgFps();
     }
 
     /// <summary>Leaves the play scene for the title screen.</summary>
@@ -218,7 +219,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     public void OnApplicationQuit()
     {
         GameData.SetString(SaveKeys.LAST_PLAY_TIME, StoredDateTime.Format(Host.Clock.Now));
-        GameData.SetString(SaveKeys.VERSION, Host.Services.App.Version);
+        StoreFrameRate();
         SaveObjects();
         GameData.Save();
     }

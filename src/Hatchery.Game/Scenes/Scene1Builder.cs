@@ -3,6 +3,7 @@ using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Creatures;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
@@ -59,6 +60,7 @@ public sealed partial class Scene1Builder
         var storeButton = CreatureStageBuilder.Build(host, manager, new CreatureStageRoom(canvas, diamond, diamondCounter.Icon, diamondCounter.Text.Owner, eggIconsRoom));
         SideMenuBuilder.Build(host, canvas);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
+        ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         spawnTimerButton.EnableSpawnButton(WorldContainer.currentWorld == 0);

@@ -50,6 +50,13 @@ public sealed class GDPRPopup : Behaviour
         privacyButton.SetActive(active);
     }
 
+    /// <summary>Opens the popup again, from the title's privacy button, so the player can change the answer.</summary>
+    public void Open()
+    {
+        Owner.SetActive(true);
+        SetActiveUIElements(false);
+    }
+
     public void OnUserClickAccept() => Answer(NPA_ACCEPTED);
 
     public void OnUserClickCancel() => Answer(NPA_DECLINED);
