@@ -15,7 +15,6 @@ namespace Hatchery.Game.Encyclopedia;
 public sealed class Dragonpedia : Behaviour
 {
     public const string ENCYCLOPEDIA_PAGE = "Encyclopedia";
-    public const string DISCOVERED_KEY_SUFFIX = "_discovered";
 
     /// <summary>Listed in every game, found or not: the species the first egg hatches into.</summary>
     public const string FIRST_SPECIES = "lvl1";
@@ -47,7 +46,7 @@ public sealed class Dragonpedia : Behaviour
 
     /// <summary>Whether the species is listed: discovered, or the first species.</summary>
     public static bool IsListed(CreatureItem species) =>
-        species.objectID == FIRST_SPECIES || GameData.HasKey(species.objectID + DISCOVERED_KEY_SUFFIX);
+        species.objectID == FIRST_SPECIES || SaveKeys.IsDiscovered(species.objectID);
 
     public static void NextItem()
     {

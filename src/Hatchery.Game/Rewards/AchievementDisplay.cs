@@ -15,17 +15,16 @@ namespace Hatchery.Game.Rewards;
 /// </summary>
 public sealed class AchievementDisplay : Behaviour
 {
-    public const string TOTAL_DRAGONS_HATCHED = "total_dragons_hatched";
-    public const string TOTAL_DRAGONS_BOUGHT = "total_dragons_bought";
-    public const string TOTAL_DRAGONS_MERGED = "total_fusion_count";
-    public const string TOTAL_DRAGONS_TAPS = "total_dragon_taps";
-    public const string TOTAL_DISCOVERED_SPECIES = "total_discovered_species";
-    public const string TOTAL_EGG_DELIVERY_TAPS = "egg_delivery_taps";
-    public const string TOTAL_CHEST_OPENED = "total_chest_opened";
-    public const string TOTAL_DRAGONS_CATCHED = "total_flying_dragons_catched";
+    public const string TOTAL_DRAGONS_HATCHED = SaveKeys.TOTAL_DRAGONS_HATCHED;
+    public const string TOTAL_DRAGONS_BOUGHT = SaveKeys.TOTAL_DRAGONS_BOUGHT;
+    public const string TOTAL_DRAGONS_MERGED = SaveKeys.TOTAL_FUSION_COUNT;
+    public const string TOTAL_DRAGONS_TAPS = SaveKeys.TOTAL_DRAGON_TAPS;
+    public const string TOTAL_DISCOVERED_SPECIES = SaveKeys.TOTAL_DISCOVERED_SPECIES;
+    public const string TOTAL_EGG_DELIVERY_TAPS = SaveKeys.EGG_DELIVERY_TAPS;
+    public const string TOTAL_CHEST_OPENED = SaveKeys.TOTAL_CHEST_OPENED;
 
-    /// <summary>Keyword + this suffix holds the number of levels claimed.</summary>
-    public const string LEVEL_KEY_SUFFIX = "_level";
+    /// <summary>Its counter stays 0; nothing in the game raises it, so no achievement may watch it.</summary>
+    public const string TOTAL_DRAGONS_CATCHED = "total_flying_dragons_catched";
 
     /// <summary>The goal shown once every level is claimed: one no counter reaches.</summary>
     public const int FINISHED_GOAL = int.MaxValue;
@@ -91,7 +90,7 @@ public sealed class AchievementDisplay : Behaviour
     /// The number of levels claimed, as stored. A level past the ladder (changed content) reads as all claimed; a
     /// negative one, which no claim writes, reads as none.
     /// </summary>
-    public static int LevelOf(AchievementItem achievement) => Math.Max(0, GameData.GetInt(achievement.keyword + LEVEL_KEY_SUFFIX, 0));
+    public static int LevelOf(AchievementItem achievement) => Math.Max(0, GameData.GetInt(SaveKeys.Level(achievement.keyword), 0));
 
     /// <summary>Whether a level remains and the counter has reached its goal.</summary>
     public static bool IsClaimable(AchievementItem achievement)
@@ -157,7 +156,7 @@ public sealed class AchievementDisplay : Behaviour
         }
 
         rewardLevel++;
-        GameData.SetInt(keyword + LEVEL_KEY_SUFFIX, rewardLevel);
+        GameData.SetInt(SaveKeys.Level(keyword), rewardLevel);
         RefreshData();
         claimed?.Invoke();
     }

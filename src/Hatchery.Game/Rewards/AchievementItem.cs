@@ -5,7 +5,7 @@ public sealed class AchievementItem
 {
     public string name = "";
 
-    /// <summary>The counter's save key; with <see cref="AchievementDisplay.LEVEL_KEY_SUFFIX"/> it is also the key of the level reached.</summary>
+    /// <summary>The counter's save key; with <see cref="Core.SaveKeys.LEVEL_SUFFIX"/> it is also the key of the level reached.</summary>
     public string keyword = "";
 
     public IReadOnlyList<Achievement> achievements = Array.Empty<Achievement>();

@@ -58,7 +58,7 @@ public static class EncyclopediaPageBuilder
         page.pageText = Ink(Element(host, "PageNumber", sheet.Owner, BottomCentre, BottomCentre, new Vector2(0, 30), new Vector2(300, 54)), PAGE_NUMBER_FONT, FaintInkColor);
 
         page.entries = Stretched(host, "Entries", sheet.Owner).Owner;
-        page.template = EntryTemplate(host, page.entries);
+        page.template = EntryTemplate(host, page.entries, page.data[0]);
         var empty = Ink(Element(host, "Empty", sheet.Owner, Centre, Centre, Vector2.Zero, new Vector2(760, 300)), DESCRIPTION_FONT, InkColor);
         empty.Text = EMPTY_TEXT;
         empty.Wrap = true;
@@ -88,7 +88,8 @@ public static class EncyclopediaPageBuilder
         return page;
     }
 
-    private static DragonpediaItem EntryTemplate(GameHost host, SceneObject entries)
+    // The template shows the first species, as an editor would; each copy is given its own before it is made.
+    private static DragonpediaItem EntryTemplate(GameHost host, SceneObject entries, CreatureItem shown)
     {
         var entry = Stretched(host, "EntryTemplate", entries);
         entry.Owner.SetActive(false);
@@ -99,6 +100,7 @@ public static class EncyclopediaPageBuilder
         description.Wrap = true;
         return entry.Owner.AddBehaviour(new DragonpediaItem
         {
+            item = shown,
             nameText = name,
             coinsText = earning,
             descriptionText = description,

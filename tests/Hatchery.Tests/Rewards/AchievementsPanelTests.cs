@@ -195,7 +195,7 @@ public sealed class AchievementsPanelTests : IDisposable
         Assert.All(tops.Zip(tops.Skip(1)), pair => Assert.Equal(200f, pair.First - pair.Second));
     }
 
-    private static string StoredLevel(string keyword) => GameData.GetString(keyword + AchievementDisplay.LEVEL_KEY_SUFFIX, "");
+    private static string StoredLevel(string keyword) => GameData.GetString(SaveKeys.Level(keyword), "");
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
