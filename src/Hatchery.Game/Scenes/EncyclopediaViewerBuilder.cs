@@ -21,7 +21,7 @@ public static class EncyclopediaViewerBuilder
     public const int CANVAS_ORDER = 10;
 
     public static readonly Vector2 PopupSize = new(1000, 1500);
-    public static readonly Vector2 CardSize = new(460, 900);
+    public static readonly Vector2 CardSize = new(460, 820);
 
     private const float VIEWPORT_TOP = 150f;
     private const float VIEWPORT_BOTTOM = 40f;
@@ -32,6 +32,7 @@ public static class EncyclopediaViewerBuilder
 
     private static readonly Color32 Clear = new(255, 255, 255, 0);
     private static readonly Color32 WellColor = new(30, 16, 56, 70);
+    private static readonly Color32 HaloColor = new(255, 214, 140, 170);
     private static readonly Color32 InkColor = new(78, 50, 34);
     private static readonly Color32 EarningColor = new(178, 96, 8);
 
@@ -72,10 +73,12 @@ public static class EncyclopediaViewerBuilder
         var card = Element(host, "Card_" + species.objectID, viewport, Centre, Centre, Vector2.Zero, CardSize);
         var face = Image(card, SpriteNames.Card);
         card.Owner.AddBehaviour<UIButton>();
+        var halo = Image(Element(host, "Halo", card.Owner, TopMiddle, Centre, new Vector2(0, -280), new Vector2(320, 320)), SpriteNames.GlowEffect, catchesPointer: false);
+        halo.Color = HaloColor;
         var name = Ink(Element(host, "Name", card.Owner, TopMiddle, Centre, new Vector2(0, -80), new Vector2(400, 80)), NAME_FONT, InkColor);
         var picture = Image(Element(host, "Picture", card.Owner, TopMiddle, Centre, new Vector2(0, -280), new Vector2(200, 200)), species.sprite, catchesPointer: false);
         var earning = Ink(Element(host, "Earning", card.Owner, TopMiddle, Centre, new Vector2(0, -460), new Vector2(400, 56)), EARNING_FONT, EarningColor);
-        var message = Ink(Element(host, "Description", card.Owner, TopMiddle, TopMiddle, new Vector2(0, -510), new Vector2(390, 340)), DESCRIPTION_FONT, InkColor);
+        var message = Ink(Element(host, "Description", card.Owner, TopMiddle, TopMiddle, new Vector2(0, -510), new Vector2(390, 280)), DESCRIPTION_FONT, InkColor);
         message.Wrap = true;
         return card.Owner.AddBehaviour(new DragonpediaCard
         {
@@ -84,7 +87,7 @@ public static class EncyclopediaViewerBuilder
             priceText = earning,
             image = picture,
             dataIndex = index,
-            faded = new UIGraphic[] { face, name, earning, message },
+            faded = new UIGraphic[] { face, halo, name, earning, message },
         });
     }
 

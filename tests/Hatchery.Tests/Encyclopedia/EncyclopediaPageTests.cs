@@ -50,6 +50,7 @@ public sealed class EncyclopediaPageTests : IDisposable
         Assert.False(Book.nextButton.Interactable);
         session.Game.Play.Host.PressKey(Key.Back);
         Assert.False(session.Page.ActiveSelf);
+        Assert.Equal(new[] { "Encyclopedia", "Encyclopedia" }, session.Game.PageViews.TakeLast(2));
 
         GameData.SetString("lvl5_discovered", "true");
         GameData.SetString("lvl3_discovered", "true");
