@@ -66,16 +66,14 @@ public static class AchievementsPanelBuilder
         var row = Row(host, list, "Row_" + achievement.keyword, rowSize);
         Image(Element(host, "Trophy", row.Owner, LeftMiddle, Centre, new Vector2(90, 0), new Vector2(120, 120)), SpriteNames.TrophyIcon, catchesPointer: false);
 
-        var name = Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(170, 46), new Vector2(BAR_WIDTH + 40, 60)), "", NAME_FONT, TextAlign.Left);
-        OnRow(name, RowTextColor);
+        var name = PlainLabel(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(170, 46), new Vector2(BAR_WIDTH + 40, 60)), NAME_FONT, RowTextColor, TextAlign.Left);
 
         var bar = Element(host, "Progress", row.Owner, LeftMiddle, LeftMiddle, new Vector2(170, -10), new Vector2(BAR_WIDTH, BAR_HEIGHT));
         Image(bar, SpriteNames.BarBackground, catchesPointer: false);
         var fill = Image(Stretched(host, "Fill", bar.Owner, 4, 4, 4, 4), SpriteNames.BarFill, catchesPointer: false);
         fill.Fill = ImageFill.Horizontal;
 
-        var goal = Label(Element(host, "Goal", row.Owner, LeftMiddle, LeftMiddle, new Vector2(170, -58), new Vector2(BAR_WIDTH, 46)), "", GOAL_FONT, TextAlign.Left);
-        OnRow(goal, GoalColor);
+        var goal = PlainLabel(Element(host, "Goal", row.Owner, LeftMiddle, LeftMiddle, new Vector2(170, -58), new Vector2(BAR_WIDTH, 46)), GOAL_FONT, GoalColor, TextAlign.Left);
 
         var claim = Element(host, "Claim", row.Owner, RightMiddle, RightMiddle, new Vector2(-22, 0), new Vector2(CLAIM_WIDTH, CLAIM_HEIGHT));
         var face = Image(claim, SpriteNames.ButtonDisabled);

@@ -36,8 +36,6 @@ public static class EncyclopediaPageBuilder
     private const float FOUND_FONT = 34f;
     private const float BUTTON_FONT = 44f;
 
-    private static readonly Color32 InkColor = new(78, 50, 34);
-    private static readonly Color32 EarningColor = new(178, 96, 8);
     private static readonly Color32 FaintInkColor = new(130, 96, 70);
 
     public static Dragonpedia Build(GameHost host, SceneObject canvas, SideMenu menu, CreatureContent creatures)
@@ -54,12 +52,12 @@ public static class EncyclopediaPageBuilder
 
         var sheet = Stretched(host, "Page", frame.Owner, left: 40, right: 40, bottom: PAGE_BOTTOM, top: PAGE_TOP);
         Image(sheet, SpriteNames.BookPage);
-        page.foundText = Ink(Element(host, "Found", sheet.Owner, TopMiddle, TopMiddle, new Vector2(0, -34), new Vector2(800, 50)), FOUND_FONT, FaintInkColor);
-        page.pageText = Ink(Element(host, "PageNumber", sheet.Owner, BottomCentre, BottomCentre, new Vector2(0, 30), new Vector2(300, 54)), PAGE_NUMBER_FONT, FaintInkColor);
+        page.foundText = PlainLabel(Element(host, "Found", sheet.Owner, TopMiddle, TopMiddle, new Vector2(0, -34), new Vector2(800, 50)), FOUND_FONT, FaintInkColor);
+        page.pageText = PlainLabel(Element(host, "PageNumber", sheet.Owner, BottomCentre, BottomCentre, new Vector2(0, 30), new Vector2(300, 54)), PAGE_NUMBER_FONT, FaintInkColor);
 
         page.entries = Stretched(host, "Entries", sheet.Owner).Owner;
         page.template = EntryTemplate(host, page.entries, page.data[0]);
-        var empty = Ink(Element(host, "Empty", sheet.Owner, Centre, Centre, Vector2.Zero, new Vector2(760, 300)), DESCRIPTION_FONT, InkColor);
+        var empty = PlainLabel(Element(host, "Empty", sheet.Owner, Centre, Centre, Vector2.Zero, new Vector2(760, 300)), DESCRIPTION_FONT, PageInkColor);
         empty.Text = EMPTY_TEXT;
         empty.Wrap = true;
         page.emptyState = empty.Owner;
@@ -94,9 +92,9 @@ public static class EncyclopediaPageBuilder
         var entry = Stretched(host, "EntryTemplate", entries);
         entry.Owner.SetActive(false);
         var picture = Image(Element(host, "Picture", entry.Owner, TopMiddle, Centre, new Vector2(0, -300), new Vector2(400, 400)), SpriteNames.White, catchesPointer: false);
-        var name = Ink(Element(host, "Name", entry.Owner, TopMiddle, Centre, new Vector2(0, -545), new Vector2(860, 80)), NAME_FONT, InkColor);
-        var earning = Ink(Element(host, "Earning", entry.Owner, TopMiddle, Centre, new Vector2(0, -615), new Vector2(600, 56)), EARNING_FONT, EarningColor);
-        var description = Ink(Element(host, "Description", entry.Owner, TopMiddle, TopMiddle, new Vector2(0, -670), new Vector2(800, 300)), DESCRIPTION_FONT, InkColor);
+        var name = PlainLabel(Element(host, "Name", entry.Owner, TopMiddle, Centre, new Vector2(0, -545), new Vector2(860, 80)), NAME_FONT, PageInkColor);
+        var earning = PlainLabel(Element(host, "Earning", entry.Owner, TopMiddle, Centre, new Vector2(0, -615), new Vector2(600, 56)), EARNING_FONT, EarningColor);
+        var description = PlainLabel(Element(host, "Description", entry.Owner, TopMiddle, TopMiddle, new Vector2(0, -670), new Vector2(800, 300)), DESCRIPTION_FONT, PageInkColor);
         description.Wrap = true;
         return entry.Owner.AddBehaviour(new DragonpediaItem
         {
@@ -115,12 +113,5 @@ public static class EncyclopediaPageBuilder
         var button = element.Owner.AddBehaviour<UIButton>();
         Image(Element(host, "Arrow", element.Owner, Centre, Centre, Vector2.Zero, new Vector2(84, 84)), arrow, catchesPointer: false);
         return button;
-    }
-
-    private static UIText Ink(RectTransform element, float size, Color32 color)
-    {
-        var text = Label(element, "", size);
-        OnRow(text, color);
-        return text;
     }
 }

@@ -33,8 +33,6 @@ public static class EncyclopediaViewerBuilder
     private static readonly Color32 Clear = new(255, 255, 255, 0);
     private static readonly Color32 WellColor = new(30, 16, 56, 70);
     private static readonly Color32 HaloColor = new(255, 214, 140, 170);
-    private static readonly Color32 InkColor = new(78, 50, 34);
-    private static readonly Color32 EarningColor = new(178, 96, 8);
 
     public static DragonpediaViewer Build(GameHost host, CreatureContent creatures)
     {
@@ -75,10 +73,10 @@ public static class EncyclopediaViewerBuilder
         card.Owner.AddBehaviour<UIButton>();
         var halo = Image(Element(host, "Halo", card.Owner, TopMiddle, Centre, new Vector2(0, -280), new Vector2(320, 320)), SpriteNames.GlowEffect, catchesPointer: false);
         halo.Color = HaloColor;
-        var name = Ink(Element(host, "Name", card.Owner, TopMiddle, Centre, new Vector2(0, -80), new Vector2(400, 80)), NAME_FONT, InkColor);
+        var name = PlainLabel(Element(host, "Name", card.Owner, TopMiddle, Centre, new Vector2(0, -80), new Vector2(400, 80)), NAME_FONT, PageInkColor);
         var picture = Image(Element(host, "Picture", card.Owner, TopMiddle, Centre, new Vector2(0, -280), new Vector2(200, 200)), species.sprite, catchesPointer: false);
-        var earning = Ink(Element(host, "Earning", card.Owner, TopMiddle, Centre, new Vector2(0, -460), new Vector2(400, 56)), EARNING_FONT, EarningColor);
-        var message = Ink(Element(host, "Description", card.Owner, TopMiddle, TopMiddle, new Vector2(0, -510), new Vector2(390, 280)), DESCRIPTION_FONT, InkColor);
+        var earning = PlainLabel(Element(host, "Earning", card.Owner, TopMiddle, Centre, new Vector2(0, -460), new Vector2(400, 56)), EARNING_FONT, EarningColor);
+        var message = PlainLabel(Element(host, "Description", card.Owner, TopMiddle, TopMiddle, new Vector2(0, -510), new Vector2(390, 280)), DESCRIPTION_FONT, PageInkColor);
         message.Wrap = true;
         return card.Owner.AddBehaviour(new DragonpediaCard
         {
@@ -99,12 +97,5 @@ public static class EncyclopediaViewerBuilder
         Image(knob, SpriteNames.ButtonRound, catchesPointer: false);
         Image(Element(host, "Arrow", knob.Owner, Centre, Centre, Vector2.Zero, new Vector2(80, 80)), arrow, catchesPointer: false);
         return area.Owner.AddBehaviour<HoldTrigger>();
-    }
-
-    private static UIText Ink(RectTransform element, float size, Color32 color)
-    {
-        var text = Label(element, "", size);
-        OnRow(text, color);
-        return text;
     }
 }
