@@ -1,3 +1,4 @@
+using Hatchery.Engine.Diagnostics;
 using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
@@ -10,7 +11,7 @@ namespace Hatchery.Game.Encyclopedia;
 /// One card of the encyclopedia viewer. A species not yet found shows as a dark shape of its picture with "???" for
 /// its name, description and earning, so the book spoils nothing.
 /// </summary>
-public sealed class DragonpediaCard : Behaviour
+public sealed class DragonpediaCard : Behaviour, IDescribed
 {
     public const string UNKNOWN = "???";
     public const byte SELECTED_ALPHA = 255;
@@ -32,7 +33,14 @@ public sealed class DragonpediaCard : Behaviour
     /// <summary>The whole card dims with the picture, so a faded side card does not compete with the centre.</summary>
     public UIGraphic[] faded = Array.Empty<UIGraphic>();
 
+    /// <summary>The species on this card, also before it is found; tools need to know which card is which.</summary>
+    public string objectID = "";
+
     public bool IsSilhouette { get; private set; }
+
+    public string? Species => objectID;
+
+    public int? World => null;
 
     public void Fill(CreatureItem species, int selectedIndex)
     {

@@ -1,3 +1,4 @@
+using Hatchery.Engine.Diagnostics;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
@@ -6,7 +7,7 @@ using Hatchery.Game.Core;
 namespace Hatchery.Game.Encyclopedia;
 
 /// <summary>One entry of the encyclopedia page: a discovered species' picture, name, earning and description.</summary>
-public sealed class DragonpediaItem : Behaviour
+public sealed class DragonpediaItem : Behaviour, IDescribed
 {
     public const string EARNING_SUFFIX = " c/s";
 
@@ -17,6 +18,10 @@ public sealed class DragonpediaItem : Behaviour
     public UIText coinsText = null!;
     public UIText descriptionText = null!;
     public UIImage image = null!;
+
+    public string? Species => item.objectID;
+
+    public int? World => null;
 
     // Entries are made and hidden at once, so this runs the first time an entry is shown; its texts stay as filled.
     protected override void OnCreated()

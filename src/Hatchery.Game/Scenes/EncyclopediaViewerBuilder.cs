@@ -85,6 +85,7 @@ public static class EncyclopediaViewerBuilder
             priceText = earning,
             image = picture,
             dataIndex = index,
+            objectID = species.objectID,
             faded = new UIGraphic[] { face, halo, name, earning, message },
         });
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.Json;
+using Hatchery.Engine.Diagnostics;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
@@ -65,7 +67,15 @@ public sealed class EncyclopediaPageTests : IDisposable
         Assert.True(Book.prevButton.Interactable);
         Assert.Equal("2 / 4", Book.pageText.Text);
         Assert.Single(Book.items!, i => i.Owner.ActiveSelf);
+
+        using var dump = JsonDocument.Parse(SceneDump.Build(session.Game.Play.Host));
+        var entry = dump.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("kind").GetString() == "DragonpediaItem");
+        Assert.Equal(("Scene1/Canvas/Encyclopedia/Page/Entries/Entry_lvl2", "lvl2"), (entry.GetProperty("path").GetString(), entry.GetProperty("species").GetString()));
+        Assert.True(Find(dump, "Scene1/Canvas/Encyclopedia/Next").GetProperty("interactable").GetBoolean());
     }
+
+    private static JsonElement Find(JsonDocument dump, string path) =>
+        dump.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == path);
 
     [Fact]
     public void Stepping_past_either_end_changes_nothing_and_leaves_the_other_button_on()

@@ -165,13 +165,17 @@ public sealed class EncyclopediaViewerTests : IDisposable
     }
 
     [Fact]
-    public void The_scene_dump_lists_every_card_and_both_areas_under_the_viewer_scene()
+    public void The_scene_dump_lists_every_card_with_its_species_and_both_areas_under_the_viewer_scene()
     {
         session.Launch();
         session.OpenViewer();
 
         using var dump = JsonDocument.Parse(SceneDump.Build(Host));
-        var paths = dump.RootElement.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()!).ToHashSet();
+        var entries = dump.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        var paths = entries.Select(o => o.GetProperty("path").GetString()!).ToHashSet();
+        var lastCard = entries.Single(o => o.GetProperty("path").GetString() == "Parental_Gate_Age/Canvas/Viewer/Carousel/Card_lvl30");
+        Assert.Equal(("DragonpediaCard", "lvl30", true), (lastCard.GetProperty("kind").GetString(), lastCard.GetProperty("species").GetString(), lastCard.GetProperty("interactable").GetBoolean()));
+        Assert.Equal("HoldTrigger", entries.Single(o => o.GetProperty("path").GetString() == "Parental_Gate_Age/Canvas/Viewer/NextTrigger").GetProperty("kind").GetString());
         Assert.Contains("Parental_Gate_Age/Canvas/Viewer/Carousel", paths);
         Assert.Contains("Parental_Gate_Age/Canvas/Viewer/PreviousTrigger", paths);
         Assert.Contains("Parental_Gate_Age/Canvas/Viewer/NextTrigger", paths);
