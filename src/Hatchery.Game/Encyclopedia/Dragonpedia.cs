@@ -145,6 +145,16 @@ public sealed class Dragonpedia : Behaviour
 
     protected override void OnBecameInactive() => GoogleAnalytics.TrackPageview(ENCYCLOPEDIA_PAGE);
 
+    // The play scene is built anew after each visit to the title screen; a swipe there must not step the page of a
+    // scene that is gone.
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     protected override void OnStart()
     {
         instance = this;

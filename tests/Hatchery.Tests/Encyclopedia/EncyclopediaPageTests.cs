@@ -120,6 +120,27 @@ public sealed class EncyclopediaPageTests : IDisposable
     }
 
     [Fact]
+    public void After_a_visit_to_the_title_screen_swipes_wait_for_the_new_page_instead_of_stepping_the_old_one()
+    {
+        session.Launch(("lvl2_discovered", "true"));
+        session.OpenPage();
+        var oldPage = Book;
+        var host = session.Game.Play.Host;
+        host.PressKey(Key.Back);
+        host.PressKey(Key.Back);
+        host.RunUntil(() => host.Scenes.Active?.Name == SceneNames.StartScene, 120);
+        Assert.Null(Dragonpedia.instance);
+
+        session.Game.Play.PlayFromTitle();
+        host.DragScreen(new Vector2(420, 600), new Vector2(120, 600));
+        Assert.Equal(0, oldPage.activeItemIndex);
+
+        session.OpenPage();
+        Assert.Same(Book, Dragonpedia.instance);
+        Assert.Equal("1 / 2", Book.pageText.Text);
+    }
+
+    [Fact]
     public void Without_the_first_species_and_nothing_found_the_page_shows_its_empty_state()
     {
         session.Launch();
