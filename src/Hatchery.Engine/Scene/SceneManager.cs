@@ -83,7 +83,19 @@ public sealed class SceneManager
         return operation;
     }
 
-    public GameScene? Find(string name) => loaded.FirstOrDefault(s => s.Name == name);
+    /// <summary>The loaded scene of that name; asked every frame by the play scene, so it allocates nothing.</summary>
+    public GameScene? Find(string name)
+    {
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            if (loaded[i].Name == name)
+            {
+                return loaded[i];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Keeps a root object alive across scene changes.</summary>
     public void KeepAcrossScenes(SceneObject root)

@@ -60,8 +60,6 @@ public sealed class DragonpediaViewer : Behaviour
         StartTask(CloseTask());
     }
 
-    public void StartButtonDownTimer() => buttonDownTimer = buttonDownTimerValue;
-
     public void MouseHold()
     {
         if (buttonDownTimer >= 0 || !Host.Input.PointerHeld)

@@ -90,7 +90,7 @@ public sealed class AchievementDisplay : Behaviour
     /// The number of levels claimed, as stored. A level past the ladder (changed content) reads as all claimed; a
     /// negative one, which no claim writes, reads as none.
     /// </summary>
-    public static int LevelOf(AchievementItem achievement) => Math.Max(0, GameData.GetInt(SaveKeys.Level(achievement.keyword), 0));
+    public static int LevelOf(AchievementItem achievement) => Math.Max(0, GameData.GetInt(achievement.LevelKey, 0));
 
     /// <summary>Whether a level remains and the counter has reached its goal.</summary>
     public static bool IsClaimable(AchievementItem achievement)
@@ -156,7 +156,7 @@ public sealed class AchievementDisplay : Behaviour
         }
 
         rewardLevel++;
-        GameData.SetInt(SaveKeys.Level(keyword), rewardLevel);
+        GameData.SetInt(item.LevelKey, rewardLevel);
         RefreshData();
         claimed?.Invoke();
     }

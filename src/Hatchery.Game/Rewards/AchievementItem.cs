@@ -10,6 +10,11 @@ public sealed class AchievementItem
 
     public IReadOnlyList<Achievement> achievements = Array.Empty<Achievement>();
 
+    private string? levelKey;
+
+    /// <summary>The key of the level reached, made once: the menu's dot reads it every second.</summary>
+    public string LevelKey => levelKey ??= Core.SaveKeys.Level(keyword);
+
     /// <summary>One level: the counter value that makes it claimable and what it pays.</summary>
     public sealed record Achievement(AchievementType achievementRewardType, ulong achievementRewardAmount, int achievementGoal);
 }

@@ -19,9 +19,9 @@ public sealed class AchievementNotifier : Behaviour
     {
         untilCheck = CHECK_INTERVAL;
         var ready = false;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            ready |= AchievementDisplay.IsClaimable(item);
+            ready |= AchievementDisplay.IsClaimable(items[i]);
         }
 
         dot.SetActive(ready);
