@@ -57,6 +57,8 @@ public class GameDataBenchmarks
     {
         public bool FileExists(string path) => false;
 
+        public long FileLength(string path) => throw new FileNotFoundException(path);
+
         public string ReadAllText(string path) => throw new FileNotFoundException(path);
 
         public void CreateDirectory(string path)
@@ -68,6 +70,10 @@ public class GameDataBenchmarks
         }
 
         public void Move(string sourcePath, string targetPath, bool overwrite)
+        {
+        }
+
+        public void FlushDirectory(string path)
         {
         }
 
