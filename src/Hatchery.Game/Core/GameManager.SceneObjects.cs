@@ -139,6 +139,8 @@ public sealed partial class GameManager
     /// <summary>
     /// Restores the creatures ("Sceneobjects") or the gift boxes ("scene_boxes") stored under the key. A list that is
     /// damaged restores every record that can still be read; the rest is logged and skipped, and play starts anyway.
+    /// No world is filled beyond its room: records for a full world are left out, in stored order, and a copy of the
+    /// file as loaded is kept, since the next save holds only what was restored.
     /// </summary>
     public void InitSceneObjects(string key)
     {
@@ -160,36 +162,57 @@ public sealed partial class GameManager
         }
 
         var end = value.EndsWith(LIST_TAIL, StringComparison.Ordinal) ? value.Length - LIST_TAIL.Length : value.Length;
-        if (end < LIST_HEAD.Length)
+        var body = value.AsSpan(LIST_HEAD.Length, Math.Max(0, end - LIST_HEAD.Length));
+        var leftOut = 0;
+        while (!body.IsEmpty)
         {
-            end = LIST_HEAD.Length;
-        }
-
-        var body = value[LIST_HEAD.Length..end];
-        foreach (var piece in body.Split(RECORD_SEPARATOR))
-        {
-            var record = piece.EndsWith('}') ? piece : piece + "}";
-            if (record == "}")
+            var cut = body.IndexOf(RECORD_SEPARATOR, StringComparison.Ordinal);
+            var piece = cut < 0 ? body : body[..cut];
+            body = cut < 0 ? [] : body[(cut + RECORD_SEPARATOR.Length)..];
+            if (piece.IsEmpty)
             {
                 continue;
             }
 
-            RestoreRecord(key, record);
+            if (AllWorldsFull())
+            {
+                // Hostile saves hold a million records: the rest is only counted.
+                leftOut++;
+                continue;
+            }
+
+            var record = piece[^1] == '}' ? piece.ToString() : string.Concat(piece, "}");
+            if (!RestoreRecord(key, record))
+            {
+                leftOut++;
+            }
+        }
+
+        if (leftOut > 0)
+        {
+            Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: {leftOut} records of \"{key}\" did not fit their world ({MAX_OBJECTS_COUNT} each) and were left out.");
+            GameData.KeepLoadedCopy($"\"{key}\" held more than its worlds have room for");
         }
     }
 
-    private void RestoreRecord(string key, string record)
+    /// <summary>Restores one record; false when its world has no room left for it.</summary>
+    private bool RestoreRecord(string key, string record)
     {
         if (!ObjectInfo.TryParse(record, out var info))
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" cannot be read and is skipped: {record}");
-            return;
+            return true;
         }
 
         if (FindTemplate(info.objectID) is null)
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" names the unknown species \"{info.objectID}\" and is skipped.");
-            return;
+            return true;
+        }
+
+        if (!IsEnoughSpaceInWorld(GetWorldByObjectID(info.objectID)))
+        {
+            return false;
         }
 
         var restored = key == SCENE_BOXES_KEY ? SpawnBox(info.objectID).Owner : SpawnAnimal(info.objectID)?.Owner;
@@ -198,6 +221,21 @@ public sealed partial class GameManager
             restored.Position = new Vector3((float)info.pos_x, (float)info.pos_y, 0f);
             restored.SetActive(true);
         }
+
+        return true;
+    }
+
+    private bool AllWorldsFull()
+    {
+        foreach (var world in worlds)
+        {
+            if (IsEnoughSpaceInWorld(world))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private FusionMaterial? FindTemplate(string objectID)
