@@ -17,6 +17,9 @@ public static partial class GameData
     private const string SESSION_NUM_KEY = "session_num";
     private const string TOTAL_PLAY_TIME_KEY = "total_play_time";
 
+    // The largest double whose 15-digit text reads back finite: that of double.MaxValue rounds up past it.
+    private const double LARGEST_STORED_DOUBLE = 1.79769313486231E+308;
+
     private static readonly OrderedDictionary<string, string> pairs = new(StringComparer.Ordinal);
     private static readonly HashSet<string> unreadableKeysReported = new(StringComparer.Ordinal);
     private static CrashSafeFile? file;
@@ -125,7 +128,20 @@ public static partial class GameData
         return default_val;
     }
 
-    public static void SetDouble(string key, double val) => SetString(key, StoredNumber.FormatDouble(val));
+    /// <summary>
+    /// Stores the number's text. The save never holds a non-finite number: an infinite one is stored as the largest
+    /// finite double of its sign, and one that is not a number is refused (logged; the stored value stays).
+    /// </summary>
+    public static void SetDouble(string key, double val)
+    {
+        if (double.IsNaN(val))
+        {
+            log?.Warn($"{SAVED_DATA_FILE}: \"{key}\" was to be set to a value that is not a number; it keeps its stored value.");
+            return;
+        }
+
+        SetString(key, StoredNumber.FormatDouble(Math.Clamp(val, -LARGEST_STORED_DOUBLE, LARGEST_STORED_DOUBLE)));
+    }
 
     public static string GetString(string key, string default_val) =>
         pairs.TryGetValue(key, out string? text) ? text : default_val;
