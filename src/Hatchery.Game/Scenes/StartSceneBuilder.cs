@@ -20,6 +20,7 @@ public static class StartSceneBuilder
 {
     private const float PULSE_SECONDS = 1.4f;
     private const float PULSE_GROWTH = 0.06f;
+    private const string SAVE_WARNING_TEXT = "Your saved game could not be read. It is kept as it was; what you play now will not be saved.";
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -30,6 +31,7 @@ public static class StartSceneBuilder
     private static readonly Color32 PanelTextColor = new(70, 52, 96);
     private static readonly Color32 ToggleFaceColor = new(252, 248, 238);
     private static readonly Color32 PopupShade = new(0, 0, 0, 170);
+    private static readonly Color32 WarningShade = new(176, 40, 48, 230);
 
     /// <summary>Builds the scene; the preferences hold the consent answer, the address is the privacy-policy page (none: not set).</summary>
     public static void Build(GameHost host, IPreferences preferences, Uri? privacyPolicyAddress)
@@ -48,6 +50,7 @@ public static class StartSceneBuilder
             soundsButtonChildImage = title.SoundIcon,
             musicButtonChildImage = title.MusicIcon,
             versionCode = title.Version,
+            saveWarning = CreateSaveWarning(host, title.Canvas),
         });
         CreateConsentPopup(host, title, preferences, privacyPolicyAddress);
         FadeController.Create(host);
@@ -93,6 +96,19 @@ public static class StartSceneBuilder
         var versionText = version.AddBehaviour(Label("", 40, LabelColor));
 
         return new TitleWidgets(canvas, playButton, sound, soundIcon, music, musicIcon, privacyButton, versionText);
+    }
+
+    private static SceneObject CreateSaveWarning(GameHost host, SceneObject canvas)
+    {
+        // Above the nest, between the toggles and the footer, where nothing else is drawn.
+        var warning = Element(host, "SaveWarning", canvas, Middle, new Vector2(0, -440), new Vector2(940, 190));
+        warning.AddBehaviour(new UIImage { Sprite = SpriteNames.Pill, Color = WarningShade, RaycastTarget = false });
+        var text = Element(host, "Text", warning, Middle, Vector2.Zero, new Vector2(840, 160));
+        var label = text.AddBehaviour(Label(SAVE_WARNING_TEXT, 46, LabelColor));
+        label.Wrap = true;
+        label.ShrinkToFit = false;
+        warning.SetActive(false);
+        return warning;
     }
 
     private static void CreateConsentPopup(GameHost host, TitleWidgets title, IPreferences preferences, Uri? privacyPolicyAddress)
