@@ -91,6 +91,24 @@ public sealed class GameDataAutosaveTests : IDisposable
     }
 
     [Fact]
+    public void A_data_json_that_is_a_folder_is_not_written_sixty_times_a_second()
+    {
+        Directory.CreateDirectory(store.DataPath);
+        store.Launch();
+
+        for (int frame = 0; frame < 60 * 10; frame++)
+        {
+            GameData.SetInt("coins", frame);
+            GameData.Update(1.0 / 64);
+        }
+
+        // The write at start fails; the tries that follow come 1, 2 and 4 seconds after each failure: at 1, 3 and 7 s.
+        Assert.Equal(4, store.Files.Writes);
+        Assert.Single(store.Log.Lines, line => line.Contains("Could not save data.json", StringComparison.Ordinal));
+        Assert.True(Directory.Exists(store.DataPath));
+    }
+
+    [Fact]
     public void A_save_that_changes_nothing_since_the_last_write_does_not_write()
     {
         store.Launch();
