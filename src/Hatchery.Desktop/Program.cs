@@ -58,7 +58,11 @@ public static class Program
             using var quitOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.QuitOnSignal);
             using var quitOnInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.QuitOnSignal);
             var exitCode = host.Run();
-            GameData.FinishWriting();
+            if (!GameData.FinishWriting())
+            {
+                log.Error($"The last save could not be written; {GameData.SAVED_DATA_FILE} holds the one before it.");
+            }
+
             return exitCode;
         }
     }

@@ -55,17 +55,20 @@ public static partial class GameData
     /// <summary>The file was there at start but could not be read; it is kept as it is, and this run's play is not saved.</summary>
     public static bool SaveUnreadable => file?.Unreadable ?? false;
 
-    /// <summary>Writes what is waiting and stops the writer; quitting calls it so the last save reaches the disk.</summary>
+    /// <summary>
+    /// Writes what is waiting and stops the background writer; quitting calls it so the last save reaches the disk. A
+    /// save made after it is written inside the call. False when the last text could not be written.
+    /// </summary>
     public static bool FinishWriting()
     {
-        if (writer is null)
+        if (writer is null || file is null)
         {
             return true;
         }
 
         bool written = writer.Flush();
         writer.Dispose();
-        writer = null;
+        writer = new SaveWriter(file, background: false);
         return written;
     }
 

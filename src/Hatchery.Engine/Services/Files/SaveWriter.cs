@@ -38,18 +38,6 @@ public sealed class SaveWriter : IDisposable
         }
     }
 
-    /// <summary>A failed write is waiting for its retry.</summary>
-    public bool BackingOff
-    {
-        get
-        {
-            lock (gate)
-            {
-                return retryDelay > 0 && !attemptDue;
-            }
-        }
-    }
-
     /// <summary>Seconds from a failure to the next retry: 0 while writes succeed.</summary>
     public double RetryDelay
     {

@@ -62,7 +62,7 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
-    public void The_back_off_doubles_up_to_a_minute_and_flush_tries_at_once()
+    public void The_back_off_doubles_up_to_a_minute_holds_new_texts_back_and_flush_tries_at_once()
     {
         var files = new FaultyFileSystem(new DiskFileSystem()) { Fails = (operation, _) => operation == FaultyFileSystem.WRITE };
         using var writer = new SaveWriter(new CrashSafeFile(files, folder.File("data.json"), log, clock), background: false);
@@ -80,11 +80,13 @@ public sealed class SaveWriterTests : IDisposable
         }
 
         Assert.Equal(new[] { 2.0, 4.0, 8.0, 16.0, 32.0, 60.0, 60.0, 60.0 }, delays.Take(8));
-        Assert.True(writer.BackingOff);
+        int triesSoFar = files.Writes;
+        writer.Submit("newer");
+        Assert.Equal(triesSoFar, files.Writes);
 
         files.Fails = (_, _) => false;
         Assert.True(writer.Flush());
-        Assert.Equal("text", SavedText);
+        Assert.Equal("newer", SavedText);
         Assert.Equal(0, writer.RetryDelay);
     }
 }
