@@ -46,9 +46,10 @@ public static class Program
                 log.Warn($"The data folder cannot be locked ({problem}); a second game started on it would not be stopped.");
             }
 
-            var settings = GameSettings.Load(new DiskFileSystem(), dataFolder, log);
+            var files = new DiskFileSystem();
+            var settings = GameSettings.Load(files, dataFolder, log);
             settings.ApplyOverrides(options.SettingOverrides);
-            using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, sinceLaunch);
+            using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, files, sinceLaunch);
             if (host is null)
             {
                 return ExitCodes.NoDisplay;

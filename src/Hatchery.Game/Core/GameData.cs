@@ -14,9 +14,6 @@ public static partial class GameData
     public const string SAVED_DATA_FILE = "data.json";
     public const double AUTOSAVE_TIMEOUT = 1.0;
 
-    private const string SESSION_NUM_KEY = "session_num";
-    private const string TOTAL_PLAY_TIME_KEY = "total_play_time";
-
     // The largest double whose 15-digit text reads back finite: that of double.MaxValue rounds up past it.
     private const double LARGEST_STORED_DOUBLE = 1.79769313486231E+308;
 
