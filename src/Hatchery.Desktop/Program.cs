@@ -61,7 +61,7 @@ public static class Program
             var exitCode = host.Run();
             if (!GameData.FinishWriting())
             {
-                log.Error($"The last save could not be written; {GameData.SAVED_DATA_FILE} holds the one before it.");
+                log.Error($"The last save could not be written (see above); {GameData.SAVED_DATA_FILE} keeps the last one that was.");
             }
 
             return exitCode;
