@@ -25,8 +25,11 @@ public static partial class GameData
         "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\u0008\u0009\u000A\u000B\u000C\u000D\u000E\u000F"
         + "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001A\u001B\u001C\u001D\u001E\u001F");
 
-    // Reused by every save, so that building the text allocates only the text itself.
-    private static readonly StringBuilder fileText = new(16 * 1024);
+    // Reused by every save, so that building the text allocates only the text itself; not kept at the size of a
+    // hostile file's text once that has been built.
+    private const int FILE_TEXT_CAPACITY = 16 * 1024;
+    private const int LARGEST_KEPT_CAPACITY = 1024 * 1024;
+    private static readonly StringBuilder fileText = new(FILE_TEXT_CAPACITY);
 
     // The file as it was read at start, kept until a copy of it is needed: the store may drop what it could not read.
     private static string? loadedText;
@@ -92,6 +95,7 @@ public static partial class GameData
 
         loadedCopyKept = true;
         file.KeepCopy(loadedText, reason);
+        loadedText = null;
     }
 
     private static bool TryLoad(string text, CrashSafeFile saveFile)
@@ -168,7 +172,14 @@ public static partial class GameData
         }
 
         fileText.Append(FILE_TAIL);
-        return fileText.ToString();
+        string text = fileText.ToString();
+        if (fileText.Capacity > LARGEST_KEPT_CAPACITY)
+        {
+            fileText.Clear();
+            fileText.Capacity = FILE_TEXT_CAPACITY;
+        }
+
+        return text;
     }
 
     // A value that holds JSON ("{...") has every double quote escaped that is not escaped already, which is also what

@@ -98,11 +98,7 @@ public sealed partial class GameManager
     /// <summary>Writes the creatures of every world, then the gift boxes, into the store.</summary>
     public void SaveObjects()
     {
-        SaveList<FusionMaterial>(SCENE_OBJECTS_KEY, static creature =>
-        {
-            creature.SaveObjectInfo();
-            return creature.objectInfo!;
-        });
+        SaveCreatures();
         SaveBoxes();
     }
 
@@ -112,6 +108,13 @@ public sealed partial class GameManager
         {
             box.SaveObjectInfo();
             return box.objectInfo!;
+        });
+
+    private void SaveCreatures() =>
+        SaveList<FusionMaterial>(SCENE_OBJECTS_KEY, static creature =>
+        {
+            creature.SaveObjectInfo();
+            return creature.objectInfo!;
         });
 
     /// <summary>Stores under the key the records of every world's children that carry a <typeparamref name="T"/>, world by world.</summary>
@@ -139,8 +142,8 @@ public sealed partial class GameManager
     /// <summary>
     /// Restores the creatures ("Sceneobjects") or the gift boxes ("scene_boxes") stored under the key. A list that is
     /// damaged restores every record that can still be read; the rest is logged and skipped, and play starts anyway.
-    /// No world is filled beyond its room: records for a full world are left out, in stored order, and a copy of the
-    /// file as loaded is kept, since the next save holds only what was restored.
+    /// No world is filled beyond its room: records for a full world are left out, in stored order; a copy of the file
+    /// as loaded is kept, and the list is stored again at once as restored, so no autosave writes the whole of it again.
     /// </summary>
     public void InitSceneObjects(string key)
     {
@@ -192,6 +195,14 @@ public sealed partial class GameManager
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: {leftOut} records of \"{key}\" did not fit their world ({MAX_OBJECTS_COUNT} each) and were left out.");
             GameData.KeepLoadedCopy($"\"{key}\" held more than its worlds have room for");
+            if (key == SCENE_BOXES_KEY)
+            {
+                SaveBoxes();
+            }
+            else
+            {
+                SaveCreatures();
+            }
         }
     }
 

@@ -31,6 +31,8 @@ public sealed class OverfullSaveTests : IDisposable
         Assert.True(session.Host.MemoryLog.Contains("2 records of \"scene_boxes\" did not fit their world"));
         var kept = Directory.GetFiles(session.FolderPath, "data.json.kept-*");
         Assert.Equal(original, File.ReadAllText(Assert.Single(kept)));
+        Assert.Equal(18, Records(GameManager.SCENE_OBJECTS_KEY));
+        Assert.Equal(1, Records(GameManager.SCENE_BOXES_KEY));
     }
 
     [Fact]
@@ -50,9 +52,10 @@ public sealed class OverfullSaveTests : IDisposable
 
         Assert.All(session.Manager.worlds, world => Assert.Equal(GameManager.MAX_OBJECTS_COUNT + 1, world.Owner.ChildCount));
         Assert.True(session.Host.MemoryLog.Contains("999920 records of \"Sceneobjects\" did not fit their world"));
-        session.Manager.SaveObjects();
-        Assert.Equal(5 * GameManager.MAX_OBJECTS_COUNT, GameData.GetString(GameManager.SCENE_OBJECTS_KEY, "").Split("objectID").Length - 1);
+        Assert.Equal(5 * GameManager.MAX_OBJECTS_COUNT, Records(GameManager.SCENE_OBJECTS_KEY));
     }
+
+    private static int Records(string key) => GameData.GetString(key, "").Split("objectID").Length - 1;
 
     private static string Records(IEnumerable<(string Species, double X)> records) =>
         "{\"items\":[" + string.Join(",", records.Select(r =>

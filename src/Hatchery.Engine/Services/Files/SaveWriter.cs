@@ -14,6 +14,8 @@ public sealed class SaveWriter : IDisposable
     public const double FIRST_RETRY_DELAY = 1.0;
     public const double LONGEST_RETRY_DELAY = 60.0;
 
+    private const int LARGEST_KEPT_BUFFER = 1024 * 1024;
+
     private readonly CrashSafeFile file;
     private readonly object gate = new();
     private readonly Thread? worker;
@@ -215,15 +217,18 @@ public sealed class SaveWriter : IDisposable
 
     private bool Write(string text)
     {
-        int most = Encoding.UTF8.GetMaxByteCount(text.Length);
-        if (bytes.Length < most)
+        // The exact count, not the worst case: a hostile save's text runs to tens of megabytes, and a buffer of that
+        // size is not kept for the saves after it.
+        int needed = Encoding.UTF8.GetByteCount(text);
+        byte[] buffer = needed <= LARGEST_KEPT_BUFFER ? bytes : new byte[needed];
+        if (buffer.Length < needed)
         {
-            bytes = new byte[Math.Max(most, bytes.Length * 2)];
+            bytes = buffer = new byte[Math.Max(needed, Math.Min(bytes.Length * 2, LARGEST_KEPT_BUFFER))];
         }
 
         utf8.Reset();
-        int length = utf8.GetBytes(text, bytes, flush: true);
-        return file.TryWrite(bytes.AsSpan(0, length));
+        int length = utf8.GetBytes(text, buffer, flush: true);
+        return file.TryWrite(buffer.AsSpan(0, length));
     }
 
     private void Finish(string text, bool written)
