@@ -63,7 +63,7 @@ public sealed class CrashSafeFile
             {
                 return ReadRegularFile();
             }
-            catch (FileNotFoundException)
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
             {
                 return null;
             }
