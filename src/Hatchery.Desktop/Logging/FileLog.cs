@@ -95,9 +95,10 @@ public sealed class FileLog : ILog, IDisposable
         {
             stream.Dispose();
         }
-        catch (IOException)
+        catch (IOException e)
         {
             // Whatever the stream still held is lost with the disk that could not take it.
+            cause ??= e;
         }
 
         if (cause is not null)
