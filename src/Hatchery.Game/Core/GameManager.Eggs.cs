@@ -10,6 +10,7 @@ namespace Hatchery.Game.Core;
 public sealed partial class GameManager
 {
     private const string NO_COUNTDOWN = "-";
+    private const string MEADOW_FULL = "Full";
     private const int DEFAULT_HATCH_SPEED = 12;
 
     /// <summary>Delivers one egg into the first world now, reusing a hatched egg when there is one.</summary>
@@ -58,12 +59,12 @@ public sealed partial class GameManager
     /// <summary>One second off the wait.</summary>
     public void DecreaseSpawnTimer() => spawnTime -= 1;
 
-    // The countdown stands still while the first world is full (its own backdrop aside) or the tutorial runs.
+    // The countdown stands still while the first world is full or the tutorial runs.
     private void StepEggDelivery(float dt)
     {
-        if (worlds[0].Owner.ChildCount - 1 > MAX_OBJECTS_COUNT - 1 || firstRun)
+        if (!IsEnoughSpaceInWorld(worlds[0]) || firstRun)
         {
-            spawnTimerText.Text = NO_COUNTDOWN;
+            spawnTimerText.Text = firstRun ? NO_COUNTDOWN : MEADOW_FULL;
             spawnButton.FillAmount = 0;
             return;
         }
