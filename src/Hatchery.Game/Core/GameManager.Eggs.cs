@@ -89,7 +89,7 @@ public sealed partial class GameManager
     {
         var x = Host.Random.Range(-1f, 1f);
         var y = Host.Random.Range(-1.3f, 1.3f);
-        return ScreenPosition.ReturnInScreenPosition(Host.Camera, new Vector3(x, y, 0f), size);
+        return ScreenPosition.ReturnInScreenPosition(playArea, new Vector3(x, y, 0f), size);
     }
 
     private static Vector3 TemplateColliderSize(SceneObject template)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Hatchery.Engine.Physics;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Creatures;
 
@@ -195,9 +196,18 @@ public sealed partial class GameManager
         var restored = key == SCENE_BOXES_KEY ? SpawnBox(info.objectID).Owner : SpawnAnimal(info.objectID)?.Owner;
         if (restored is not null)
         {
-            restored.Position = new Vector3((float)info.pos_x, (float)info.pos_y, 0f);
+            restored.Position = StoredPositionInPlayArea(info, restored);
             restored.SetActive(true);
         }
+    }
+
+    // A position saved on another window size, or flung far away, is moved in rather than refused, so the object
+    // stays reachable and its place in the world is not taken by something nobody can tap.
+    private Vector3 StoredPositionInPlayArea(ObjectInfo info, SceneObject restored)
+    {
+        var stored = new Vector3((float)info.pos_x, (float)info.pos_y, 0f);
+        var collider = restored.GetBehaviour<Collider2D>();
+        return collider is null ? stored : ScreenPosition.ReturnInScreenPosition(playArea, stored, ScreenPosition.SizeOf(collider.Bounds));
     }
 
     private FusionMaterial? FindTemplate(string objectID)

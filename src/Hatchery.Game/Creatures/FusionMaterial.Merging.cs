@@ -31,7 +31,7 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
 
     public void OnDrag(PointerEvent pointer)
     {
-        var target = ScreenPosition.ReturnInScreenPosition(Host.Camera, PointerWorldPoint() + offset, ColliderSize());
+        var target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), PointerWorldPoint() + offset, ColliderSize());
         Owner.Position = new Vector3(target.X, target.Y, Owner.Position.Z);
     }
 

@@ -261,7 +261,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             start.X + Host.Random.Range(-WALK_REACH_X, WALK_REACH_X),
             start.Y + Host.Random.Range(-WALK_REACH_Y, WALK_REACH_Y),
             0f);
-        target = ScreenPosition.ReturnInScreenPosition(Host.Camera, target, ColliderSize());
+        target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), target, ColliderSize());
         moving = true;
         var z = start.Z;
         while (true)

@@ -116,6 +116,16 @@ public sealed partial class Scene1Builder
         });
     }
 
+    // Creatures keep out from under the balances, the world egg icons and the bottom buttons, where a tap or a drag
+    // would reach the interface instead.
+    private void MeasurePlayArea()
+    {
+        manager.playArea.AddTopBar(canvas.Find("TopBar")!.Require<RectTransform>());
+        manager.playArea.AddTopBar(canvas.Find(CreatureStageBuilder.EGG_ICONS_ROOM + "/EggsIcons")!.Require<RectTransform>());
+        manager.playArea.AddBottomBar(canvas.Find("SpawnButton")!.Require<RectTransform>());
+        manager.playArea.AddBottomBar(canvas.Find("StoreButton")!.Require<RectTransform>());
+    }
+
     private void BuildUiHint()
     {
         var hint = Element(host, "UIHint", canvas, Vector2.Zero, new Vector2(0.3f, 0.8f), Vector2.Zero, new Vector2(150, 150));

@@ -3,6 +3,7 @@ using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Creatures;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
@@ -38,6 +39,7 @@ public sealed partial class Scene1Builder
             bubblePopSound = SoundNames.BubblePop,
             boxOpenSound = SoundNames.BoxOpen,
             preferences = preferences,
+            playArea = new PlayArea(host.Camera),
         });
     }
 
@@ -58,6 +60,7 @@ public sealed partial class Scene1Builder
         BuildInterface();
         CreatureStageBuilder.Build(host, manager, canvas);
         StorePanelBuilder.Build(host, manager, canvas, content);
+        MeasurePlayArea();
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);

@@ -125,7 +125,7 @@ public sealed class CreaturesLifeTests : IDisposable
     }
 
     [Fact]
-    public void An_egg_dragged_against_the_top_stops_its_box_0_35_below_the_edge()
+    public void An_egg_dragged_against_the_top_stops_its_box_0_35_below_the_egg_icon_bar()
     {
         session.WithPlayedSave().Launch();
         session.Manager.SpawnEgg();
@@ -139,7 +139,7 @@ public sealed class CreaturesLifeTests : IDisposable
         session.Host.DragWorld(egg.Owner.Position, new Vector3(0f, 7f, 0f));
 
         var top = egg.collider_2D!.Bounds.Max.Y;
-        Assert.Equal(5f - ScreenPosition.offsetUp, top, 2);
+        Assert.Equal(session.Manager.playArea.Top - ScreenPosition.offsetUp, top, 2);
         Assert.Equal(SoundNames.Swish, session.Host.SilentAudio.Played[^1]);
         Assert.True(egg.Owner.ActiveSelf);
     }
