@@ -19,6 +19,28 @@ public sealed class CreaturesLifeTests : IDisposable
     public void Dispose() => session.Dispose();
 
     [Fact]
+    public void Quick_taps_on_one_dragon_show_one_coin_text_at_a_time()
+    {
+        session.WithPlayedSave().Launch();
+        var dragon = session.PlaceIdle("lvl1", 0f, 0f);
+
+        for (var tap = 0; tap < 5; tap++)
+        {
+            session.Host.TapWorld(dragon.Owner.Position);
+            session.Host.Step(6);
+        }
+
+        var floating = session.Host.FindAll<AnimationPlayer>().Where(p => p.Owner.ActiveInHierarchy).ToList();
+        Assert.Single(floating);
+        Assert.Equal(5, GameData.GetInt("total_dragon_taps", 0));
+
+        dragon.walkTimer = 60f;
+        session.Host.StepSeconds(1.2f);
+        Assert.DoesNotContain(session.Host.FindAll<AnimationPlayer>(), p => p.Owner.ActiveInHierarchy);
+        Assert.Single(UnusedGameObjects.unusedObjects!);
+    }
+
+    [Fact]
     public void An_idle_dragon_walks_then_pulses_and_shows_its_coins_without_paying()
     {
         session.WithPlayedSave().Launch();
