@@ -94,7 +94,12 @@ public sealed class DesktopHost : GameHost, IDisposable
             Browser = new SystemBrowser(log),
             ReviewPrompt = new ScriptedReviewPrompt(),
             AnalyticsEvents = new LoggedAnalyticsEvents(log),
-            App = new AppInfo(Version, RuntimeInformation.OSDescription, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)),
+            App = new AppInfo(
+                Version,
+                RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture,
+                Raylib.GetMonitorWidth(monitor),
+                Raylib.GetMonitorHeight(monitor),
+                DesktopPlatformInfo.Name(DesktopPlatformInfo.Current)),
         };
         return new DesktopHost(options, parts, services, audio, http, sinceLaunch);
     }
