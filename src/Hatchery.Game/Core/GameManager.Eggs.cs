@@ -17,28 +17,13 @@ public sealed partial class GameManager
     public void SpawnEgg()
     {
         var point = RandomPointInScreen(2f * TemplateColliderSize(egg));
-        var firstWorld = worlds[0].Owner;
-        if (hatchedEggs.Count > 0)
+        var reused = hatchedEggs.Count > 0;
+        var placed = PlaceEgg(point);
+        if (!reused && firstRun)
         {
-            var reused = hatchedEggs[0];
-            eggs.Add(reused);
-            hatchedEggs.RemoveAt(0);
-            reused.Position = point;
-            reused.SetActive(true);
-            reused.SetParent(firstWorld, keepWorldPosition: true);
-        }
-        else
-        {
-            var created = Host.Instantiate(egg, point);
-            eggs.Add(created);
-            created.SetActive(true);
-            created.SetParent(firstWorld, keepWorldPosition: true);
-            if (firstRun)
-            {
-                var at = created.Position;
-                clickHint.Position = new Vector3(at.X + 0.2f, at.Y - 0.2f, at.Z);
-                clickHint.SetActive(true);
-            }
+            var at = placed.Position;
+            clickHint.Position = new Vector3(at.X + 0.2f, at.Y - 0.2f, at.Z);
+            clickHint.SetActive(true);
         }
 
         CountSpawnedItems();
@@ -83,6 +68,27 @@ public sealed partial class GameManager
         }
 
         SpawnEgg();
+    }
+
+    /// <summary>An egg shown at the point in the first world: the first hatched egg when there is one, else a new one.</summary>
+    private SceneObject PlaceEgg(Vector3 point)
+    {
+        SceneObject placed;
+        if (hatchedEggs.Count > 0)
+        {
+            placed = hatchedEggs[0];
+            hatchedEggs.RemoveAt(0);
+            placed.Position = point;
+        }
+        else
+        {
+            placed = Host.Instantiate(egg, point);
+        }
+
+        eggs.Add(placed);
+        placed.SetActive(true);
+        placed.SetParent(worlds[0].Owner, keepWorldPosition: true);
+        return placed;
     }
 
     private Vector3 RandomPointInScreen(Vector3 size)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Hatchery.Engine.Physics;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Creatures;
 
@@ -11,6 +10,9 @@ public sealed partial class GameManager
 {
     public const string SCENE_OBJECTS_KEY = "Sceneobjects";
     public const string SCENE_BOXES_KEY = "scene_boxes";
+
+    /// <summary>The eggs waiting in a world, in the same list form; a save from before eggs were kept has none.</summary>
+    public const string SCENE_EGGS_KEY = "scene_eggs";
 
     private const string LIST_HEAD = "{\"items\":[";
     private const string LIST_TAIL = "]}";
@@ -96,7 +98,7 @@ public sealed partial class GameManager
         return gift;
     }
 
-    /// <summary>Writes the creatures of every world, then the gift boxes, into the store.</summary>
+    /// <summary>Writes the creatures of every world, then the gift boxes and the waiting eggs, into the store.</summary>
     public void SaveObjects()
     {
         SaveList<FusionMaterial>(SCENE_OBJECTS_KEY, static creature =>
@@ -105,7 +107,19 @@ public sealed partial class GameManager
             return creature.objectInfo!;
         });
         SaveBoxes();
+        SaveEggs();
     }
+
+    /// <summary>
+    /// Writes the eggs waiting in the worlds into the store. The player earned them by the timer and by taps, so a
+    /// restart must not take them away; each record names the species the egg hatches into.
+    /// </summary>
+    public void SaveEggs() =>
+        SaveList<Egg>(SCENE_EGGS_KEY, static waiting =>
+        {
+            var at = waiting.Owner.Position;
+            return ObjectInfo.At(at.X, at.Y, waiting.Species ?? "");
+        });
 
     /// <summary>Writes the unopened gift boxes of every world into the store.</summary>
     public void SaveBoxes() =>
@@ -138,8 +152,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Restores the creatures ("Sceneobjects") or the gift boxes ("scene_boxes") stored under the key. A list that is
-    /// damaged restores every record that can still be read; the rest is logged and skipped, and play starts anyway.
+    /// Restores the creatures ("Sceneobjects"), the gift boxes ("scene_boxes") or the waiting eggs ("scene_eggs") stored
+    /// under the key. A list that is damaged restores every record that can still be read; the rest is logged and
+    /// skipped, and play starts anyway.
     /// </summary>
     public void InitSceneObjects(string key)
     {
@@ -187,27 +202,33 @@ public sealed partial class GameManager
             return;
         }
 
-        if (FindTemplate(info.objectID) is null)
+        var template = key switch
+        {
+            SCENE_BOXES_KEY => FindTemplate(info.objectID) is null ? null : giftBox,
+            SCENE_EGGS_KEY => egg.GetBehaviour<Egg>()?.Species == info.objectID ? egg : null,
+            _ => FindTemplate(info.objectID)?.Owner,
+        };
+        if (template is null)
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" names the unknown species \"{info.objectID}\" and is skipped.");
             return;
         }
 
-        var restored = key == SCENE_BOXES_KEY ? SpawnBox(info.objectID).Owner : SpawnAnimal(info.objectID)?.Owner;
+        // A position saved on another window size, or flung far away, is moved in rather than refused, so the object
+        // stays reachable and its place in the world is not taken by something nobody can tap.
+        var stored = new Vector3((float)info.pos_x, (float)info.pos_y, 0f);
+        var point = ScreenPosition.ReturnInScreenPosition(playArea, stored, TemplateColliderSize(template));
+        var restored = key switch
+        {
+            SCENE_BOXES_KEY => SpawnBox(info.objectID).Owner,
+            SCENE_EGGS_KEY => PlaceEgg(point),
+            _ => SpawnAnimal(info.objectID)?.Owner,
+        };
         if (restored is not null)
         {
-            restored.Position = StoredPositionInPlayArea(info, restored);
+            restored.Position = point;
             restored.SetActive(true);
         }
-    }
-
-    // A position saved on another window size, or flung far away, is moved in rather than refused, so the object
-    // stays reachable and its place in the world is not taken by something nobody can tap.
-    private Vector3 StoredPositionInPlayArea(ObjectInfo info, SceneObject restored)
-    {
-        var stored = new Vector3((float)info.pos_x, (float)info.pos_y, 0f);
-        var collider = restored.GetBehaviour<Collider2D>();
-        return collider is null ? stored : ScreenPosition.ReturnInScreenPosition(playArea, stored, ScreenPosition.SizeOf(collider.Bounds));
     }
 
     private FusionMaterial? FindTemplate(string objectID)

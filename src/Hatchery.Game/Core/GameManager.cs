@@ -176,6 +176,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
         InitSceneObjects(SCENE_OBJECTS_KEY);
         InitSceneObjects(SCENE_BOXES_KEY);
+        InitSceneObjects(SCENE_EGGS_KEY);
 
         CountSpawnedItems();
 
