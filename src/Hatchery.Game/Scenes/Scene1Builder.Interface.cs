@@ -108,6 +108,7 @@ public sealed partial class Scene1Builder
             spawnTimer = timer.Owner,
             spawnBtn = face.Owner,
             spawnBg = background.Owner,
+            refusal = Refusal(host, background),
         });
     }
 

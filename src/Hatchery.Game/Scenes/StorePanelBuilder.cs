@@ -91,6 +91,8 @@ public static class StorePanelBuilder
             priceDiamonds = priceDiamonds,
             btnCoins = buyCoins,
             btnDiamonds = buyDiamonds,
+            coinsRefusal = Refusal(host, buyCoins.Owner.Require<RectTransform>()),
+            diamondsRefusal = Refusal(host, buyDiamonds.Owner.Require<RectTransform>()),
             storePanel = panel,
         });
     }
