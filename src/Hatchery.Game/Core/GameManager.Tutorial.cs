@@ -10,6 +10,25 @@ public sealed partial class GameManager
     /// <summary>Scene units a second the drag hint glides at.</summary>
     public const float HINT_SPEED = 2.65f;
 
+    /// <summary>What the interface hint says while the tutorial's delivery waits for the first purchase.</summary>
+    public const string SHOP_HINT_LINE = "Buy a dragon in the shop";
+    public const string BUY_HINT_LINE = "Tap to buy this dragon";
+
+    /// <summary>The short line over the interface hint; hidden when the hand needs no words.</summary>
+    public UIText? uiHintLine;
+
+    /// <summary>Shows <paramref name="text"/> over the interface hint, or hides the line for none.</summary>
+    public void SetUiHintLine(string? text)
+    {
+        if (uiHintLine is null)
+        {
+            return;
+        }
+
+        uiHintLine.Text = text ?? "";
+        uiHintLine.Owner.SetActive(text is not null);
+    }
+
     /// <summary>Starts a new turn of the hint each time it is called.</summary>
     public void ShowHint() => StartTask(ShowHintRoutine());
 
@@ -24,6 +43,7 @@ public sealed partial class GameManager
             mover.AnchoredPosition = target.CanvasRect.Center;
         }
 
+        SetUiHintLine(null);
         uiHint.SetActive(true);
     }
 

@@ -53,6 +53,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
             mover.AnchoredPosition = target.CanvasRect.Center;
         }
 
+        manager.SetUiHintLine(GameManager.SHOP_HINT_LINE);
         manager.uiHint.SetActive(true);
     }
 

@@ -22,6 +22,7 @@ public sealed partial class Scene1Builder
     private const float COUNTER_FONT = 64f;
     private const float INCOME_FONT = 46f;
     private const float COUNTDOWN_FONT = 54f;
+    private const float HINT_LINE_FONT = 46f;
 
     private SceneObject canvas = null!;
 
@@ -126,6 +127,13 @@ public sealed partial class Scene1Builder
     {
         var hint = Element(host, "UIHint", canvas, Vector2.Zero, new Vector2(0.3f, 0.8f), Vector2.Zero, new Vector2(150, 150));
         Image(hint, SpriteNames.HintHand, catchesPointer: false);
+
+        // Over the hand, its right edge at the hand's: the hand points at buttons near the right edge of the screen.
+        var line = Label(Element(host, "HintLine", hint.Owner, TopRight, new Vector2(1, 0), new Vector2(0, 12), new Vector2(520, 130)), "", HINT_LINE_FONT);
+        line.Wrap = true;
+        line.RaycastTarget = false;
+        line.Owner.SetActive(false);
+        manager.uiHintLine = line;
         AddHintPulse(hint.Owner);
         hint.Owner.SetActive(false);
         manager.uiHint = hint.Owner;
