@@ -56,12 +56,19 @@ public static class InterfaceKit
             Outline = 4,
         });
 
-    /// <summary>The shake and floating line a control answers a refusal with; the line starts over its upper edge.</summary>
-    public static RefusalCue Refusal(GameHost host, RectTransform control)
+    /// <summary>
+    /// The shake and floating line a control answers a refusal with. The line starts over the control's upper edge,
+    /// centred on it, or ending at its right edge for a control at the right of a clipped list.
+    /// </summary>
+    public static RefusalCue Refusal(GameHost host, RectTransform control, bool rightAligned = false)
     {
-        var line = Label(Element(host, "RefusalLine", control.Owner, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(480f, 64f)), "", REFUSAL_FONT);
+        var side = rightAligned ? 1f : 0.5f;
+        var element = Element(host, "RefusalLine", control.Owner, new Vector2(side, 1f), new Vector2(side, 0f), new Vector2(0f, -24f), new Vector2(480f, 64f));
+        var line = Label(element, "", REFUSAL_FONT, rightAligned ? TextAlign.Right : TextAlign.Center);
         line.RaycastTarget = false;
-        return control.Owner.AddBehaviour(new RefusalCue { line = line });
+        var cue = element.Owner.AddBehaviour(new RefusalCue { control = control, line = line });
+        element.Owner.SetActive(false);
+        return cue;
     }
 
     private static bool SliceBorderOf(string sprite) => Content.SpriteNames.SliceBorders.ContainsKey(sprite);

@@ -138,7 +138,7 @@ public static class StartSceneBuilder
     {
         var dim = Dimmer(host, canvas);
         PrivacyPage? page = null;
-        var frame = Popup(host, canvas, "PrivacyPage", "Privacy", new Vector2(960, 1240), () => page?.Close());
+        var frame = Popup(host, canvas, "PrivacyPage", "Privacy", new Vector2(960, 1000), () => page?.Close());
         var text = InterfaceKit.Label(
             InterfaceKit.Stretched(host, "Text", frame.Owner, left: 70, right: 70, bottom: 70, top: POPUP_HEADER_HEIGHT + 70),
             PrivacyPage.TEXT,

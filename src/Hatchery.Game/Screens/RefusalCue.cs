@@ -9,7 +9,8 @@ namespace Hatchery.Game.Screens;
 /// <summary>
 /// The visual answer of a control that refused the player: a short sideways shake and a small line that floats up
 /// from it and fades ("Meadow full"), so a refusal reads where the player looks even without a sound device. A new
-/// refusal replaces the one still playing.
+/// refusal replaces the one still playing. It lives on the line, a label under the control, so the control keeps
+/// its own kind in the scene dump.
 /// </summary>
 public sealed class RefusalCue : Behaviour
 {
@@ -20,10 +21,13 @@ public sealed class RefusalCue : Behaviour
     public const float FLOAT_RISE = 80f;
     public const float FADE_FROM = 0.6f;
 
-    /// <summary>The floating line, a hidden label under the control.</summary>
+    /// <summary>The control that refused; it shakes.</summary>
+    public RectTransform control = null!;
+
+    /// <summary>The floating line: the label this cue lives on, hidden between refusals.</summary>
     public UIText line = null!;
 
-    private RectTransform control = null!;
+    private bool prepared;
     private Vector2 lineRest;
     private Color32 lineColour;
     private float shakeApplied;
@@ -31,35 +35,43 @@ public sealed class RefusalCue : Behaviour
     private Vector2 shakenPosition;
     private FrameTask? playing;
 
-    /// <summary>The line last shown; it stays readable through the scene dump after it fades.</summary>
-    public string LastLine { get; private set; } = "";
-
     /// <summary>Shakes the control and floats <paramref name="text"/> up from it.</summary>
     public void Refuse(string text)
     {
+        Prepare();
         StopTask(playing);
         Settle();
-        LastLine = text;
         line.Text = text;
-        line.Owner.SetActive(true);
+        Owner.SetActive(true);
         playing = StartTask(Play());
     }
 
-    protected override void OnCreated()
+    // A line hidden mid-shake, with its control or by the end of its float, leaves the control at rest.
+    protected override void OnBecameInactive()
     {
-        control = Owner.Require<RectTransform>();
-        restPosition = shakenPosition = control.AnchoredPosition;
-        lineRest = line.Owner.Require<RectTransform>().AnchoredPosition;
-        lineColour = line.Color;
-        line.Owner.SetActive(false);
+        if (prepared)
+        {
+            Shift(0f);
+        }
     }
 
-    // A control hidden mid-shake stops its tasks; it comes back at rest.
-    protected override void OnBecameInactive() => Settle();
+    // The line is hidden from the start, so its resting place is taken at the first refusal rather than on creation.
+    private void Prepare()
+    {
+        if (prepared)
+        {
+            return;
+        }
+
+        prepared = true;
+        restPosition = shakenPosition = control.AnchoredPosition;
+        lineRest = Owner.Require<RectTransform>().AnchoredPosition;
+        lineColour = line.Color;
+    }
 
     private IEnumerator<Wait> Play()
     {
-        var lineRect = line.Owner.Require<RectTransform>();
+        var lineRect = Owner.Require<RectTransform>();
         for (var t = 0f; t < FLOAT_TIME; t += Time.DeltaTime)
         {
             var shake = t < SHAKE_TIME ? SHAKE_DISTANCE * MathF.Sin(t / SHAKE_TIME * SHAKE_TURNS * 2f * MathF.PI) * (1f - t / SHAKE_TIME) : 0f;
@@ -90,8 +102,8 @@ public sealed class RefusalCue : Behaviour
     private void Settle()
     {
         Shift(0f);
-        line.Owner.Require<RectTransform>().AnchoredPosition = lineRest;
+        Owner.Require<RectTransform>().AnchoredPosition = lineRest;
         line.Color = lineColour;
-        line.Owner.SetActive(false);
+        Owner.SetActive(false);
     }
 }

@@ -30,7 +30,7 @@ public sealed class RefusalAnswerTests : IDisposable
         var row = session.Display("lvl1");
         var byDiamonds = coins == "0";
         var button = byDiamonds ? row.btnDiamonds : row.btnCoins;
-        var cue = button.Owner.Require<RefusalCue>();
+        var cue = button.Owner.Find("RefusalLine")!.Require<RefusalCue>();
         var rest = button.Owner.Require<RectTransform>().AnchoredPosition;
 
         button.Click();
@@ -68,7 +68,7 @@ public sealed class RefusalAnswerTests : IDisposable
         session.Launch();
         session.Play.Fill("lvl1", GameManager.MAX_OBJECTS_COUNT);
         var spawn = session.Play.Find("Canvas/SpawnButton");
-        var cue = spawn.Require<RefusalCue>();
+        var cue = spawn.Find("RefusalLine")!.Require<RefusalCue>();
         var rest = spawn.Require<RectTransform>().AnchoredPosition;
 
         session.Play.Host.TapScreen(session.Play.ScreenCentreOf("Canvas/SpawnButton"));
