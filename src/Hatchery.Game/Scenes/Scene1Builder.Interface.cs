@@ -5,6 +5,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
 
@@ -113,10 +114,11 @@ public sealed partial class Scene1Builder
         });
     }
 
-    // Creatures keep out from under the balances, the world egg icons and the bottom buttons, where a tap or a drag
-    // would reach the interface instead.
-    private void MeasurePlayArea()
+    // Creatures keep out from under the balances, the world egg icons, the bottom buttons and the side menu, where a
+    // tap or a drag would reach the interface instead.
+    private void MeasurePlayArea(SideMenu sideMenu)
     {
+        manager.playArea.AddLeftColumn(sideMenu.Owner);
         manager.playArea.AddTopBar(canvas.Find("TopBar")!.Require<RectTransform>());
         manager.playArea.AddTopBar(canvas.Find(CreatureStageBuilder.EGG_ICONS_ROOM + "/EggsIcons")!.Require<RectTransform>());
         manager.playArea.AddBottomBar(canvas.Find("SpawnButton")!.Require<RectTransform>());

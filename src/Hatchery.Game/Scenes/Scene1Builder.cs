@@ -59,9 +59,9 @@ public sealed partial class Scene1Builder
         BuildDiamond();
         BuildInterface();
         var storeButton = CreatureStageBuilder.Build(host, manager, canvas);
-        SideMenuBuilder.Build(host, canvas);
+        var sideMenu = SideMenuBuilder.Build(host, canvas);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
-        MeasurePlayArea();
+        MeasurePlayArea(sideMenu);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);

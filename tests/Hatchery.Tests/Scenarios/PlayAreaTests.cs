@@ -1,6 +1,9 @@
 using System.Numerics;
+using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Scenes;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Tests.Scenarios;
 
@@ -50,6 +53,27 @@ public sealed class PlayAreaTests : IDisposable
         }
 
         Assert.Equal(0, strayed);
+    }
+
+    [Fact]
+    public void A_side_menu_button_moves_the_left_edge_while_it_is_shown()
+    {
+        session.WithPlayedSave().Launch();
+        var area = session.Manager.playArea;
+        var screenLeft = area.Left;
+        var menu = session.Find("Canvas/" + SideMenuBuilder.NAME).Require<SideMenu>();
+        var chest = SideMenuBuilder.AddButton(session.Host, menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon);
+        session.Host.Step();
+
+        // The menu's buttons end 170 reference units from the left edge: 85 pixels on a 540 x 960 window.
+        Assert.Equal(85f, session.Host.WorldToScreen(new Vector3(area.Left, 0f, 0f)).X, 2);
+        var dragon = session.Place("lvl1", -2.6f, 0f);
+        session.Host.Step();
+        session.Host.DragWorld(dragon.Owner.Position, new Vector3(-2.7f, 0.2f, 0f));
+        Assert.True(dragon.collider_2D!.Bounds.Min.X >= area.Left - 0.001f);
+
+        chest.Owner.SetActive(false);
+        Assert.Equal(screenLeft, area.Left);
     }
 
     [Fact]
