@@ -5,14 +5,12 @@ using Hatchery.Game.Creatures;
 
 namespace Hatchery.Game.Core;
 
-/// <summary>Creatures and gift boxes: made from templates, pooled when retired, saved and restored as record lists.</summary>
+/// <summary>Creatures, gift boxes and waiting eggs: made from templates, pooled when retired, saved and restored as record lists.</summary>
 public sealed partial class GameManager
 {
-    public const string SCENE_OBJECTS_KEY = "Sceneobjects";
-    public const string SCENE_BOXES_KEY = "scene_boxes";
-
-    /// <summary>The eggs waiting in a world, in the same list form; a save from before eggs were kept has none.</summary>
-    public const string SCENE_EGGS_KEY = "scene_eggs";
+    public const string SCENE_OBJECTS_KEY = SaveKeys.SCENE_OBJECTS;
+    public const string SCENE_BOXES_KEY = SaveKeys.SCENE_BOXES;
+    public const string SCENE_EGGS_KEY = SaveKeys.SCENE_EGGS;
 
     private const string LIST_HEAD = "{\"items\":[";
     private const string LIST_TAIL = "]}";

@@ -68,33 +68,62 @@ public sealed class GDPRPopupTests : IDisposable
         Assert.Equal(1f, title.Host.Time.TimeScale);
     }
 
-    [Theory]
-    [InlineData("PrivacyButton")]
-    [InlineData("ConsentPopup/Panel/PrivacyPolicyButton")]
-    public void The_privacy_links_open_the_set_address_in_the_browser(string link)
+    [Fact]
+    public void The_privacy_button_opens_the_consent_popup_again_and_accepting_there_gives_consent()
+    {
+        title.Launch();
+        title.WaitForFade();
+
+        title.Tap("PrivacyButton");
+
+        Assert.True(title.Popup.Owner.ActiveInHierarchy);
+        Assert.All(TitleButtons, b => Assert.False(title.Find(b).ActiveInHierarchy));
+
+        title.Tap("ConsentPopup/Panel/AcceptButton");
+
+        Assert.Equal(GDPRPopup.NPA_ACCEPTED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.False(title.Popup.Owner.ActiveSelf);
+        Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_back_key_turns_the_reopened_popup_down_instead_of_quitting()
+    {
+        title.Launch();
+        title.WaitForFade();
+        title.Tap("PrivacyButton");
+
+        title.Host.PressKey(Hatchery.Engine.Input.Key.Back);
+
+        Assert.False(title.Popup.Owner.ActiveSelf);
+        Assert.False(title.Host.QuitRequested);
+        Assert.Equal(GDPRPopup.NPA_DECLINED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_popups_privacy_link_opens_the_set_address_in_the_browser()
     {
         title.Launch(new Uri(TitleFixture.PRIVACY_ADDRESS));
         title.WaitForFade();
-        title.Popup.Owner.SetActive(link.StartsWith("Consent", StringComparison.Ordinal));
+        title.Tap("PrivacyButton");
 
-        title.Tap(link);
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
 
         Assert.Equal([TitleFixture.PRIVACY_ADDRESS], Browser.Opened);
     }
 
-    [Theory]
-    [InlineData("PrivacyButton", 1f)]
-    [InlineData("ConsentPopup/Panel/PrivacyPolicyButton", 0f)]
-    public void Without_an_address_the_privacy_links_open_the_games_own_page_which_closes_by_its_button_or_the_back_key(string link, float timeScale)
+    [Fact]
+    public void Without_an_address_the_popups_privacy_link_opens_the_games_own_page_which_closes_by_its_button_or_the_back_key()
     {
         title.Launch();
         title.WaitForFade();
-        title.Popup.Owner.SetActive(link.StartsWith("Consent", StringComparison.Ordinal));
-        title.Host.Time.TimeScale = timeScale;
         var page = title.Find("PrivacyPage");
+        title.Tap("PrivacyButton");
+        Assert.True(title.Popup.Owner.ActiveSelf);
         Assert.False(page.ActiveSelf);
 
-        title.Tap(link);
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
         title.Host.StepSeconds(0.6f);
 
         Assert.True(page.ActiveSelf);
@@ -106,11 +135,13 @@ public sealed class GDPRPopupTests : IDisposable
         title.Host.PressKey(Key.Back);
         Assert.False(page.ActiveSelf);
         Assert.False(title.Find("ScreenDim").ActiveSelf);
+        Assert.True(title.Popup.Owner.ActiveSelf);
 
-        title.Tap(link);
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
         title.Host.StepSeconds(0.6f);
         title.Tap("PrivacyPage/Header/Close");
         Assert.False(page.ActiveSelf);
+        Assert.True(title.Popup.Owner.ActiveSelf);
     }
 
     [Theory]
@@ -120,8 +151,9 @@ public sealed class GDPRPopupTests : IDisposable
     {
         title.Launch(address is null ? null : new Uri(address));
         title.WaitForFade();
-
         title.Tap("PrivacyButton");
+
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
 
         Assert.Empty(Browser.Opened);
         Assert.Contains(title.Host.MemoryLog.Lines, l => l.StartsWith(logged, StringComparison.Ordinal));
