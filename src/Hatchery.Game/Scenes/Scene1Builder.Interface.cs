@@ -137,9 +137,8 @@ public sealed partial class Scene1Builder
         var hint = Element(host, "UIHint", canvas, Vector2.Zero, new Vector2(0.3f, 0.8f), Vector2.Zero, new Vector2(150, 150));
         Image(hint, SpriteNames.HintHand, catchesPointer: false);
 
-        // Over the hand, its right edge at the hand's: the hand points at buttons near the right edge of the screen.
-        var line = Label(Element(host, "HintLine", hint.Owner, TopRight, new Vector2(1, 0), new Vector2(0, 12), new Vector2(520, 130)), "", HINT_LINE_FONT);
-        line.Wrap = true;
+        // Placed over or under the hand by the tutorial as it points.
+        var line = Label(Element(host, "HintLine", hint.Owner, TopRight, new Vector2(1, 0), Vector2.Zero, new Vector2(620, 70)), "", HINT_LINE_FONT);
         line.RaycastTarget = false;
         line.Owner.SetActive(false);
         manager.uiHintLine = line;

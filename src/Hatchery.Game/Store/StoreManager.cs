@@ -113,7 +113,7 @@ public sealed class StoreManager : Behaviour
             return;
         }
 
-        manager.SetUiHintLine(GameManager.BUY_HINT_LINE);
+        manager.SetUiHintLine(GameManager.BUY_HINT_LINE, below: true);
         manager.uiHint.SetActive(true);
         var row = Host.FindFirst<CreatureItemDisplay>();
         if (row is not null)
