@@ -48,6 +48,7 @@ public sealed class EndToEndRun
             var save = SaveChecks.Run(workspace.SaveFile, seen, checks);
             HitChecks.Run(hits, save, seen, checks);
             ScreenshotCheck.Run(workspace.Screenshot, seen, checks);
+            OutputCheck.Run(workspace.GameOutput, checks);
             TerminationCheck.Run(gameDll, workspace, listener.Endpoint, checks);
         }
 
