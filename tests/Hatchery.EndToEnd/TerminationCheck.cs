@@ -33,6 +33,7 @@ public static class TerminationCheck
 
         checks.That("SIGTERM ends the game by itself within a second", exited && took <= QuitLimit,
             exited ? $"it took {took.TotalMilliseconds:0} ms" : "it was still running 6 s later");
+        checks.Note($"the game ended {took.TotalMilliseconds:0} ms after SIGTERM");
         if (!exited)
         {
             return;

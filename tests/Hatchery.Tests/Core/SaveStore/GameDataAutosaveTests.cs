@@ -109,6 +109,18 @@ public sealed class GameDataAutosaveTests : IDisposable
     }
 
     [Fact]
+    public void A_save_after_the_writer_has_finished_is_still_written()
+    {
+        store.Launch();
+        Assert.True(GameData.FinishWriting());
+
+        GameData.SetString("coins", "48930");
+        GameData.Save();
+
+        Assert.Contains("\"v\":\"48930\"", store.FileText(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_save_that_changes_nothing_since_the_last_write_does_not_write()
     {
         store.Launch();
