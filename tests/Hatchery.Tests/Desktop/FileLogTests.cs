@@ -24,11 +24,44 @@ public sealed class FileLogTests
         Assert.EndsWith("WARN  a second line", lines[2], StringComparison.Ordinal);
     }
 
-    /// <summary>Fails every write, as a file on a full disk does.</summary>
-    private sealed class FullDiskStream : MemoryStream
+    /// <summary>
+    /// Holds written bytes in its buffer and fails to flush them, on every flush and again when closed, as a file on a
+    /// full disk does.
+    /// </summary>
+    private sealed class FullDiskStream : Stream
     {
-        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+        private int buffered;
 
-        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => 0;
+
+        public override long Position { get => 0; set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => buffered += count;
+
+        public override void Flush()
+        {
+            if (buffered > 0)
+            {
+                throw new IOException("No space left on device");
+            }
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            Flush();
+            base.Dispose(disposing);
+        }
     }
 }
