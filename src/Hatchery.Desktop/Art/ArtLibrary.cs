@@ -26,7 +26,7 @@ public static class ArtLibrary
         return painted;
     }
 
-    /// <summary>Writes every sprite as a PNG named after it, with '/' turned into '_'.</summary>
+    /// <summary>Writes every sprite as a PNG named after it, with '/' turned into '_', and the program's icon.</summary>
     public static void ExportAll(string directory)
     {
         Directory.CreateDirectory(directory);
@@ -34,6 +34,8 @@ public static class ArtLibrary
         {
             File.WriteAllBytes(Path.Combine(directory, FileNameOf(name)), EncodePng(image));
         }
+
+        File.WriteAllBytes(Path.Combine(directory, AppIconPainter.FileName), EncodePng(AppIconPainter.Paint()));
     }
 
     public static string FileNameOf(string spriteName) => spriteName.Replace('/', '_') + ".png";

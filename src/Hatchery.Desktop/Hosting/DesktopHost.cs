@@ -14,6 +14,7 @@ using Hatchery.Engine.Timing;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Raylib_cs;
+using PaintedImage = Hatchery.Desktop.Art.PaintedImage;
 
 namespace Hatchery.Desktop.Hosting;
 
@@ -76,6 +77,11 @@ public sealed class DesktopHost : GameHost, IDisposable
         Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowSide, DesktopOptions.MinimumWindowSide);
+        if (parts.PaintIcon is { } paintIcon)
+        {
+            SetWindowIcon(paintIcon());
+        }
+
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
 
@@ -154,6 +160,21 @@ public sealed class DesktopHost : GameHost, IDisposable
         http.Dispose();
         (audio?.Output as IDisposable)?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private static unsafe void SetWindowIcon(PaintedImage icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private static DesktopAudio? OpenAudio(DesktopParts parts, ILog log)
