@@ -20,4 +20,7 @@ public sealed class DiskFileSystem : IFileSystem
     public void Move(string sourcePath, string targetPath, bool overwrite) => File.Move(sourcePath, targetPath, overwrite);
 
     public void Delete(string path) => File.Delete(path);
+
+    public IReadOnlyList<string> ListFiles(string directory, string searchPattern) =>
+        Directory.Exists(directory) ? Directory.GetFiles(directory, searchPattern) : Array.Empty<string>();
 }

@@ -19,4 +19,7 @@ public interface IFileSystem
     void Move(string sourcePath, string targetPath, bool overwrite);
 
     void Delete(string path);
+
+    /// <summary>The full paths of the files in the folder whose names match the pattern (* and ? wildcards).</summary>
+    IReadOnlyList<string> ListFiles(string directory, string searchPattern);
 }
