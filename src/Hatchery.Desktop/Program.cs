@@ -31,6 +31,21 @@ public static class Program
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
+        if (options.RestoreBackup is { } backup)
+        {
+            return SaveCommands.RestoreBackup(dataFolder, backup, Console.Out, new ConsoleLog(Console.Error));
+        }
+
+        if (options.ExportSavePath is { } exportPath)
+        {
+            return SaveCommands.Export(dataFolder, exportPath, Console.Out);
+        }
+
+        if (options.ImportSavePath is { } importPath)
+        {
+            return SaveCommands.Import(dataFolder, importPath, Console.Out, new ConsoleLog(Console.Error));
+        }
+
         using var log = new FileLog(dataFolder, new SystemClock(), Console.Error);
         var settings = GameSettings.Load(new DiskFileSystem(), dataFolder, log);
         settings.ApplyOverrides(options.SettingOverrides);
