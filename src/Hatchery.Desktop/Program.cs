@@ -49,7 +49,7 @@ public static class Program
         using var log = new FileLog(dataFolder, new SystemClock(), Console.Error);
         var settings = GameSettings.Load(new DiskFileSystem(), dataFolder, log);
         settings.ApplyOverrides(options.SettingOverrides);
-        using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, sinceLaunch);
+        using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, sinceLaunch, dataFolder);
         HatcheryGame.Start(host, dataFolder, settings);
         return host.Run();
     }

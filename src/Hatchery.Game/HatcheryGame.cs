@@ -29,11 +29,12 @@ public static class HatcheryGame
         GoogleAnalytics.Configure(host.Services, gameSettings.AnalyticsEndpoint, gameSettings.TrackingId);
         var preferences = new FilePreferences(files, dataFolder, host.Log, host.Clock);
         var backupClock = host.CreateObject(BACKUPS_OBJECT);
-        backupClock.AddBehaviour(new SaveBackupClock { backups = new SaveBackups(files, dataFolder, host.Log, host.Clock) });
+        var backups = new SaveBackups(files, dataFolder, host.Log, host.Clock);
+        backupClock.AddBehaviour(new SaveBackupClock { backups = backups });
         host.Scenes.KeepAcrossScenes(backupClock);
         var creatures = ContentLoader.LoadCreatures();
         host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(host, preferences, gameSettings.PrivacyPolicyAddress));
-        host.Scenes.Register(SceneNames.Scene1, _ => Scene1Builder.Build(host, creatures, preferences));
+        host.Scenes.Register(SceneNames.Scene1, _ => Scene1Builder.Build(host, creatures, preferences, backups, files, dataFolder));
         host.Scenes.LoadImmediately(BootScene);
     }
 }

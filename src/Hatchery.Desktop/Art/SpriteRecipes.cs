@@ -82,6 +82,7 @@ internal static class SpriteRecipes
         recipes[SpriteNames.MusicOff] = Square(IconSize, canvas => IconPainter.PaintMusic(canvas, false));
         recipes[SpriteNames.PlayIcon] = Square(IconSize, IconPainter.PaintPlay);
         recipes[SpriteNames.BoostIcon] = Square(IconSize, IconPainter.PaintBoost);
+        recipes[SpriteNames.SettingsIcon] = Square(IconSize, IconPainter.PaintGear);
 
         recipes[SpriteNames.PoofEffect] = Square(256, EffectPainter.PaintPoof);
         recipes[SpriteNames.SparkleEffect] = Square(128, EffectPainter.PaintSparkle);

@@ -10,6 +10,7 @@ using Hatchery.Engine.Audio;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Randomness;
 using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
@@ -40,15 +41,18 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly FramePacer pacer;
     private readonly SceneDumpWriter? sceneDump;
     private readonly Stopwatch sinceLaunch;
+    private readonly string dataFolder;
+    private WindowPlacement windowed;
     private bool focused = true;
     private bool minimised;
     private bool firstFrameDrawn;
     private bool screenshotTaken;
 
-    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch)
+    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
         : base(services)
     {
         this.options = options;
+        this.dataFolder = dataFolder;
         this.audio = audio;
         this.http = http;
         this.sinceLaunch = sinceLaunch;
@@ -70,7 +74,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     }
 
     /// <summary>Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>.</summary>
-    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, Stopwatch sinceLaunch)
+    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, Stopwatch sinceLaunch, string dataFolder)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
@@ -84,6 +88,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
+        var windowed = PlaceWindow(settings);
 
         var seed = options.Seed ?? Environment.TickCount;
         log.Info($"Hatchery {Version} on {RuntimeInformation.OSDescription}; random seed {seed}.");
@@ -100,9 +105,10 @@ public sealed class DesktopHost : GameHost, IDisposable
             Browser = new SystemBrowser(log),
             ReviewPrompt = new ScriptedReviewPrompt(),
             AnalyticsEvents = new LoggedAnalyticsEvents(log),
+            Shell = new RaylibWindowShell(log),
             App = new AppInfo(Version, RuntimeInformation.OSDescription, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)),
         };
-        return new DesktopHost(options, parts, services, audio, http, sinceLaunch);
+        return new DesktopHost(options, parts, services, audio, http, sinceLaunch, dataFolder) { windowed = windowed };
     }
 
     private static string Version =>
@@ -149,6 +155,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         sceneDump?.WriteNow();
+        WindowPlacementFile.Save(new DiskFileSystem(), dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
         Log.Info($"Quit after {frames} frames.");
         return 0;
     }
@@ -160,6 +167,26 @@ public sealed class DesktopHost : GameHost, IDisposable
         http.Dispose();
         (audio?.Output as IDisposable)?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    // A remembered corner is only used while the window's title bar would still be on the present monitor.
+    private static WindowPlacement PlaceWindow(GameSettings settings)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        if (settings.WindowPosition is var (x, y)
+            && x > -settings.WindowWidth / 2 && x < Raylib.GetMonitorWidth(monitor) - 64 && y >= 0 && y < Raylib.GetMonitorHeight(monitor) - 64)
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        var corner = Raylib.GetWindowPosition();
+        var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, settings.WindowWidth, settings.WindowHeight, false);
+        if (settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        return windowed;
     }
 
     private static unsafe void SetWindowIcon(PaintedImage icon)
@@ -219,14 +246,22 @@ public sealed class DesktopHost : GameHost, IDisposable
     /// <summary>Follows size, fullscreen, minimise and focus changes of the window.</summary>
     private void FollowWindow()
     {
-        if (input.FullscreenRequested)
+        var shell = (RaylibWindowShell)Services.Shell;
+        if (input.FullscreenRequested || shell.FullscreenChangeRequested)
         {
             input.FullscreenRequested = false;
+            shell.FullscreenChangeRequested = false;
             Raylib.ToggleBorderlessWindowed();
         }
 
         UpdateScreenSize();
         var nowMinimised = Raylib.IsWindowMinimized();
+        if (!nowMinimised && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            var corner = Raylib.GetWindowPosition();
+            windowed = new WindowPlacement((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        }
+
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;

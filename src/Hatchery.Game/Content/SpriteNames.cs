@@ -67,6 +67,7 @@ public static class SpriteNames
     public const string MusicOff = "ui/music_off";
     public const string PlayIcon = "ui/play";
     public const string BoostIcon = "ui/boost";
+    public const string SettingsIcon = "ui/settings";
 
     public const string PoofEffect = "fx/poof";
     public const string SparkleEffect = "fx/sparkle";

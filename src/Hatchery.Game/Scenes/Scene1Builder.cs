@@ -1,8 +1,10 @@
 using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Core.Backups;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
@@ -19,10 +21,17 @@ public sealed partial class Scene1Builder
     private readonly GameManager manager;
     private readonly SceneObject managerObject;
 
-    private Scene1Builder(GameHost host, CreatureContent content, IPreferences preferences)
+    private readonly SaveBackups backups;
+    private readonly IFileSystem files;
+    private readonly string dataFolder;
+
+    private Scene1Builder(GameHost host, CreatureContent content, IPreferences preferences, SaveBackups backups, IFileSystem files, string dataFolder)
     {
         this.host = host;
         this.content = content;
+        this.backups = backups;
+        this.files = files;
+        this.dataFolder = dataFolder;
         managerObject = host.CreateObject("GameManager");
         managerObject.SetActive(false);
         manager = managerObject.AddBehaviour(new GameManager
@@ -41,11 +50,12 @@ public sealed partial class Scene1Builder
         });
     }
 
-    public static void Build(GameHost host, CreatureContent content, IPreferences preferences)
+    /// <summary>Builds the scene; the settings panel gets the save's backups, the file system and the data folder.</summary>
+    public static void Build(GameHost host, CreatureContent content, IPreferences preferences, SaveBackups backups, IFileSystem files, string dataFolder)
     {
         host.Camera.Position = System.Numerics.Vector2.Zero;
         host.Camera.OrthographicSize = 5f;
-        new Scene1Builder(host, content, preferences).Build();
+        new Scene1Builder(host, content, preferences, backups, files, dataFolder).Build();
     }
 
     private void Build()
@@ -57,8 +67,9 @@ public sealed partial class Scene1Builder
         BuildDiamond();
         BuildInterface();
         var storeButton = CreatureStageBuilder.Build(host, manager, canvas);
-        SideMenuBuilder.Build(host, canvas);
+        var sideMenu = SideMenuBuilder.Build(host, canvas);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
+        SettingsPanelBuilder.Build(host, canvas, sideMenu, backups, files, dataFolder);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);
