@@ -15,6 +15,15 @@ public static class ArtLibrary
             : throw new ArgumentException($"No painter for sprite \"{spriteName}\"", nameof(spriteName));
     }
 
+    /// <summary>Paints a backdrop for a frame <paramref name="width"/> design pixels wide and 1280 high.</summary>
+    public static PaintedImage PaintBackdrop(string spriteName, int width)
+    {
+        ArgumentNullException.ThrowIfNull(spriteName);
+        return SpriteRecipes.Backdrops.ContainsKey(spriteName)
+            ? SpriteRecipes.PaintBackdrop(spriteName, new BackdropFrame(width))
+            : throw new ArgumentException($"\"{spriteName}\" is not a backdrop", nameof(spriteName));
+    }
+
     /// <summary>Paints every sprite the game names, spread over all cores.</summary>
     public static IReadOnlyDictionary<string, PaintedImage> PaintAll()
     {

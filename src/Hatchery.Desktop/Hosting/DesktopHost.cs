@@ -35,6 +35,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly DesktopAudio? audio;
     private readonly HttpGetClient http;
     private readonly SceneRenderer renderer;
+    private readonly BackdropReshaper? backdrops;
     private readonly TextureCache textures;
     private readonly bool paintsSprites;
     private readonly DesktopInput input;
@@ -70,6 +71,12 @@ public sealed class DesktopHost : GameHost, IDisposable
         var font = FontAtlas.Load(parts.FindFont(Log), Log);
 
         renderer = new SceneRenderer(textures, font);
+        if (parts.PaintBackdrop is { } paintBackdrop)
+        {
+            var names = SpriteNames.All().Where(static n => n.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal)).Distinct().ToArray();
+            backdrops = new BackdropReshaper(names, paintBackdrop, Log);
+        }
+
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
     }
 
@@ -227,6 +234,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private void DrawFrame(bool capture)
     {
         Raylib.BeginDrawing();
+        backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures);
         renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
         if (capture && options.ScreenshotPath is { } path)
         {

@@ -14,6 +14,7 @@ public static class GameParts
     {
         Painter = ArtLibrary.Paint,
         PaintIcon = static () => AppIconPainter.Paint(WindowIconSize),
+        PaintBackdrop = ArtLibrary.PaintBackdrop,
         ExportArt = ArtLibrary.ExportAll,
         FindFont = log => FontLocator.Find(configuredFont, log),
         OpenAudio = log =>

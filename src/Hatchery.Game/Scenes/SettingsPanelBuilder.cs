@@ -33,8 +33,8 @@ public static class SettingsPanelBuilder
 
     private const float NAME_FONT = 48f;
     private const float BUTTON_FONT = 44f;
-    private const float PATH_FONT = 28f;
-    private const float STATUS_FONT = 32f;
+    private const float PATH_FONT = 34f;
+    private const float STATUS_FONT = 36f;
 
     private static readonly Color32 PathColor = new(110, 84, 140);
     private static readonly Color32 StatusColor = new(255, 244, 200);
@@ -52,9 +52,9 @@ public static class SettingsPanelBuilder
         (settings.fullscreenImage, settings.fullscreenText) = SwitchRow(host, frame, "Fullscreen", "Fullscreen", FIRST_ROW + 2 * ROW_STEP, settings.ToggleFullscreen);
 
         var folder = Card(host, frame, "DataFolder", folderTop, FOLDER_ROW_HEIGHT);
-        RowName(host, folder, "Data folder", new Vector2(40, -60));
-        TextButton(host, folder.Owner, "Open", "Open", SpriteNames.ButtonBlue, new Vector2(-30, 38), settings.OpenDataFolder);
-        var path = Label(Element(host, "Path", folder.Owner, LeftMiddle, LeftMiddle, new Vector2(40, -40), new Vector2(PANEL_WIDTH - 120, 120)), "", PATH_FONT, TextAlign.Left);
+        RowName(host, folder, "Data folder", new Vector2(40, 52));
+        TextButton(host, folder.Owner, "Open", "Open", SpriteNames.ButtonBlue, new Vector2(-30, 52), settings.OpenDataFolder);
+        var path = Label(Element(host, "Path", folder.Owner, LeftMiddle, LeftMiddle, new Vector2(40, -56), new Vector2(PANEL_WIDTH - 120, 100)), "", PATH_FONT, TextAlign.Left);
         path.Wrap = true;
         OnRow(path, PathColor);
         settings.folderText = path;
