@@ -47,9 +47,10 @@ public static class Program
         }
 
         using var log = new FileLog(dataFolder, new SystemClock(), Console.Error);
-        var settings = GameSettings.Load(new DiskFileSystem(), dataFolder, log);
+        var files = new DiskFileSystem();
+        var settings = GameSettings.Load(files, dataFolder, log);
         settings.ApplyOverrides(options.SettingOverrides);
-        using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, sinceLaunch, dataFolder);
+        using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, files, sinceLaunch, dataFolder);
         HatcheryGame.Start(host, dataFolder, settings);
         return host.Run();
     }

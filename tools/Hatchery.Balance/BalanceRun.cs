@@ -110,5 +110,5 @@ internal sealed class BalanceRun
 
     // The first species is found by hatching, which marks nothing in the save; every later one is marked.
     private static bool IsFound(string objectID) =>
-        GameData.HasKey(objectID + FusionMaterial.DISCOVERED_SUFFIX) || (objectID == "lvl1" && Egg.dragonsHatched > 0);
+        SaveKeys.IsDiscovered(objectID) || (objectID == "lvl1" && Egg.dragonsHatched > 0);
 }

@@ -267,7 +267,7 @@ internal sealed class GreedyPlayer
     private static bool IsOnSale(CreatureItemDisplay row)
     {
         var unlock = row.item.objectIDToUnlock;
-        return unlock.Length == 0 || GameData.HasKey(unlock + StoreManager.DISCOVERED_KEY_SUFFIX);
+        return unlock.Length == 0 || SaveKeys.IsDiscovered(unlock);
     }
 
     private static double DiamondPrice(CreatureItemDisplay row) =>

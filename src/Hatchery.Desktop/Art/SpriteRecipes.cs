@@ -100,6 +100,8 @@ internal static class SpriteRecipes
         recipes[SpriteNames.PlayIcon] = Square(IconSize, IconPainter.PaintPlay);
         recipes[SpriteNames.BoostIcon] = Square(IconSize, IconPainter.PaintBoost);
         recipes[SpriteNames.SettingsIcon] = Square(IconSize, IconPainter.PaintGear);
+        recipes[SpriteNames.Star] = Square(IconSize, IconPainter.PaintStar);
+        recipes[SpriteNames.StarEmpty] = Square(IconSize, IconPainter.PaintStarEmpty);
 
         recipes[SpriteNames.PoofEffect] = Square(256, EffectPainter.PaintPoof);
         recipes[SpriteNames.SparkleEffect] = Square(128, EffectPainter.PaintSparkle);

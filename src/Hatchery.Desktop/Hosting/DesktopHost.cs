@@ -14,6 +14,7 @@ using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 using Raylib_cs;
 using PaintedImage = Hatchery.Desktop.Art.PaintedImage;
 
@@ -81,7 +82,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     }
 
     /// <summary>Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>.</summary>
-    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, Stopwatch sinceLaunch, string dataFolder)
+    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch, string dataFolder)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
@@ -107,11 +108,12 @@ public sealed class DesktopHost : GameHost, IDisposable
             Log = log,
             Clock = new SystemClock(),
             Random = new SeededRandom(seed),
+            Files = files,
             Audio = audio?.Output ?? new SilentAudio(),
             Http = http,
             Browser = new SystemBrowser(log),
-            ReviewPrompt = new ScriptedReviewPrompt(),
-            AnalyticsEvents = new LoggedAnalyticsEvents(log),
+            ReviewPrompt = new RatingCardReviewPrompt(),
+            AnalyticsEvents = new LoggedAnalyticsEvents(log, sendsHits: settings.AnalyticsEndpoint is not null),
             Shell = new RaylibWindowShell(log),
             App = new AppInfo(Version, RuntimeInformation.OSDescription, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)),
         };
@@ -162,7 +164,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         sceneDump?.WriteNow();
-        WindowPlacementFile.Save(new DiskFileSystem(), dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
+        WindowPlacementFile.Save(Services.Files, dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
         Log.Info($"Quit after {frames} frames.");
         return 0;
     }

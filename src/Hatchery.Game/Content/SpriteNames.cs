@@ -71,6 +71,8 @@ public static class SpriteNames
     public const string PlayIcon = "ui/play";
     public const string BoostIcon = "ui/boost";
     public const string SettingsIcon = "ui/settings";
+    public const string Star = "ui/star";
+    public const string StarEmpty = "ui/star_empty";
 
     public const string PoofEffect = "fx/poof";
     public const string SparkleEffect = "fx/sparkle";

@@ -1,16 +1,16 @@
 using Hatchery.Engine.Hosting;
-using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Core.Backups;
+using Hatchery.Game.Creatures;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
 
 /// <summary>
-/// Builds the play scene "Scene1" the way its editor hierarchy reads: the game manager, the five worlds, the
+/// Builds the play scene "Scene1" object group by object group: the game manager, the five worlds, the
 /// templates, the effects and hints, the diamond and the interface. The game manager's object is shown last, so its
 /// start-up finds every object it refers to.
 /// </summary>
@@ -22,15 +22,13 @@ public sealed partial class Scene1Builder
     private readonly SceneObject managerObject;
 
     private readonly SaveBackups backups;
-    private readonly IFileSystem files;
     private readonly string dataFolder;
 
-    private Scene1Builder(GameHost host, CreatureContent content, IPreferences preferences, SaveBackups backups, IFileSystem files, string dataFolder)
+    private Scene1Builder(GameHost host, CreatureContent content, IPreferences preferences, SaveBackups backups, string dataFolder)
     {
         this.host = host;
         this.content = content;
         this.backups = backups;
-        this.files = files;
         this.dataFolder = dataFolder;
         managerObject = host.CreateObject("GameManager");
         managerObject.SetActive(false);
@@ -50,12 +48,12 @@ public sealed partial class Scene1Builder
         });
     }
 
-    /// <summary>Builds the scene; the settings panel gets the save's backups, the file system and the data folder.</summary>
-    public static void Build(GameHost host, CreatureContent content, IPreferences preferences, SaveBackups backups, IFileSystem files, string dataFolder)
+    /// <summary>Builds the scene; the settings panel gets the save's backups and the data folder.</summary>
+    public static void Build(GameHost host, CreatureContent content, IPreferences preferences, SaveBackups backups, string dataFolder)
     {
         host.Camera.Position = System.Numerics.Vector2.Zero;
         host.Camera.OrthographicSize = 5f;
-        new Scene1Builder(host, content, preferences, backups, files, dataFolder).Build();
+        new Scene1Builder(host, content, preferences, backups, dataFolder).Build();
     }
 
     private void Build()
@@ -66,13 +64,14 @@ public sealed partial class Scene1Builder
         BuildHints();
         BuildDiamond();
         BuildInterface();
-        var storeButton = CreatureStageBuilder.Build(host, manager, canvas);
+        var storeButton = CreatureStageBuilder.Build(host, manager, new CreatureStageRoom(canvas, diamond, diamondCounter.Icon, diamondCounter.Text.Owner, eggIconsRoom));
         var sideMenu = SideMenuBuilder.Build(host, canvas);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
-        SettingsPanelBuilder.Build(host, canvas, sideMenu, backups, files, dataFolder);
+        SettingsPanelBuilder.Build(host, canvas, sideMenu, backups, host.Services.Files, dataFolder);
+        ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
-        SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);
+        spawnTimerButton.EnableSpawnButton(WorldContainer.currentWorld == 0);
         FadeController.Create(host);
         managerObject.SetActive(true);
     }

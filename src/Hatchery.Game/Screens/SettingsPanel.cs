@@ -46,8 +46,8 @@ public sealed class SettingsPanel : Behaviour
     public void Open()
     {
         GameManager.PlayButtonSound();
-        soundOn = GameData.GetInt(StartScene.SOUND_ON_KEY, 1) == 1;
-        musicOn = GameData.GetInt(StartScene.MUSIC_ON_KEY, 1) == 1;
+        soundOn = GameData.GetInt(SaveKeys.SOUND_ON, 1) == 1;
+        musicOn = GameData.GetInt(SaveKeys.MUSIC_ON, 1) == 1;
         folderText.Text = dataFolder;
         statusText.Text = "";
         ShowSwitches();
@@ -65,7 +65,7 @@ public sealed class SettingsPanel : Behaviour
     public void ToggleSound()
     {
         soundOn = !soundOn;
-        GameData.SetInt(StartScene.SOUND_ON_KEY, soundOn ? 1 : 0);
+        GameData.SetInt(SaveKeys.SOUND_ON, soundOn ? 1 : 0);
         GameManager.soundEnabled = soundOn;
         GameManager.PlayButtonSound();
         ShowSwitches();
@@ -74,7 +74,7 @@ public sealed class SettingsPanel : Behaviour
     public void ToggleMusic()
     {
         musicOn = !musicOn;
-        GameData.SetInt(StartScene.MUSIC_ON_KEY, musicOn ? 1 : 0);
+        GameData.SetInt(SaveKeys.MUSIC_ON, musicOn ? 1 : 0);
         Soundtrack.EnableSoundtrack(musicOn);
         GameManager.PlayButtonSound();
         ShowSwitches();
