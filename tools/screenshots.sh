@@ -121,6 +121,16 @@ play() {
     until_shown '.scene == "Scene1" and ([.objects[] | select(.name == "SpawnButton")] | length > 0)'
 }
 
+# Pages with the arrow key through the desert and the glacier to the volcano, the fourth world.
+to_volcano() {
+    local world
+    for world in 1 2 3; do
+        xdotool key --window "$window" Right
+        until_shown "[.objects[] | select(.path | startswith(\"Scene1/Worlds/World$world/\"))] | length > 0"
+        sleep 0.4
+    done
+}
+
 # The game writes plain RGBA PNGs; a palette of 256 colours keeps each picture small enough for the README.
 shrink() {
     if command -v pngquant >/dev/null; then
@@ -161,11 +171,7 @@ volcano=(-1.6,1.2,lvl19 1.4,1.6,lvl19 0.2,-2.4,lvl19 -0.3,0.6,lvl20 1.8,-0.8,lvl
 save "$work/later" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
 launch "$work/later" 540 later-world
 play
-for world in 1 2 3; do
-    xdotool key --window "$window" Right
-    until_shown "[.objects[] | select(.path | startswith(\"Scene1/Worlds/World$world/\"))] | length > 0"
-    sleep 0.4
-done
+to_volcano
 finish later-world
 
 # The same meadow in a landscape window: the backdrop painted for its shape, the balances together in the middle.
@@ -178,11 +184,7 @@ finish wide-meadow
 save "$work/wide-volcano" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
 launch "$work/wide-volcano" 600 wide-settings 1920 1080
 play
-for world in 1 2 3; do
-    xdotool key --window "$window" Right
-    until_shown "[.objects[] | select(.path | startswith(\"Scene1/Worlds/World$world/\"))] | length > 0"
-    sleep 0.4
-done
+to_volcano
 click $(centre '.name == "SettingsButton"')
 until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
 finish wide-settings
