@@ -236,7 +236,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private void DrawFrame(bool capture)
     {
         Raylib.BeginDrawing();
-        backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures);
+        backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Replace);
         renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
         if (capture && options.ScreenshotPath is { } path)
         {

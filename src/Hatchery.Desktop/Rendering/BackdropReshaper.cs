@@ -44,12 +44,15 @@ internal sealed class BackdropReshaper
         return Math.Min(MaxWidth, (width + WidthStep - 1) / WidthStep * WidthStep);
     }
 
-    /// <summary>Called once a frame on the window's thread with the window's size and the time in seconds.</summary>
-    public void Follow(int screenWidth, int screenHeight, double now, TextureCache textures)
+    /// <summary>
+    /// Called once a frame on the window's thread with the window's size and the time in seconds; hands each new
+    /// painting to <paramref name="swapIn"/> (the texture cache's replace) on that thread.
+    /// </summary>
+    public void Follow(int screenWidth, int screenHeight, double now, Action<string, PaintedImage> swapIn)
     {
         if (painting is { IsCompleted: true } done)
         {
-            SwapIn(done, textures);
+            SwapIn(done, swapIn);
         }
 
         var width = WidthFor(screenWidth, screenHeight);
@@ -68,7 +71,7 @@ internal sealed class BackdropReshaper
         }
     }
 
-    private void SwapIn(Task done, TextureCache textures)
+    private void SwapIn(Task done, Action<string, PaintedImage> swapIn)
     {
         painting = null;
         if (done.IsFaulted || finished is null)
@@ -81,7 +84,7 @@ internal sealed class BackdropReshaper
 
         for (var i = 0; i < names.Count; i++)
         {
-            textures.Replace(names[i], finished[i]);
+            swapIn(names[i], finished[i]);
         }
 
         finished = null;

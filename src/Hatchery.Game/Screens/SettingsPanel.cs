@@ -134,6 +134,15 @@ public sealed class SettingsPanel : Behaviour
         StartTask(StartAgainWith(saveText));
     }
 
+    // F11 changes the window while the panel may be open; its switch follows.
+    protected override void OnUpdate(float dt)
+    {
+        if ((fullscreenText.Text == ON) != Host.Services.Shell.Fullscreen)
+        {
+            ShowSwitches();
+        }
+    }
+
     private string? ImportText()
     {
         var clipboard = Host.Services.Shell.ClipboardText().Trim();

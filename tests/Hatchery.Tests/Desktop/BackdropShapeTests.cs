@@ -39,6 +39,38 @@ public sealed class BackdropShapeTests
         Assert.Throws<ArgumentException>(() => ArtLibrary.PaintBackdrop(SpriteNames.Diamond, 1600));
     }
 
+    [Fact]
+    public void The_backdrops_are_painted_again_once_a_new_shape_has_settled_and_only_once_for_it()
+    {
+        var painted = new List<(string Name, int Width)>();
+        var swapped = new List<(string Name, int Width)>();
+        var reshaper = new BackdropReshaper(["background/0", "background/title"], (name, width) =>
+        {
+            lock (painted)
+            {
+                painted.Add((name, width));
+            }
+
+            return new PaintedImage(width, 1, new byte[width * 4]);
+        }, new Hatchery.Engine.Services.MemoryLog());
+        void Follow(int width, int height, double now) => reshaper.Follow(width, height, now, (name, image) => swapped.Add((name, image.Width)));
+
+        Follow(540, 960, 0);
+        Follow(1280, 720, 1.0);
+        Follow(1300, 720, 1.2);
+        Follow(1920, 1080, 1.3);
+        Assert.Empty(painted);
+
+        Follow(1920, 1080, 1.3 + BackdropReshaper.SettleSeconds);
+        SpinWait.SpinUntil(() => { lock (painted) { return painted.Count == 2; } }, TimeSpan.FromSeconds(10));
+        SpinWait.SpinUntil(() => { Follow(1920, 1080, 5); return swapped.Count == 2; }, TimeSpan.FromSeconds(10));
+        Assert.Equal([("background/0", 2304), ("background/title", 2304)], swapped);
+
+        Follow(1920, 1080, 9);
+        Follow(1280, 720, 12);
+        Assert.Equal(2, painted.Count);
+    }
+
     private static (byte R, byte G, byte B, byte A) Pixel(PaintedImage image, int x, int y)
     {
         var i = (y * image.Width + x) * 4;
