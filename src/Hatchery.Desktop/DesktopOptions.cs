@@ -23,7 +23,8 @@ public sealed class DesktopOptions
           --restore-backup [N]        list the save's backups, or put backup N of that list in the save's place, and exit
           --export-save PATH          write the save as one portable line of text to PATH and exit
           --import-save PATH          make the portable save in PATH the save (the present one is kept as a backup) and exit
-          --analytics-endpoint URL    where analytics hits are sent (http or https)
+          --analytics-endpoint URL    where analytics hits are sent (http or https); "/collect" is added
+                                      unless the address already ends in it
           --tracking-id ID            analytics tracking id
           --review-url URL            page the rating card opens after Send (http or https)
           --font PATH                 TTF font to draw text with

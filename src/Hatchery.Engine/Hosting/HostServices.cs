@@ -30,5 +30,5 @@ public sealed class HostServices
 
     public IWindowShell Shell { get; init; } = new RecordingWindowShell();
 
-    public AppInfo App { get; init; } = new("1.0.0", "Desktop", 1080, 1920);
+    public AppInfo App { get; init; } = new("1.0.0", "Desktop", 1080, 1920, "Headless");
 }

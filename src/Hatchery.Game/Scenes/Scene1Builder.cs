@@ -45,6 +45,7 @@ public sealed partial class Scene1Builder
             bubblePopSound = SoundNames.BubblePop,
             boxOpenSound = SoundNames.BoxOpen,
             preferences = preferences,
+            playArea = new PlayArea(host.Camera),
         });
     }
 
@@ -69,6 +70,7 @@ public sealed partial class Scene1Builder
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
         SettingsPanelBuilder.Build(host, canvas, sideMenu, backups, host.Services.Files, dataFolder);
         ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);
+        MeasurePlayArea(sideMenu);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         spawnTimerButton.EnableSpawnButton(WorldContainer.currentWorld == 0);
