@@ -34,6 +34,25 @@ public sealed class WideWindowTests : IDisposable
     }
 
     [Fact]
+    public void On_a_wide_window_eggs_land_across_the_wider_meadow_and_stay_in_the_play_area()
+    {
+        session.WithPlayedSave().Launch();
+        session.Host.Camera.SetScreenSize(1920, 1080);
+        session.Host.Step();
+        var area = session.Manager.playArea;
+
+        var xs = new List<float>();
+        for (var i = 0; i < 12; i++)
+        {
+            session.Manager.SpawnEgg();
+            xs.Add(Hatchery.Game.Core.GameManager.eggs[^1].Position.X);
+        }
+
+        Assert.Contains(xs, x => MathF.Abs(x) > 1.5f);
+        Assert.All(xs, x => Assert.InRange(x, area.Left, area.Right));
+    }
+
+    [Fact]
     public void A_portrait_window_keeps_the_bar_across_the_whole_width()
     {
         session.WithPlayedSave().Launch();
