@@ -19,11 +19,13 @@ public sealed class SideMenuTests : IDisposable
     private SideMenu Menu => session.Find("Canvas/" + SideMenuBuilder.NAME).Require<SideMenu>();
 
     [Fact]
-    public void Without_buttons_the_menu_shows_nothing()
+    public void Until_other_screens_add_theirs_the_menu_shows_the_settings_button_alone()
     {
         session.WithPlayedSave().Launch();
 
-        Assert.DoesNotContain(Paths(), path => path.Contains("/" + SideMenuBuilder.NAME, StringComparison.Ordinal));
+        Assert.Equal(
+            ["Scene1/Canvas/SideMenu/" + SettingsPanelBuilder.BUTTON_NAME],
+            Paths().Where(path => path.Contains("/" + SideMenuBuilder.NAME + "/", StringComparison.Ordinal) && path.Count(c => c == '/') == 3));
     }
 
     [Fact]
@@ -56,7 +58,7 @@ public sealed class SideMenuTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         session.Host.Camera.SetScreenSize(width, height);
-        foreach (var slot in Enum.GetValues<SideMenuSlot>().Reverse())
+        foreach (var slot in Enum.GetValues<SideMenuSlot>().Reverse().Where(s => s != SideMenuSlot.Settings))
         {
             SideMenuBuilder.AddButton(session.Host, Menu, slot, slot + "Button", SpriteNames.StoreIcon, countdown: true);
         }
@@ -86,7 +88,7 @@ public sealed class SideMenuTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         var chest = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon);
-        var settings = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Settings, "SettingsButton", SpriteNames.StoreIcon);
+        var settings = Menu.Buttons.Single(b => b.Slot == SideMenuSlot.Settings);
         var top = chest.Rect.AnchoredPosition;
 
         chest.Owner.SetActive(false);
