@@ -5,11 +5,12 @@ using Hatchery.Game.Creatures;
 
 namespace Hatchery.Game.Core;
 
-/// <summary>Creatures and gift boxes: made from templates, pooled when retired, saved and restored as record lists.</summary>
+/// <summary>Creatures, gift boxes and waiting eggs: made from templates, pooled when retired, saved and restored as record lists.</summary>
 public sealed partial class GameManager
 {
     public const string SCENE_OBJECTS_KEY = SaveKeys.SCENE_OBJECTS;
     public const string SCENE_BOXES_KEY = SaveKeys.SCENE_BOXES;
+    public const string SCENE_EGGS_KEY = SaveKeys.SCENE_EGGS;
 
     private const string LIST_HEAD = "{\"items\":[";
     private const string LIST_TAIL = "]}";
@@ -95,16 +96,24 @@ public sealed partial class GameManager
         return gift;
     }
 
-    /// <summary>Writes the creatures of every world, then the gift boxes, into the store.</summary>
+    /// <summary>Writes the creatures of every world, then the gift boxes and the waiting eggs, into the store.</summary>
     public void SaveObjects()
     {
-        SaveList<FusionMaterial>(SCENE_OBJECTS_KEY, static creature =>
-        {
-            creature.SaveObjectInfo();
-            return creature.objectInfo!;
-        });
+        SaveCreatures();
         SaveBoxes();
+        SaveEggs();
     }
+
+    /// <summary>
+    /// Writes the eggs waiting in the worlds into the store. The player earned them by the timer and by taps, so a
+    /// restart must not take them away; each record names the species the egg hatches into.
+    /// </summary>
+    public void SaveEggs() =>
+        SaveList<Egg>(SCENE_EGGS_KEY, static waiting =>
+        {
+            var at = waiting.Owner.Position;
+            return ObjectInfo.At(at.X, at.Y, waiting.Species ?? "");
+        });
 
     /// <summary>Writes the unopened gift boxes of every world into the store.</summary>
     public void SaveBoxes() =>
@@ -112,6 +121,13 @@ public sealed partial class GameManager
         {
             box.SaveObjectInfo();
             return box.objectInfo!;
+        });
+
+    private void SaveCreatures() =>
+        SaveList<FusionMaterial>(SCENE_OBJECTS_KEY, static creature =>
+        {
+            creature.SaveObjectInfo();
+            return creature.objectInfo!;
         });
 
     /// <summary>Stores under the key the records of every world's children that carry a <typeparamref name="T"/>, world by world.</summary>
@@ -137,8 +153,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Restores the creatures ("Sceneobjects") or the gift boxes ("scene_boxes") stored under the key. A list that is
-    /// damaged restores every record that can still be read; the rest is logged and skipped, and play starts anyway.
+    /// Restores the creatures ("Sceneobjects"), the gift boxes ("scene_boxes") or the waiting eggs ("scene_eggs") stored
+    /// under the key. A list that is damaged restores every record that can still be read; the rest is logged and
+    /// skipped, and play starts anyway. No world is filled beyond its room: records for a full world are left out, in
+    /// stored order; a copy of the file as loaded is kept, and the list is stored again at once as restored, so no
+    /// autosave writes the whole of it again.
     /// </summary>
     public void InitSceneObjects(string key)
     {
@@ -160,44 +179,107 @@ public sealed partial class GameManager
         }
 
         var end = value.EndsWith(LIST_TAIL, StringComparison.Ordinal) ? value.Length - LIST_TAIL.Length : value.Length;
-        if (end < LIST_HEAD.Length)
+        var body = value.AsSpan(LIST_HEAD.Length, Math.Max(0, end - LIST_HEAD.Length));
+        var leftOut = 0;
+        while (!body.IsEmpty)
         {
-            end = LIST_HEAD.Length;
-        }
-
-        var body = value[LIST_HEAD.Length..end];
-        foreach (var piece in body.Split(RECORD_SEPARATOR))
-        {
-            var record = piece.EndsWith('}') ? piece : piece + "}";
-            if (record == "}")
+            var cut = body.IndexOf(RECORD_SEPARATOR, StringComparison.Ordinal);
+            var piece = cut < 0 ? body : body[..cut];
+            body = cut < 0 ? [] : body[(cut + RECORD_SEPARATOR.Length)..];
+            if (piece.IsEmpty)
             {
                 continue;
             }
 
-            RestoreRecord(key, record);
+            if (AllWorldsFull())
+            {
+                // Hostile saves hold a million records: the rest is only counted.
+                leftOut++;
+                continue;
+            }
+
+            var record = piece[^1] == '}' ? piece.ToString() : string.Concat(piece, "}");
+            if (!RestoreRecord(key, record))
+            {
+                leftOut++;
+            }
+        }
+
+        if (leftOut > 0)
+        {
+            Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: {leftOut} records of \"{key}\" did not fit their world ({MAX_OBJECTS_COUNT} each) and were left out.");
+            GameData.KeepLoadedCopy($"\"{key}\" held more than its worlds have room for");
+            switch (key)
+            {
+                case SCENE_BOXES_KEY:
+                    SaveBoxes();
+                    break;
+                case SCENE_EGGS_KEY:
+                    SaveEggs();
+                    break;
+                default:
+                    SaveCreatures();
+                    break;
+            }
         }
     }
 
-    private void RestoreRecord(string key, string record)
+    /// <summary>Restores one record; false when its world has no room left for it.</summary>
+    private bool RestoreRecord(string key, string record)
     {
         if (!ObjectInfo.TryParse(record, out var info))
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" cannot be read and is skipped: {record}");
-            return;
+            return true;
         }
 
-        if (FindTemplate(info.objectID) is null)
+        var template = key switch
+        {
+            SCENE_BOXES_KEY => FindTemplate(info.objectID) is null ? null : giftBox,
+            SCENE_EGGS_KEY => egg.GetBehaviour<Egg>()?.Species == info.objectID ? egg : null,
+            _ => FindTemplate(info.objectID)?.Owner,
+        };
+        if (template is null)
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" names the unknown species \"{info.objectID}\" and is skipped.");
-            return;
+            return true;
         }
 
-        var restored = key == SCENE_BOXES_KEY ? SpawnBox(info.objectID).Owner : SpawnAnimal(info.objectID)?.Owner;
+        if (!IsEnoughSpaceInWorld(GetWorldByObjectID(info.objectID)))
+        {
+            return false;
+        }
+
+        // A position saved on another window size, or flung far away, is moved in rather than refused, so the object
+        // stays reachable and its place in the world is not taken by something nobody can tap.
+        var stored = new Vector3((float)info.pos_x, (float)info.pos_y, 0f);
+        var point = ScreenPosition.ReturnInScreenPosition(playArea, stored, TemplateColliderSize(template));
+        var restored = key switch
+        {
+            SCENE_BOXES_KEY => SpawnBox(info.objectID).Owner,
+            SCENE_EGGS_KEY => PlaceEgg(point),
+            _ => SpawnAnimal(info.objectID)?.Owner,
+        };
         if (restored is not null)
         {
-            restored.Position = new Vector3((float)info.pos_x, (float)info.pos_y, 0f);
+            restored.Position = point;
             restored.SetActive(true);
         }
+
+        return true;
+    }
+
+    private bool AllWorldsFull()
+    {
+        foreach (var world in worlds)
+        {
+            if (IsEnoughSpaceInWorld(world))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private FusionMaterial? FindTemplate(string objectID)

@@ -5,6 +5,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
 
@@ -22,8 +23,13 @@ public sealed partial class Scene1Builder
     private const float COUNTER_FONT = 64f;
     private const float INCOME_FONT = 46f;
     private const float COUNTDOWN_FONT = 54f;
+    private const float HINT_LINE_FONT = 46f;
+
+    // Wide enough for the balances and the income; a wider window centres the bar rather than strand them in its corners.
+    private const float TOP_BAR_MAX_WIDTH = 1240f;
 
     private SceneObject canvas = null!;
+    private SceneObject topBar = null!;
     private SceneObject eggIconsRoom = null!;
     private SpawnTimerButton spawnTimerButton = null!;
     private (SceneObject Icon, UIText Text) diamondCounter;
@@ -50,6 +56,8 @@ public sealed partial class Scene1Builder
             SizeDelta = new Vector2(0, 230),
         });
         Image(bar, SpriteNames.TopBar);
+        bar.Owner.AddBehaviour(new CappedWidth { maxWidth = TOP_BAR_MAX_WIDTH });
+        topBar = bar.Owner;
 
         manager.coinsText = Counter(bar.Owner, "Coins", "CoinsText", SpriteNames.CoinIcon, TopLeft, new Vector2(36, -36), 470).Text;
         var income = Element(host, "CoinsSpeedText", bar.Owner, TopLeft, TopLeft, new Vector2(56, -156), new Vector2(450, 58));
@@ -115,13 +123,31 @@ public sealed partial class Scene1Builder
             spawnTimer = timer.Owner,
             spawnBtn = face.Owner,
             spawnBg = background.Owner,
+            refusal = Refusal(host, background),
         });
+    }
+
+    // Creatures keep out from under the balances, the world egg icons, the bottom buttons and the side menu, where a
+    // tap or a drag would reach the interface instead.
+    private void MeasurePlayArea(SideMenu sideMenu)
+    {
+        manager.playArea.AddLeftColumn(sideMenu.Owner);
+        manager.playArea.AddTopBar(canvas.Find("TopBar")!.Require<RectTransform>());
+        manager.playArea.AddTopBar(eggIconsRoom.Find("EggsIcons")!.Require<RectTransform>());
+        manager.playArea.AddBottomBar(canvas.Find("SpawnButton")!.Require<RectTransform>());
+        manager.playArea.AddBottomBar(canvas.Find("StoreButton")!.Require<RectTransform>());
     }
 
     private void BuildUiHint()
     {
         var hint = Element(host, "UIHint", canvas, Vector2.Zero, new Vector2(0.3f, 0.8f), Vector2.Zero, new Vector2(150, 150));
         Image(hint, SpriteNames.HintHand, catchesPointer: false);
+
+        // Placed over or under the hand by the tutorial as it points.
+        var line = Label(Element(host, "HintLine", hint.Owner, TopRight, new Vector2(1, 0), Vector2.Zero, new Vector2(620, 70)), "", HINT_LINE_FONT);
+        line.RaycastTarget = false;
+        line.Owner.SetActive(false);
+        manager.uiHintLine = line;
         AddHintPulse(hint.Owner);
         hint.Owner.SetActive(false);
         manager.uiHint = hint.Owner;
@@ -129,7 +155,8 @@ public sealed partial class Scene1Builder
 
     private Animator RewardAnimation(string name, string sprite, Vector2 corner, Vector2 position)
     {
-        var element = Element(host, name, canvas, corner, Centre, position, new Vector2(140, 140));
+        // Under the top bar, so the reward plays over its counter wherever the bar stands.
+        var element = Element(host, name, topBar, corner, Centre, position, new Vector2(140, 140));
         var image = Image(element, sprite, catchesPointer: false);
         var animator = element.Owner.AddBehaviour(new Animator { DefaultState = REWARD_STATE });
         animator.AddState(REWARD_STATE, 0.8f, loop: false, (owner, t) =>

@@ -19,13 +19,14 @@ public sealed class SideMenuTests : IDisposable
     private SideMenu Menu => session.Find("Canvas/" + SideMenuBuilder.NAME).Require<SideMenu>();
 
     [Fact]
-    public void The_play_screen_menu_starts_with_the_achievements_and_encyclopedia_buttons_only()
+    public void Until_other_screens_add_theirs_the_menu_shows_the_achievements_encyclopedia_and_settings_buttons()
     {
         session.WithPlayedSave().Launch();
 
-        Assert.Equal(new[] { SideMenuSlot.Achievements, SideMenuSlot.Encyclopedia }, Menu.Buttons.Select(b => b.Slot));
-        var buttons = Paths().Where(path => path.StartsWith("Scene1/Canvas/SideMenu/", StringComparison.Ordinal) && path.Count(c => c == '/') == 3);
-        Assert.Equal(new[] { "Scene1/Canvas/SideMenu/AchievementsButton", "Scene1/Canvas/SideMenu/EncyclopediaButton" }, buttons);
+        Assert.Equal(new[] { SideMenuSlot.Achievements, SideMenuSlot.Encyclopedia, SideMenuSlot.Settings }, Menu.Buttons.Select(b => b.Slot));
+        Assert.Equal(
+            ["Scene1/Canvas/SideMenu/AchievementsButton", "Scene1/Canvas/SideMenu/EncyclopediaButton", "Scene1/Canvas/SideMenu/" + SettingsPanelBuilder.BUTTON_NAME],
+            Paths().Where(path => path.Contains("/" + SideMenuBuilder.NAME + "/", StringComparison.Ordinal) && path.Count(c => c == '/') == 3));
     }
 
     [Fact]
