@@ -218,7 +218,8 @@ read -r bx by < <(jq -r '[.objects[] | select(.name == "lvl4")][1].rect | "\(.[0
 drag "$ax" "$ay" "$bx" "$by"
 finish ceremony
 
-# The achievements panel: hatching, merging and tapping have gone past their goals, so three claims are ready.
+# The achievements panel: hatching, merging, tapping, discovering and delivering have gone past their goals, so five
+# claims are ready.
 save "$work/achievements" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
 sed -i 's/]}$/,{"k":"total_dragons_hatched","v":"48"},{"k":"total_dragons_hatched_level","v":"2"},{"k":"total_fusion_count","v":"12"},{"k":"total_dragon_taps","v":"95"},{"k":"egg_delivery_taps","v":"31"}]}/' "$work/achievements/data.json"
 launch "$work/achievements" 330 achievements
