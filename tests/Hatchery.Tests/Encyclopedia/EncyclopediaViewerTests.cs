@@ -88,6 +88,7 @@ public sealed class EncyclopediaViewerTests : IDisposable
         session.Tap(viewer.prevCellTrigger.Owner);
         Host.StepSeconds(1f);
         Assert.Equal(28, viewer.scrollView.SelectedIndex);
+        Assert.False(viewer.prevButtonDown, "letting go counts as leaving the area");
 
         viewer.scrollView.ScrollToIndex(0, 0);
         session.Tap(viewer.prevCellTrigger.Owner);
