@@ -10,7 +10,6 @@ namespace Hatchery.Game.Core;
 public sealed partial class GameManager
 {
     private const string NO_COUNTDOWN = "-";
-    private const int DEFAULT_HATCH_SPEED = 12;
 
     /// <summary>Delivers one egg into the first world now, reusing a hatched egg when there is one.</summary>
     public void SpawnEgg()
@@ -44,14 +43,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>The interval back to the upgrade's hatching value plus one second.</summary>
-    public void ResetSpawnTimer() => spawnTimer = GameData.GetInt("hatch_speed_value", DEFAULT_HATCH_SPEED) + 1;
+    public void ResetSpawnTimer() => spawnTimer = Upgrades.ReadHatchSpeedValue() + 1;
 
     /// <summary>Halves the interval, only while the double-hatch boost runs.</summary>
     public void ReduceSpawnTimerByHalf()
     {
         if (Upgrades.reduceHatchSpeedByHalf)
         {
-            spawnTimer = (GameData.GetInt("hatch_speed_value", DEFAULT_HATCH_SPEED) + 1) * 0.5f;
+            spawnTimer = (Upgrades.ReadHatchSpeedValue() + 1) * 0.5f;
         }
     }
 

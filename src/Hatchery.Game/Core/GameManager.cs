@@ -7,6 +7,7 @@ using Hatchery.Game.Creatures;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Store;
 
 namespace Hatchery.Game.Core;
 
@@ -160,8 +161,9 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         FusionGate.InitFusionData();
 
         LoadLifetimeCounters();
+        ChestTimer.InitData();
 
-        var hatchSpeed = GameData.GetInt("hatch_speed_value", 12);
+        var hatchSpeed = Upgrades.ReadHatchSpeedValue();
         spawnTimer = spawnTime = hatchSpeed + 1;
 
         if (GameData.GetString(FIRST_PLAY_TIME_KEY, "").Length == 0)
@@ -184,6 +186,10 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         RecalculateCoinsSpeed();
         StartTask(AddCoinsRoutine());
         EggsIcons.SetActiveEggIcons();
+        Upgrades.InitDoubleIncome();
+        Upgrades.InitDoubleHatchSpeed();
+        Upgrades.InitDragonsDiscount();
+        StartTask(AddComebackBonus());
     }
 
     /// <summary>Leaves the play scene for the title screen.</summary>
@@ -209,7 +215,11 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
     public void OnApplicationFocus(bool focused)
     {
-        if (!focused)
+        if (focused)
+        {
+            StartTask(AddComebackBonus());
+        }
+        else
         {
             SaveOnLeaving();
         }
@@ -217,7 +227,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
     public void OnApplicationQuit()
     {
-        GameData.SetString("last_play_time", StoredDateTime.Format(Host.Clock.Now));
+        GameData.SetString(BonusSaveKeys.LAST_PLAY_TIME, StoredDateTime.Format(Host.Clock.Now));
         GameData.SetString("version", Host.Services.App.Version);
         SaveObjects();
         GameData.Save();
@@ -238,12 +248,17 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     protected override void OnUpdate(float dt)
     {
         StepEggDelivery(dt);
+        UpdateDoubleIncomeText();
+        ReduceHatchSpeedTimer();
+        DragonsDiscountTimer();
 
         if (Host.Input.KeyWentDown(Key.Back) && !firstRun)
         {
             SaveOnLeaving();
             BackToStartScene();
         }
+
+        lastFrameTime = Host.Clock.Now;
     }
 
     protected override void OnDestroyed()
@@ -256,7 +271,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
     private void SaveOnLeaving()
     {
-        GameData.SetString("last_play_time", StoredDateTime.Format(Host.Clock.Now));
+        GameData.SetString(BonusSaveKeys.LAST_PLAY_TIME, StoredDateTime.Format(Host.Clock.Now));
         SaveObjects();
         GameData.Save();
     }
@@ -268,7 +283,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         AchievementDisplay.totalDiscoveredSpecies = GameData.GetInt("total_discovered_species", 1);
         AchievementDisplay.totalDragonTaps = GameData.GetInt("total_dragon_taps", 0);
         AchievementDisplay.totalEggDeliveryTaps = GameData.GetInt("egg_delivery_taps", 0);
-        AchievementDisplay.totalChestOpened = GameData.GetInt("total_chest_opened", 0);
+        AchievementDisplay.totalChestOpened = GameData.GetInt(BonusSaveKeys.TOTAL_CHEST_OPENED, 0);
         totalAdsWatched = GameData.GetInt("total_ads_watched", 0);
         if (totalAdsWatched == 0)
         {

@@ -1,0 +1,122 @@
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
+
+namespace Hatchery.Game.Rewards;
+
+/// <summary>
+/// The timed chest button: ready (full colour, pulsing), and after an opening locked for 9 min 59 s on the wall clock
+/// (half transparent, still, with a countdown), also across launches.
+/// </summary>
+public sealed class ChestTimer : Behaviour
+{
+    public static readonly TimeSpan LOCK_PERIOD = new(0, 9, 59);
+    public static readonly Color32 READY_COLOR = Color32.White;
+    public static readonly Color32 LOCKED_COLOR = Color32.White.WithAlpha(0.5f);
+
+    public static ChestTimer? instance;
+
+    /// <summary>When the chest was last opened.</summary>
+    public static DateTime lastWacthedAdTime;
+
+    /// <summary>The lock period once the chest has been opened; zero before.</summary>
+    public static TimeSpan totalTime;
+
+    public UIButton chestButton = null!;
+    public UIText timerText = null!;
+    public UIImage chestIcon = null!;
+    public RandomPulsateObject pulsateObject = null!;
+
+    /// <summary>Restores the lock of an opening that is less than the lock period ago. Start-up of the play scene.</summary>
+    public static void InitData()
+    {
+        var manager = GameManager.instance;
+        var text = GameData.GetString(BonusSaveKeys.LAST_CHEST_OPENING, "");
+        if (text.Length == 0 || manager is null)
+        {
+            return;
+        }
+
+        if (!StoredDateTime.TryParse(text, out var opened))
+        {
+            manager.Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the chest opening time \"{text}\" is not a date and time; the chest is ready.");
+            return;
+        }
+
+        lastWacthedAdTime = opened;
+        totalTime = LOCK_PERIOD;
+        if (Remaining(manager.Host.Clock.Now) > TimeSpan.Zero)
+        {
+            instance ??= SceneSearch.FirstInScenes<ChestTimer>(manager.Host);
+            instance?.Lock();
+        }
+    }
+
+    /// <summary>An opening: locks the chest from now and stores the time.</summary>
+    public void DisableChestButton()
+    {
+        Lock();
+        var now = Host.Clock.Now;
+        GameData.SetString(BonusSaveKeys.LAST_CHEST_OPENING, StoredDateTime.Format(now));
+        lastWacthedAdTime = now;
+        totalTime = LOCK_PERIOD;
+        var left = Remaining(now);
+        if (left > TimeSpan.Zero)
+        {
+            timerText.Text = Countdown.Text(left);
+        }
+    }
+
+    /// <summary>While locked: the countdown, and the chest ready again once the period is over.</summary>
+    public void CountTime()
+    {
+        var left = Remaining(Host.Clock.Now);
+        if (left > TimeSpan.Zero)
+        {
+            timerText.Text = Countdown.Text(left);
+            return;
+        }
+
+        chestButton.Interactable = true;
+        timerText.Owner.SetActive(false);
+        chestIcon.Color = READY_COLOR;
+        pulsateObject.PlayPulsateAnimation();
+    }
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        lastWacthedAdTime = default;
+        totalTime = TimeSpan.Zero;
+    }
+
+    protected override void OnCreated() => instance ??= this;
+
+    protected override void OnUpdate(float dt)
+    {
+        if (timerText.Owner.ActiveSelf)
+        {
+            CountTime();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private static TimeSpan Remaining(DateTime now) => Countdown.Remaining(lastWacthedAdTime, totalTime, now);
+
+    private void Lock()
+    {
+        pulsateObject.DisablePulsateTask();
+        chestButton.Interactable = false;
+        timerText.Owner.SetActive(true);
+        chestIcon.Color = LOCKED_COLOR;
+    }
+}

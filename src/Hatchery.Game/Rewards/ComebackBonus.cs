@@ -1,0 +1,99 @@
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Analytics;
+using Hatchery.Game.Core;
+
+namespace Hatchery.Game.Rewards;
+
+/// <summary>
+/// The comeback popup: the coins the dragons earned while the player was away, to take as they are or multiplied.
+/// Closing it by any route hands the reward out exactly once.
+/// </summary>
+public sealed class ComebackBonus : Behaviour
+{
+    public const string COMEBACK_PAGE = "Comeback Bonus";
+    public const string VARIANT_ACTION = "Reward Test Variant";
+    public const string TRIPLE_LABEL = "Triple Reward";
+    public const string DOUBLE_LABEL = "Double Reward";
+
+    public static ComebackBonus? instance;
+
+    /// <summary>The coins on offer; set by the comeback task and multiplied by the double reward.</summary>
+    public static ulong coinValue;
+
+    public UIButton takeIt = null!;
+    public SceneObject doubleReward = null!;
+    public SceneObject coinsImage = null!;
+    public SceneObject? screenDim;
+    public UIText rewardText = null!;
+    public UIText doubleRewardText = null!;
+    public bool rewardTook;
+
+    /// <summary>The reward multiplier M.</summary>
+    public ulong multiplerValue = 2;
+
+    public void TakeReward()
+    {
+        rewardTook = true;
+        Owner.SetActive(false);
+        screenDim?.SetActive(false);
+    }
+
+    public void OnDoubleReward()
+    {
+        coinValue = SaturatingMath.Multiply(coinValue, multiplerValue);
+
+        // The hidden step hands out the multiplied amount: nothing has been taken yet.
+        Owner.SetActive(false);
+        var action = multiplerValue != 2 ? RandomReward.TRIPLE_EVENT : RandomReward.DOUBLE_EVENT;
+        GoogleAnalytics.TrackEvent(RandomReward.REWARD_TEST_CATEGORY, action, "Coins", unchecked((int)coinValue));
+    }
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        coinValue = 0;
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        multiplerValue = ABTesting.RewardMultiplier(Host.Random);
+        var label = multiplerValue != 2 ? TRIPLE_LABEL : DOUBLE_LABEL;
+        GoogleAnalytics.TrackEventOnce(RandomReward.REWARD_TEST_CATEGORY, VARIANT_ACTION, label, GoogleAnalytics.NO_VALUE);
+    }
+
+    protected override void OnBecameActive()
+    {
+        GoogleAnalytics.TrackPageview(COMEBACK_PAGE);
+        screenDim?.SetActive(true);
+        doubleReward.SetActive(true);
+        takeIt.RemoveAllListeners();
+        takeIt.AddListener(TakeReward);
+        takeIt.AddListener(static () => GameManager.instance?.PlayGetCoinsAnimation(coinValue));
+        rewardTook = false;
+        coinsImage.SetActive(false);
+        rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
+        doubleRewardText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
+        coinsImage.SetActive(true);
+    }
+
+    protected override void OnBecameInactive()
+    {
+        if (!rewardTook)
+        {
+            GameManager.instance?.PlayGetCoinsAnimation(coinValue);
+        }
+
+        TakeReward();
+        GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}
