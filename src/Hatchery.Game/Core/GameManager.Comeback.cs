@@ -43,7 +43,8 @@ public sealed partial class GameManager
             yield break;
         }
 
-        DeliverEggsOfTimeAway(away);
+        ComebackBonus.timeAway = away;
+        ComebackBonus.eggsDelivered = DeliverEggsOfTimeAway(away);
 
         var collectingMinutes = Upgrades.ReadCollectingTimeValue();
         var seconds = away.TotalMinutes < collectingMinutes ? (ulong)away.TotalSeconds : (ulong)Math.Max(0, collectingMinutes) * 60UL;
@@ -56,7 +57,7 @@ public sealed partial class GameManager
 
     // One egg for every H seconds away, as far as the first world, where eggs arrive, has room; whichever world is on
     // show. With H at 0 only the room limits them.
-    private void DeliverEggsOfTimeAway(TimeSpan away)
+    private int DeliverEggsOfTimeAway(TimeSpan away)
     {
         var hatchSpeed = Upgrades.ReadHatchSpeedValue();
         var room = MAX_OBJECTS_COUNT - CountPlacedObjects(worlds[0]);
@@ -65,5 +66,7 @@ public sealed partial class GameManager
         {
             SpawnEgg();
         }
+
+        return (int)Math.Max(0, due);
     }
 }

@@ -29,6 +29,10 @@ public sealed class ChestTimer : Behaviour
     public UIImage chestIcon = null!;
     public RandomPulsateObject pulsateObject = null!;
 
+    /// <summary>The chest pictures of the two states; the locked one is also drawn half transparent.</summary>
+    public string? readySprite;
+    public string? lockedSprite;
+
     /// <summary>Restores the lock of an opening that is less than the lock period ago. Start-up of the play scene.</summary>
     public static void InitData()
     {
@@ -82,6 +86,7 @@ public sealed class ChestTimer : Behaviour
         chestButton.Interactable = true;
         timerText.Owner.SetActive(false);
         chestIcon.Color = READY_COLOR;
+        chestIcon.Sprite = readySprite ?? chestIcon.Sprite;
         pulsateObject.PlayPulsateAnimation();
     }
 
@@ -118,5 +123,6 @@ public sealed class ChestTimer : Behaviour
         chestButton.Interactable = false;
         timerText.Owner.SetActive(true);
         chestIcon.Color = LOCKED_COLOR;
+        chestIcon.Sprite = lockedSprite ?? chestIcon.Sprite;
     }
 }

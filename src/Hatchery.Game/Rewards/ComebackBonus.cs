@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
@@ -21,12 +22,18 @@ public sealed class ComebackBonus : Behaviour
     /// <summary>The coins on offer; set by the comeback task and multiplied by the double reward.</summary>
     public static ulong coinValue;
 
+    /// <summary>How long the player was away, and how many eggs that brought; set by the comeback task.</summary>
+    public static TimeSpan timeAway;
+    public static int eggsDelivered;
+
     public UIButton takeIt = null!;
     public SceneObject doubleReward = null!;
     public SceneObject coinsImage = null!;
     public SceneObject? screenDim;
     public UIText rewardText = null!;
     public UIText doubleRewardText = null!;
+    public UIText? awayText;
+    public UIText? eggsText;
     public bool rewardTook;
 
     /// <summary>The reward multiplier M.</summary>
@@ -49,10 +56,32 @@ public sealed class ComebackBonus : Behaviour
         GoogleAnalytics.TrackEvent(RandomReward.REWARD_TEST_CATEGORY, action, "Coins", unchecked((int)coinValue));
     }
 
+    /// <summary>"Away for 2 min", "Away for 3 h 12 min", "Away for 2 days 5 h".</summary>
+    public static string AwayText(TimeSpan away)
+    {
+        var days = (int)away.TotalDays;
+        var inv = CultureInfo.InvariantCulture;
+        if (days > 0)
+        {
+            return string.Create(inv, $"Away for {days} {(days == 1 ? "day" : "days")} {away.Hours} h");
+        }
+
+        return away.Hours > 0 ? string.Create(inv, $"Away for {away.Hours} h {away.Minutes} min") : string.Create(inv, $"Away for {away.Minutes} min");
+    }
+
+    public static string EggsText(int eggs) => eggs switch
+    {
+        0 => "No room in the meadow for new eggs",
+        1 => "1 egg is waiting in the meadow",
+        _ => string.Create(CultureInfo.InvariantCulture, $"{eggs} eggs are waiting in the meadow"),
+    };
+
     internal static void ResetStatics()
     {
         instance = null;
         coinValue = 0;
+        timeAway = TimeSpan.Zero;
+        eggsDelivered = 0;
     }
 
     protected override void OnCreated()
@@ -76,6 +105,15 @@ public sealed class ComebackBonus : Behaviour
         rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
         doubleRewardText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
         coinsImage.SetActive(true);
+        if (awayText is not null)
+        {
+            awayText.Text = AwayText(timeAway);
+        }
+
+        if (eggsText is not null)
+        {
+            eggsText.Text = EggsText(eggsDelivered);
+        }
     }
 
     protected override void OnBecameInactive()

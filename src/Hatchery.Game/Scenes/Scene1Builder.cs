@@ -57,7 +57,9 @@ public sealed partial class Scene1Builder
         BuildDiamond();
         BuildInterface();
         CreatureStageBuilder.Build(host, manager, canvas);
-        StorePanelBuilder.Build(host, manager, canvas, content);
+        BuildBonusButtons();
+        var store = StorePanelBuilder.Build(host, manager, canvas, content);
+        BuildBonusPanels(store.screenDim!);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);

@@ -2,6 +2,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Store;
 
@@ -44,6 +45,12 @@ public sealed partial class Upgrades : Behaviour
     /// <summary>C: the comeback bonus pays for at most C minutes away.</summary>
     public int collectingTimeValue;
 
+    /// <summary>The dimmer behind the panel, shown and hidden with it.</summary>
+    public SceneObject? screenDim;
+
+    /// <summary>Slides the panel in when it opens.</summary>
+    public PopupAnimation? popup;
+
     /// <summary>
     /// The stored hatching value, which every reader takes through here. Saves from before the limit may hold a value
     /// below it; they read as the limit, so the interval never drops under one second.
@@ -52,6 +59,27 @@ public sealed partial class Upgrades : Behaviour
         Math.Max(FASTEST_HATCH_SPEED_VALUE, GameData.GetInt(BonusSaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED_VALUE));
 
     public static int ReadCollectingTimeValue() => GameData.GetInt(BonusSaveKeys.COLLECTING_TIME_VALUE, DEFAULT_COLLECTING_TIME_VALUE);
+
+    /// <summary>Shows the dimmer and the panel; the upgrades button's click binding.</summary>
+    public void Open()
+    {
+        screenDim?.SetActive(true);
+        if (popup is not null)
+        {
+            popup.OpenPopup();
+        }
+        else
+        {
+            Owner.SetActive(true);
+        }
+    }
+
+    /// <summary>Hides the panel and the dimmer; the close button's click binding.</summary>
+    public void Close()
+    {
+        Owner.SetActive(false);
+        screenDim?.SetActive(false);
+    }
 
     public void UpgradeHatchingSpeed()
     {

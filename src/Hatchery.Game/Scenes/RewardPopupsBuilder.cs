@@ -1,0 +1,132 @@
+using System.Numerics;
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Rewards;
+using Hatchery.Game.Screens;
+using static Hatchery.Game.Scenes.InterfaceKit;
+
+namespace Hatchery.Game.Scenes;
+
+/// <summary>
+/// The two reward popups, each a gold-trimmed frame under a ribbon with a take button and a multiply button: the
+/// chest reward (coins or diamonds) and the comeback bonus (the time away, the coins on offer and the eggs that came).
+/// </summary>
+public static class RewardPopupsBuilder
+{
+    public const string TAKE_CAPTION = "Take";
+    public const string COMEBACK_TITLE = "Welcome back!";
+    public const string COMEBACK_NOTE = "Your dragons kept earning";
+
+    public const float POPUP_WIDTH = 900f;
+    public const float CHEST_POPUP_HEIGHT = 1000f;
+    public const float COMEBACK_POPUP_HEIGHT = 1160f;
+
+    private const float TITLE_FONT = 64f;
+    private const float REWARD_FONT = 96f;
+    private const float NOTE_FONT = 40f;
+    private const float BUTTON_FONT = 52f;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopMiddle = new(0.5f, 1);
+    private static readonly Vector2 BottomMiddle = new(0.5f, 0);
+    private static readonly Vector2 LeftMiddle = new(0, 0.5f);
+    private static readonly Color32 RewardColor = new(255, 214, 74);
+    private static readonly Color32 NoteColor = new(255, 240, 214);
+
+    public static RandomReward BuildChestPopup(GameHost host, SceneObject canvas, SceneObject screenDim)
+    {
+        var (popup, title) = Frame(host, canvas, "ChestReward", CHEST_POPUP_HEIGHT);
+        var coins = Picture(host, popup, "Coins", SpriteNames.CoinIcon, 150);
+        var diamonds = Picture(host, popup, "Diamonds", SpriteNames.DiamondIcon, 150);
+        var reward = RewardLabel(host, popup, -70);
+        var (take, multiply, doubleText) = Buttons(host, popup);
+        multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.DOUBLE_CHEST_REWARD });
+        return popup.AddBehaviour(new RandomReward
+        {
+            takeIt = take,
+            doubleReward = multiply.Owner,
+            coinsImage = coins,
+            diamondsImage = diamonds,
+            screenDim = screenDim,
+            headerText = title,
+            rewardText = reward,
+            doubleText = doubleText,
+        });
+    }
+
+    public static ComebackBonus BuildComebackPopup(GameHost host, SceneObject canvas, SceneObject screenDim)
+    {
+        var (popup, title) = Frame(host, canvas, "ComebackBonus", COMEBACK_POPUP_HEIGHT);
+        title.Text = COMEBACK_TITLE;
+        var away = Note(host, popup, "Away", 330);
+        var coins = Picture(host, popup, "Coins", SpriteNames.CoinIcon, 190);
+        var reward = RewardLabel(host, popup, 40);
+        Note(host, popup, "Earned", -40).Text = COMEBACK_NOTE;
+        var eggs = Note(host, popup, "Eggs", -140);
+        Image(Element(host, "EggIcon", eggs.Owner, LeftMiddle, Centre, new Vector2(-20, 0), new Vector2(56, 66)), SpriteNames.Egg, catchesPointer: false);
+        var (take, multiply, doubleText) = Buttons(host, popup);
+        multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.DOUBLE_COMEBACK });
+        return popup.AddBehaviour(new ComebackBonus
+        {
+            takeIt = take,
+            doubleReward = multiply.Owner,
+            coinsImage = coins,
+            screenDim = screenDim,
+            rewardText = reward,
+            doubleRewardText = doubleText,
+            awayText = away,
+            eggsText = eggs,
+        });
+    }
+
+    // Hidden before its behaviours are added, so the popup does not run its "shown" steps while it is built.
+    private static (SceneObject Popup, UIText Title) Frame(GameHost host, SceneObject canvas, string name, float height)
+    {
+        var frame = Element(host, name, canvas, Centre, Centre, Vector2.Zero, new Vector2(POPUP_WIDTH, height));
+        frame.Owner.SetActive(false);
+        Image(frame, SpriteNames.PopupFrame);
+        frame.Owner.AddBehaviour<PopupAnimation>();
+        var ribbon = Element(host, "Ribbon", frame.Owner, TopMiddle, Centre, new Vector2(0, -10), new Vector2(POPUP_WIDTH - 40, 170));
+        Image(ribbon, SpriteNames.Ribbon, catchesPointer: false);
+        var title = Label(Stretched(host, "Title", ribbon.Owner, left: 90, right: 90, bottom: 30, top: 10), "", TITLE_FONT);
+        return (frame.Owner, title);
+    }
+
+    private static SceneObject Picture(GameHost host, SceneObject popup, string name, string sprite, float y)
+    {
+        var picture = Element(host, name, popup, Centre, Centre, new Vector2(0, y), new Vector2(240, 240));
+        Image(picture, sprite, catchesPointer: false);
+        picture.Owner.SetActive(false);
+        return picture.Owner;
+    }
+
+    private static UIText RewardLabel(GameHost host, SceneObject popup, float y)
+    {
+        var label = Label(Element(host, "Reward", popup, Centre, Centre, new Vector2(0, y), new Vector2(POPUP_WIDTH - 120, 120)), "", REWARD_FONT);
+        label.Color = RewardColor;
+        return label;
+    }
+
+    private static UIText Note(GameHost host, SceneObject popup, string name, float y)
+    {
+        var note = Label(Element(host, name, popup, Centre, Centre, new Vector2(0, y), new Vector2(POPUP_WIDTH - 120, 60)), "", NOTE_FONT);
+        note.Color = NoteColor;
+        return note;
+    }
+
+    private static (UIButton Take, UIButton Multiply, UIText DoubleText) Buttons(GameHost host, SceneObject popup)
+    {
+        var take = Element(host, "TakeIt", popup, BottomMiddle, Centre, new Vector2(-200, 150), new Vector2(340, 160));
+        Image(take, SpriteNames.ButtonGreen);
+        Label(Stretched(host, "Text", take.Owner, bottom: 12, top: 12), TAKE_CAPTION, BUTTON_FONT);
+
+        var multiply = Element(host, "DoubleReward", popup, BottomMiddle, Centre, new Vector2(200, 150), new Vector2(340, 160));
+        Image(multiply, SpriteNames.ButtonOrange);
+        Image(Element(host, "Icon", multiply.Owner, LeftMiddle, Centre, new Vector2(56, 0), new Vector2(80, 80)), SpriteNames.BoostIcon, catchesPointer: false);
+        var doubleText = Label(Stretched(host, "Text", multiply.Owner, left: 100, right: 14, bottom: 12, top: 12), "", BUTTON_FONT);
+        return (take.Owner.AddBehaviour<UIButton>(), multiply.Owner.AddBehaviour<UIButton>(), doubleText);
+    }
+}
