@@ -109,9 +109,9 @@ public static class BonusButtonsBuilder
 
     private static UIText Caption(GameHost host, SceneObject button, string name, string text, float fontSize)
     {
+        // The label sits on its pill, so showing or hiding the label's object shows or hides both.
         var pill = Element(host, name, button, BottomCentre, Centre, new Vector2(0, 4), new Vector2(170, 54));
         Image(pill, SpriteNames.Pill, catchesPointer: false);
-        var label = Label(Stretched(host, "Text", pill.Owner, left: 6, right: 6), text, fontSize);
-        return label;
+        return Label(pill, text, fontSize);
     }
 }
