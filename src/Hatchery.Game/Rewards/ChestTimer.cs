@@ -26,12 +26,17 @@ public sealed class ChestTimer : Behaviour
 
     public UIButton chestButton = null!;
     public UIText timerText = null!;
+
+    /// <summary>What is shown with the countdown, its pill; the label's own object when none is given.</summary>
+    public SceneObject? timerShown;
     public UIImage chestIcon = null!;
     public RandomPulsateObject pulsateObject = null!;
 
     /// <summary>The chest pictures of the two states; the locked one is also drawn half transparent.</summary>
     public string? readySprite;
     public string? lockedSprite;
+
+    private SceneObject TimerShown => timerShown ?? timerText.Owner;
 
     /// <summary>Restores the lock of an opening that is less than the lock period ago. Start-up of the play scene.</summary>
     public static void InitData()
@@ -84,7 +89,7 @@ public sealed class ChestTimer : Behaviour
         }
 
         chestButton.Interactable = true;
-        timerText.Owner.SetActive(false);
+        TimerShown.SetActive(false);
         chestIcon.Color = READY_COLOR;
         chestIcon.Sprite = readySprite ?? chestIcon.Sprite;
         pulsateObject.PlayPulsateAnimation();
@@ -101,7 +106,7 @@ public sealed class ChestTimer : Behaviour
 
     protected override void OnUpdate(float dt)
     {
-        if (timerText.Owner.ActiveSelf)
+        if (TimerShown.ActiveSelf)
         {
             CountTime();
         }
@@ -121,7 +126,7 @@ public sealed class ChestTimer : Behaviour
     {
         pulsateObject.DisablePulsateTask();
         chestButton.Interactable = false;
-        timerText.Owner.SetActive(true);
+        TimerShown.SetActive(true);
         chestIcon.Color = LOCKED_COLOR;
         chestIcon.Sprite = lockedSprite ?? chestIcon.Sprite;
     }

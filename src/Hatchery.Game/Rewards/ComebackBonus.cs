@@ -39,6 +39,9 @@ public sealed class ComebackBonus : Behaviour
     /// <summary>The reward multiplier M.</summary>
     public ulong multiplerValue = 2;
 
+    /// <summary>The close button and the back key: hides the popup, whose hidden step hands out the plain reward.</summary>
+    public void Close() => Owner.SetActive(false);
+
     public void TakeReward()
     {
         rewardTook = true;

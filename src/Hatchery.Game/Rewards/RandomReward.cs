@@ -102,6 +102,9 @@ public sealed class RandomReward : Behaviour
         GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
     }
 
+    /// <summary>The close button and the back key: hides the popup, whose hidden step hands out the plain reward.</summary>
+    public void Close() => Owner.SetActive(false);
+
     public void TakeReward()
     {
         rewardTook = true;

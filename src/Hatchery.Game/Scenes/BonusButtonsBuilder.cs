@@ -4,73 +4,61 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
-using Hatchery.Game.Core;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
+using static Hatchery.Game.Scenes.PanelKit;
 
 namespace Hatchery.Game.Scenes;
 
 /// <summary>
-/// The bonus buttons of the play screen: the chest with its countdown, the upgrades button and the three boost
-/// buttons, each a round button with a caption; and the two boost countdowns beside what they change, the double
-/// income beside the income and the discount over the store button.
+/// The bonus buttons of the side menu (the chest with its countdown, the upgrades and the three boosts, each boost
+/// captioned under its icon) and the two boost countdowns beside what they change: the double income beside the
+/// income, the discount over the store button.
 /// </summary>
 public static class BonusButtonsBuilder
 {
-    public const float BUTTON_SIZE = 150f;
-    public const float CAPTION_FONT = 32f;
+    public const float CAPTION_FONT = 30f;
     public const float COUNTDOWN_FONT = 40f;
 
     public const string DOUBLE_INCOME_CAPTION = "2x coins";
     public const string DOUBLE_HATCH_CAPTION = "2x eggs";
     public const string DISCOUNT_CAPTION = "-25%";
-    public const string UPGRADES_CAPTION = "Upgrades";
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0);
-    private static readonly Vector2 LeftMiddle = new(0, 0.5f);
-    private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 BottomRight = new(1, 0);
     private static readonly Color32 BoostTextColor = new(255, 226, 120);
 
-    /// <summary>The chest button; its click opens the chest and shows the reward popup its reward button is given.</summary>
-    public static ChestTimer BuildChestButton(GameHost host, SceneObject menu)
+    /// <summary>The chest button, ready and pulsing; its reward button opens the chest and shows the popup it is given.</summary>
+    public static ChestTimer BuildChestButton(GameHost host, SideMenu menu)
     {
-        var (button, element) = RoundButton(host, menu, "ChestButton", SpriteNames.ButtonRound);
-        var icon = Image(Element(host, "Icon", element, Centre, Centre, new Vector2(0, 6), new Vector2(112, 112)), SpriteNames.ChestIcon, catchesPointer: false);
-        var pulse = icon.Owner.AddBehaviour(new RandomPulsateObject { image = icon, pulsateStrenght = 0.02f });
-        var timer = Caption(host, element, "Timer", "", COUNTDOWN_FONT);
-        timer.Owner.SetActive(false);
-        element.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.OPEN_CHEST });
-        return element.AddBehaviour(new ChestTimer
+        var made = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.ChestIcon, countdown: true);
+        var timer = made.Countdown!;
+        var pill = timer.Owner.Parent!;
+        pill.SetActive(false);
+        made.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.OPEN_CHEST });
+        var pulse = made.Icon.Owner.AddBehaviour(new RandomPulsateObject { image = made.Icon, pulsateStrenght = 0.02f });
+        return made.Owner.AddBehaviour(new ChestTimer
         {
-            chestButton = button,
+            chestButton = made.Button,
             timerText = timer,
-            chestIcon = icon,
+            timerShown = pill,
+            chestIcon = made.Icon,
             pulsateObject = pulse,
             readySprite = SpriteNames.ChestIcon,
             lockedSprite = SpriteNames.ChestLockedIcon,
         });
     }
 
-    /// <summary>The upgrades button; a click opens the upgrades panel.</summary>
-    public static UIButton BuildUpgradesButton(GameHost host, SceneObject menu)
-    {
-        var (button, element) = RoundButton(host, menu, "UpgradesButton", SpriteNames.ButtonRound);
-        Image(Element(host, "Icon", element, Centre, Centre, new Vector2(0, 6), new Vector2(112, 112)), SpriteNames.UpgradesIcon, catchesPointer: false);
-        Caption(host, element, "Caption", UPGRADES_CAPTION, CAPTION_FONT);
-        return button;
-    }
+    public static UIButton BuildUpgradesButton(GameHost host, SideMenu menu) =>
+        SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Upgrades, "UpgradesButton", SpriteNames.UpgradesIcon).Button;
 
-    /// <summary>A button that starts a boost at once with its placement.</summary>
-    public static SceneObject BuildBoostButton(GameHost host, SceneObject menu, string name, string placement, string icon, string caption)
+    /// <summary>A button that starts a boost at once through its placement, with what it does written under its icon.</summary>
+    public static void BuildBoostButton(GameHost host, SideMenu menu, SideMenuSlot slot, string name, string placement, string icon, string caption)
     {
-        var (_, element) = RoundButton(host, menu, name, SpriteNames.ButtonRound);
-        Image(Element(host, "Icon", element, Centre, Centre, new Vector2(0, 6), new Vector2(112, 112)), icon, catchesPointer: false);
-        Caption(host, element, "Caption", caption, CAPTION_FONT);
-        element.AddBehaviour(new RewardedAdsButton { myPlacementId = placement });
-        return element;
+        var made = SideMenuBuilder.AddButton(host, menu, slot, name, icon, countdown: true);
+        var label = made.Countdown!;
+        label.Text = caption;
+        label.FontSize = CAPTION_FONT;
+        made.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement });
     }
 
     /// <summary>The double-income indicator in the top bar, right of the income; hidden while the boost is off.</summary>
@@ -98,20 +86,5 @@ public static class BonusButtonsBuilder
         Image(Element(host, "Icon", badge.Owner, LeftMiddle, Centre, new Vector2(38, 0), new Vector2(60, 60)), SpriteNames.DiscountIcon, catchesPointer: false);
         badge.Owner.SetActive(false);
         return text;
-    }
-
-    private static (UIButton Button, SceneObject Element) RoundButton(GameHost host, SceneObject menu, string name, string sprite)
-    {
-        var element = Element(host, name, menu, Centre, Centre, Vector2.Zero, new Vector2(BUTTON_SIZE, BUTTON_SIZE));
-        Image(element, sprite);
-        return (element.Owner.AddBehaviour<UIButton>(), element.Owner);
-    }
-
-    private static UIText Caption(GameHost host, SceneObject button, string name, string text, float fontSize)
-    {
-        // The label sits on its pill, so showing or hiding the label's object shows or hides both.
-        var pill = Element(host, name, button, BottomCentre, Centre, new Vector2(0, 4), new Vector2(170, 54));
-        Image(pill, SpriteNames.Pill, catchesPointer: false);
-        return Label(pill, text, fontSize);
     }
 }

@@ -5,8 +5,8 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Rewards;
-using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
+using static Hatchery.Game.Scenes.PanelKit;
 
 namespace Hatchery.Game.Scenes;
 
@@ -24,43 +24,37 @@ public static class RewardPopupsBuilder
     public const float CHEST_POPUP_HEIGHT = 1000f;
     public const float COMEBACK_POPUP_HEIGHT = 1160f;
 
-    private const float TITLE_FONT = 64f;
     private const float REWARD_FONT = 96f;
     private const float NOTE_FONT = 40f;
     private const float BUTTON_FONT = 52f;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopMiddle = new(0.5f, 1);
-    private static readonly Vector2 BottomMiddle = new(0.5f, 0);
-    private static readonly Vector2 LeftMiddle = new(0, 0.5f);
     private static readonly Color32 RewardColor = new(255, 214, 74);
     private static readonly Color32 NoteColor = new(255, 240, 214);
 
     public static RandomReward BuildChestPopup(GameHost host, SceneObject canvas, SceneObject screenDim)
     {
-        var (popup, title) = Frame(host, canvas, "ChestReward", CHEST_POPUP_HEIGHT);
+        var chest = new RandomReward();
+        var (popup, title) = Frame(host, canvas, "ChestReward", CHEST_POPUP_HEIGHT, chest.Close);
         var coins = Picture(host, popup, "Coins", SpriteNames.CoinIcon, 150);
         var diamonds = Picture(host, popup, "Diamonds", SpriteNames.DiamondIcon, 150);
         var reward = RewardLabel(host, popup, -70);
         var (take, multiply, doubleText) = Buttons(host, popup);
         multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.DOUBLE_CHEST_REWARD });
-        return popup.AddBehaviour(new RandomReward
-        {
-            takeIt = take,
-            doubleReward = multiply.Owner,
-            coinsImage = coins,
-            diamondsImage = diamonds,
-            screenDim = screenDim,
-            headerText = title,
-            rewardText = reward,
-            doubleText = doubleText,
-        });
+        chest.takeIt = take;
+        chest.doubleReward = multiply.Owner;
+        chest.coinsImage = coins;
+        chest.diamondsImage = diamonds;
+        chest.screenDim = screenDim;
+        chest.headerText = title;
+        chest.rewardText = reward;
+        chest.doubleText = doubleText;
+        return popup.AddBehaviour(chest);
     }
 
     public static ComebackBonus BuildComebackPopup(GameHost host, SceneObject canvas, SceneObject screenDim)
     {
-        var (popup, title) = Frame(host, canvas, "ComebackBonus", COMEBACK_POPUP_HEIGHT);
-        title.Text = COMEBACK_TITLE;
+        var comeback = new ComebackBonus();
+        var (popup, _) = Frame(host, canvas, "ComebackBonus", COMEBACK_POPUP_HEIGHT, comeback.Close, COMEBACK_TITLE);
         var away = Note(host, popup, "Away", 330);
         var coins = Picture(host, popup, "Coins", SpriteNames.CoinIcon, 190);
         var reward = RewardLabel(host, popup, 40);
@@ -69,30 +63,26 @@ public static class RewardPopupsBuilder
         Image(Element(host, "EggIcon", eggs.Owner, LeftMiddle, Centre, new Vector2(-20, 0), new Vector2(56, 66)), SpriteNames.Egg, catchesPointer: false);
         var (take, multiply, doubleText) = Buttons(host, popup);
         multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.DOUBLE_COMEBACK });
-        return popup.AddBehaviour(new ComebackBonus
-        {
-            takeIt = take,
-            doubleReward = multiply.Owner,
-            coinsImage = coins,
-            screenDim = screenDim,
-            rewardText = reward,
-            doubleRewardText = doubleText,
-            awayText = away,
-            eggsText = eggs,
-        });
+        comeback.takeIt = take;
+        comeback.doubleReward = multiply.Owner;
+        comeback.coinsImage = coins;
+        comeback.screenDim = screenDim;
+        comeback.rewardText = reward;
+        comeback.doubleRewardText = doubleText;
+        comeback.awayText = away;
+        comeback.eggsText = eggs;
+        return popup.AddBehaviour(comeback);
     }
 
-    // Hidden before its behaviours are added, so the popup does not run its "shown" steps while it is built.
-    private static (SceneObject Popup, UIText Title) Frame(GameHost host, SceneObject canvas, string name, float height)
+    // A kit popup (its close button and the back key close it alike) dressed as a reward: the gold-trimmed frame, and
+    // the ribbon in place of the header bar.
+    private static (SceneObject Popup, UIText Title) Frame(GameHost host, SceneObject canvas, string name, float height, Action close, string title = "")
     {
-        var frame = Element(host, name, canvas, Centre, Centre, Vector2.Zero, new Vector2(POPUP_WIDTH, height));
-        frame.Owner.SetActive(false);
-        Image(frame, SpriteNames.PopupFrame);
-        frame.Owner.AddBehaviour<PopupAnimation>();
-        var ribbon = Element(host, "Ribbon", frame.Owner, TopMiddle, Centre, new Vector2(0, -10), new Vector2(POPUP_WIDTH - 40, 170));
-        Image(ribbon, SpriteNames.Ribbon, catchesPointer: false);
-        var title = Label(Stretched(host, "Title", ribbon.Owner, left: 90, right: 90, bottom: 30, top: 10), "", TITLE_FONT);
-        return (frame.Owner, title);
+        var frame = Popup(host, canvas, name, title, new Vector2(POPUP_WIDTH, height), close);
+        frame.Owner.Require<UIImage>().Sprite = SpriteNames.PopupFrame;
+        var header = frame.Owner.Find("Header")!;
+        header.Require<UIImage>().Sprite = SpriteNames.Ribbon;
+        return (frame.Owner, header.Find("Title")!.Require<UIText>());
     }
 
     private static SceneObject Picture(GameHost host, SceneObject popup, string name, string sprite, float y)
@@ -119,11 +109,11 @@ public static class RewardPopupsBuilder
 
     private static (UIButton Take, UIButton Multiply, UIText DoubleText) Buttons(GameHost host, SceneObject popup)
     {
-        var take = Element(host, "TakeIt", popup, BottomMiddle, Centre, new Vector2(-200, 150), new Vector2(340, 160));
+        var take = Element(host, "TakeIt", popup, BottomCentre, Centre, new Vector2(-200, 150), new Vector2(340, 160));
         Image(take, SpriteNames.ButtonGreen);
         Label(Stretched(host, "Text", take.Owner, bottom: 12, top: 12), TAKE_CAPTION, BUTTON_FONT);
 
-        var multiply = Element(host, "DoubleReward", popup, BottomMiddle, Centre, new Vector2(200, 150), new Vector2(340, 160));
+        var multiply = Element(host, "DoubleReward", popup, BottomCentre, Centre, new Vector2(200, 150), new Vector2(340, 160));
         Image(multiply, SpriteNames.ButtonOrange);
         Image(Element(host, "Icon", multiply.Owner, LeftMiddle, Centre, new Vector2(56, 0), new Vector2(80, 80)), SpriteNames.BoostIcon, catchesPointer: false);
         var doubleText = Label(Stretched(host, "Text", multiply.Owner, left: 100, right: 14, bottom: 12, top: 12), "", BUTTON_FONT);

@@ -56,10 +56,11 @@ public sealed partial class Scene1Builder
         BuildHints();
         BuildDiamond();
         BuildInterface();
-        CreatureStageBuilder.Build(host, manager, canvas);
-        BuildBonusButtons();
-        var store = StorePanelBuilder.Build(host, manager, canvas, content);
-        BuildBonusPanels(store.screenDim!);
+        var storeButton = CreatureStageBuilder.Build(host, manager, canvas);
+        var sideMenu = SideMenuBuilder.Build(host, canvas);
+        BuildBonusButtons(sideMenu);
+        StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
+        BuildBonusPanels();
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);
