@@ -35,11 +35,14 @@ public sealed class PlaySession : IDisposable
 
     public string FolderPath => folder.Path;
 
-    /// <summary>Starts the game, presses play on the title screen and runs frames until the play scene's manager runs.</summary>
-    public PlaySession Launch(int seed = 7)
+    /// <summary>
+    /// Starts the game, presses play on the title screen and runs frames until the play scene's manager runs; with
+    /// <paramref name="start"/>, the wall clock starts there instead of at the host's usual moment.
+    /// </summary>
+    public PlaySession Launch(int seed = 7, DateTime? start = null)
     {
         Host?.Shutdown();
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, start);
         HatcheryGame.Start(Host, folder.Path);
         PlayFromTitle();
         return this;
