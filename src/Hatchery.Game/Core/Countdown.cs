@@ -7,15 +7,23 @@ public static class Countdown
 {
     private static readonly string?[] texts = new string?[3600];
 
+    /// <summary>The part of <paramref name="duration"/> left at <paramref name="now"/> after <paramref name="start"/>.</summary>
+    public static TimeSpan Remaining(DateTime start, TimeSpan duration, DateTime now) => duration - (now - start);
+
     /// <summary>
-    /// The part of <paramref name="duration"/> left at <paramref name="now"/> after <paramref name="start"/>. A start
-    /// later than now (the clock was set back) counts as now, so the remainder never exceeds the whole period; a
-    /// clock set forward still ends the period early.
+    /// A start later than now means the clock was set back; it would make the time left longer than the whole period.
+    /// Such a start is moved to now, so the period runs its full length from here; true when it was moved, so the
+    /// caller can store it. A clock set forward is left alone: it ends the period early.
     /// </summary>
-    public static TimeSpan Remaining(DateTime start, TimeSpan duration, DateTime now)
+    public static bool MoveStartToNow(ref DateTime start, DateTime now)
     {
-        var elapsed = now - start;
-        return elapsed < TimeSpan.Zero ? duration : duration - elapsed;
+        if (start <= now)
+        {
+            return false;
+        }
+
+        start = now;
+        return true;
     }
 
     /// <summary>"0", the minutes part, ":", the seconds part with a "0" in front when it is one digit: 4 min 7 s reads 04:07.</summary>

@@ -12,7 +12,7 @@ public sealed partial class GameManager
             return;
         }
 
-        var left = Countdown.Remaining(Upgrades.doubleIncomeStartTime, Upgrades.DOUBLE_INCOME_DURATION, Host.Clock.Now);
+        var left = Upgrades.TimeLeft(ref Upgrades.doubleIncomeStartTime, Upgrades.DOUBLE_INCOME_DURATION, BonusSaveKeys.DOUBLE_INCOME_START, Host.Clock.Now);
         if (left > TimeSpan.Zero)
         {
             upgrades.doubleIncomeOfCoinsText.Text = Countdown.Text(left);
@@ -30,7 +30,7 @@ public sealed partial class GameManager
             return;
         }
 
-        if (Countdown.Remaining(Upgrades.reduceHatchSpeedByHalfStartTime, Upgrades.DOUBLE_HATCH_SPEED_DURATION, Host.Clock.Now) <= TimeSpan.Zero)
+        if (Upgrades.TimeLeft(ref Upgrades.reduceHatchSpeedByHalfStartTime, Upgrades.DOUBLE_HATCH_SPEED_DURATION, BonusSaveKeys.DOUBLE_HATCH_SPEED_START, Host.Clock.Now) <= TimeSpan.Zero)
         {
             Upgrades.DisableDoubleHatchSpeed();
             ResetSpawnTimer();
@@ -44,7 +44,7 @@ public sealed partial class GameManager
             return;
         }
 
-        var left = Countdown.Remaining(Upgrades.dragonsDiscountStartTime, Upgrades.DRAGONS_DISCOUNT_DURATION, Host.Clock.Now);
+        var left = Upgrades.TimeLeft(ref Upgrades.dragonsDiscountStartTime, Upgrades.DRAGONS_DISCOUNT_DURATION, BonusSaveKeys.DRAGONS_DISCOUNT_START, Host.Clock.Now);
         if (left > TimeSpan.Zero)
         {
             Upgrades.dragonsDiscount = true;

@@ -120,7 +120,17 @@ public sealed class ChestTimer : Behaviour
         }
     }
 
-    private static TimeSpan Remaining(DateTime now) => Countdown.Remaining(lastWacthedAdTime, totalTime, now);
+    // An opening the clock was set back behind counts from now, and is stored so, for the lock never to run longer
+    // than its period.
+    private static TimeSpan Remaining(DateTime now)
+    {
+        if (Countdown.MoveStartToNow(ref lastWacthedAdTime, now))
+        {
+            GameData.SetString(BonusSaveKeys.LAST_CHEST_OPENING, StoredDateTime.Format(now));
+        }
+
+        return Countdown.Remaining(lastWacthedAdTime, totalTime, now);
+    }
 
     private void Lock()
     {

@@ -163,6 +163,17 @@ public sealed partial class Upgrades
             return null;
         }
 
-        return Countdown.Remaining(start, duration, manager.Host.Clock.Now) > TimeSpan.Zero;
+        return TimeLeft(ref start, duration, key, manager.Host.Clock.Now) > TimeSpan.Zero;
+    }
+
+    /// <summary>Time left of a boost at <paramref name="now"/>; a start the clock was set back behind moves to now, stored under <paramref name="key"/>.</summary>
+    public static TimeSpan TimeLeft(ref DateTime start, TimeSpan duration, string key, DateTime now)
+    {
+        if (Countdown.MoveStartToNow(ref start, now))
+        {
+            GameData.SetString(key, StoredDateTime.Format(now));
+        }
+
+        return Countdown.Remaining(start, duration, now);
     }
 }
