@@ -227,6 +227,8 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
     public void OnApplicationQuit()
     {
+        Host.FindFirst<RandomReward>()?.HandOutBeforeQuitting();
+        Host.FindFirst<ComebackBonus>()?.HandOutBeforeQuitting();
         GameData.SetString(BonusSaveKeys.LAST_PLAY_TIME, StoredDateTime.Format(Host.Clock.Now));
         GameData.SetString("version", Host.Services.App.Version);
         SaveObjects();

@@ -42,6 +42,21 @@ public sealed class ComebackBonus : Behaviour
     /// <summary>The close button and the back key: hides the popup, whose hidden step hands out the plain reward.</summary>
     public void Close() => Owner.SetActive(false);
 
+    /// <summary>
+    /// Quitting with the popup open: the coins on offer are handed out at once, before the save, where their count-up
+    /// would not outlive the scene; the time away they pay for is not measured again.
+    /// </summary>
+    public void HandOutBeforeQuitting()
+    {
+        if (rewardTook || GameManager.instance is not { } manager)
+        {
+            return;
+        }
+
+        rewardTook = true;
+        manager.AddCoins(coinValue, true);
+    }
+
     public void TakeReward()
     {
         rewardTook = true;

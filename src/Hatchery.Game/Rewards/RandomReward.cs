@@ -105,6 +105,28 @@ public sealed class RandomReward : Behaviour
     /// <summary>The close button and the back key: hides the popup, whose hidden step hands out the plain reward.</summary>
     public void Close() => Owner.SetActive(false);
 
+    /// <summary>
+    /// Quitting with the popup open: the plain reward is handed out at once, before the save, where its count-up would
+    /// not outlive the scene.
+    /// </summary>
+    public void HandOutBeforeQuitting()
+    {
+        if (rewardTook || GameManager.instance is not { } manager)
+        {
+            return;
+        }
+
+        rewardTook = true;
+        if (addingCoins)
+        {
+            manager.AddCoins(coinValue, true);
+        }
+        else
+        {
+            GameManager.AddDiamond(diamondsValue);
+        }
+    }
+
     public void TakeReward()
     {
         rewardTook = true;

@@ -168,6 +168,20 @@ public sealed class ChestTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_with_the_popup_open_keeps_the_plain_reward()
+    {
+        session.Launch(("max_coins_value", "64000"));
+        session.Tap(CHEST);
+        var (coins, diamonds) = (session.Manager.coins, session.Manager.diamonds);
+        var (offeredCoins, offeredDiamonds, wereCoins) = (RandomReward.coinValue, RandomReward.diamondsValue, Popup.addingCoins);
+
+        session.CloseFor(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(wereCoins ? coins + offeredCoins : coins, session.Manager.coins);
+        Assert.Equal(wereCoins ? diamonds : diamonds + offeredDiamonds, session.Manager.diamonds);
+    }
+
+    [Fact]
     public void Multiplying_sends_the_reward_test_event_and_the_double_reward_page_between_two_game_pages()
     {
         session.Launch(("RewardTest", "0"), ("max_coins_value", "64000"));

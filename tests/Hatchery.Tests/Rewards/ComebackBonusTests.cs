@@ -177,6 +177,19 @@ public sealed class ComebackBonusTests : IDisposable
         Assert.Equal(GameManager.GAME_PAGE, session.PageViews.Last());
     }
 
+    [Fact]
+    public void Quitting_with_the_popup_open_keeps_the_coins_on_offer()
+    {
+        LaunchWithADragonEarning8();
+        session.CloseFor(TimeSpan.FromMinutes(10));
+        var coins = session.Manager.coins;
+
+        session.CloseFor(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(coins + 4800ul, session.Manager.coins);
+        Assert.False(PopupShown);
+    }
+
     /// <summary>A played game with one lvl3 dragon, which earns 8 coins a second.</summary>
     private void LaunchWithADragonEarning8(params (string Key, string Value)[] save)
     {
