@@ -60,7 +60,6 @@ public static class RewardPopupsBuilder
         var reward = RewardLabel(host, popup, 40);
         Note(host, popup, "Earned", -40).Text = COMEBACK_NOTE;
         var eggs = Note(host, popup, "Eggs", -140);
-        Image(Element(host, "EggIcon", eggs.Owner, LeftMiddle, Centre, new Vector2(-20, 0), new Vector2(56, 66)), SpriteNames.Egg, catchesPointer: false);
         var (take, multiply, doubleText) = Buttons(host, popup);
         multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.DOUBLE_COMEBACK });
         comeback.takeIt = take;
