@@ -38,8 +38,7 @@ public static class RewardPopupsBuilder
         var coins = Picture(host, popup, "Coins", SpriteNames.CoinIcon, 150);
         var diamonds = Picture(host, popup, "Diamonds", SpriteNames.DiamondIcon, 150);
         var reward = RewardLabel(host, popup, -70);
-        var (take, multiply, doubleText) = Buttons(host, popup);
-        multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.DOUBLE_CHEST_REWARD });
+        var (take, multiply, doubleText) = Buttons(host, popup, RewardedAdsButton.DOUBLE_CHEST_REWARD);
         chest.takeIt = take;
         chest.doubleReward = multiply.Owner;
         chest.coinsImage = coins;
@@ -60,8 +59,7 @@ public static class RewardPopupsBuilder
         var reward = RewardLabel(host, popup, 40);
         Note(host, popup, "Earned", -40).Text = COMEBACK_NOTE;
         var eggs = Note(host, popup, "Eggs", -140);
-        var (take, multiply, doubleText) = Buttons(host, popup);
-        multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.DOUBLE_COMEBACK });
+        var (take, multiply, doubleText) = Buttons(host, popup, RewardedAdsButton.DOUBLE_COMEBACK);
         comeback.takeIt = take;
         comeback.doubleReward = multiply.Owner;
         comeback.coinsImage = coins;
@@ -106,7 +104,8 @@ public static class RewardPopupsBuilder
         return note;
     }
 
-    private static (UIButton Take, UIButton Multiply, UIText DoubleText) Buttons(GameHost host, SceneObject popup)
+    /// <summary>The take button, and the multiply button that carries the reward button of <paramref name="placement"/>.</summary>
+    private static (UIButton Take, UIButton Multiply, UIText DoubleText) Buttons(GameHost host, SceneObject popup, string placement)
     {
         var take = Element(host, "TakeIt", popup, BottomCentre, Centre, new Vector2(-200, 150), new Vector2(340, 160));
         Image(take, SpriteNames.ButtonGreen);
@@ -116,6 +115,9 @@ public static class RewardPopupsBuilder
         Image(multiply, SpriteNames.ButtonOrange);
         Image(Element(host, "Icon", multiply.Owner, LeftMiddle, Centre, new Vector2(56, 0), new Vector2(80, 80)), SpriteNames.BoostIcon, catchesPointer: false);
         var doubleText = Label(Stretched(host, "Text", multiply.Owner, left: 100, right: 14, bottom: 12, top: 12), "", BUTTON_FONT);
-        return (take.Owner.AddBehaviour<UIButton>(), multiply.Owner.AddBehaviour<UIButton>(), doubleText);
+        var takeButton = take.Owner.AddBehaviour<UIButton>();
+        var multiplyButton = multiply.Owner.AddBehaviour<UIButton>();
+        multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement });
+        return (takeButton, multiplyButton, doubleText);
     }
 }

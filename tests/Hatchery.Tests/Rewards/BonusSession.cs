@@ -1,4 +1,5 @@
 using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
@@ -47,6 +48,26 @@ public sealed class BonusSession : IDisposable
     public SceneObject Find(string path) => Play.Find(path);
 
     public void Tap(string path) => Host.TapScreen(Play.ScreenCentreOf(path));
+
+    /// <summary>Closes a reward popup by one of its routes: "take", "multiply", "close" (its button) or "back" (the key).</summary>
+    public void ClosePopup(string popup, string route)
+    {
+        switch (route)
+        {
+            case "take":
+                Tap(popup + "/TakeIt");
+                break;
+            case "multiply":
+                Tap(popup + "/DoubleReward");
+                break;
+            case "close":
+                Tap(popup + "/Header/Close");
+                break;
+            default:
+                Host.PressKey(Key.Back);
+                break;
+        }
+    }
 
     /// <summary>The clips played since <paramref name="mark"/> clips had been played.</summary>
     public IReadOnlyList<string> PlayedSince(int mark) => Played.Skip(mark).ToList();

@@ -1,4 +1,3 @@
-using Hatchery.Engine.Input;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
@@ -133,21 +132,7 @@ public sealed class ChestTests : IDisposable
         var plainDiamonds = RandomReward.diamondsValue;
         var before = (session.Manager.coins, session.Manager.diamonds);
 
-        switch (route)
-        {
-            case "take":
-                session.Tap(POPUP + "/TakeIt");
-                break;
-            case "multiply":
-                session.Tap(POPUP + "/DoubleReward");
-                break;
-            case "close":
-                session.Tap(POPUP + "/Header/Close");
-                break;
-            default:
-                session.Host.PressKey(Key.Back);
-                break;
-        }
+        session.ClosePopup(POPUP, route);
 
         session.Host.StepSeconds(3f);
         Assert.False(session.Find(POPUP).ActiveSelf);

@@ -1,4 +1,3 @@
-using Hatchery.Engine.Input;
 using Hatchery.Game.Core;
 using Hatchery.Game.Rewards;
 
@@ -155,21 +154,7 @@ public sealed class ComebackBonusTests : IDisposable
         var coins = session.Manager.coins;
         session.Manager.coinsSpeed = 0;
 
-        switch (route)
-        {
-            case "take":
-                session.Tap(POPUP + "/TakeIt");
-                break;
-            case "multiply":
-                session.Tap(POPUP + "/DoubleReward");
-                break;
-            case "close":
-                session.Tap(POPUP + "/Header/Close");
-                break;
-            default:
-                session.Host.PressKey(Key.Back);
-                break;
-        }
+        session.ClosePopup(POPUP, route);
 
         session.Host.StepSeconds(3f);
         Assert.False(PopupShown);
