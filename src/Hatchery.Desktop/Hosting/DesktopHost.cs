@@ -10,6 +10,7 @@ using Hatchery.Engine.Audio;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Randomness;
 using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
@@ -69,7 +70,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     }
 
     /// <summary>Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>.</summary>
-    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, Stopwatch sinceLaunch)
+    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
@@ -89,6 +90,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             Log = log,
             Clock = new SystemClock(),
             Random = new SeededRandom(seed),
+            Files = files,
             Audio = audio?.Output ?? new SilentAudio(),
             Http = http,
             Browser = new SystemBrowser(log),

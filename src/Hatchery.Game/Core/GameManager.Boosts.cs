@@ -12,7 +12,7 @@ public sealed partial class GameManager
             return;
         }
 
-        var left = Upgrades.TimeLeft(ref Upgrades.doubleIncomeStartTime, Upgrades.DOUBLE_INCOME_DURATION, BonusSaveKeys.DOUBLE_INCOME_START, Host.Clock.Now);
+        var left = Upgrades.TimeLeft(ref Upgrades.doubleIncomeStartTime, Upgrades.DOUBLE_INCOME_DURATION, SaveKeys.DOUBLE_INCOME_OF_COINS, Host.Clock.Now);
         if (left > TimeSpan.Zero)
         {
             upgrades.doubleIncomeOfCoinsText.Text = Countdown.Text(left);
@@ -30,7 +30,7 @@ public sealed partial class GameManager
             return;
         }
 
-        if (Upgrades.TimeLeft(ref Upgrades.reduceHatchSpeedByHalfStartTime, Upgrades.DOUBLE_HATCH_SPEED_DURATION, BonusSaveKeys.DOUBLE_HATCH_SPEED_START, Host.Clock.Now) <= TimeSpan.Zero)
+        if (Upgrades.TimeLeft(ref Upgrades.reduceHatchSpeedByHalfStartTime, Upgrades.DOUBLE_HATCH_SPEED_DURATION, SaveKeys.DOUBLE_HATCH_SPEED, Host.Clock.Now) <= TimeSpan.Zero)
         {
             Upgrades.DisableDoubleHatchSpeed();
             ResetSpawnTimer();
@@ -44,7 +44,7 @@ public sealed partial class GameManager
             return;
         }
 
-        var left = Upgrades.TimeLeft(ref Upgrades.dragonsDiscountStartTime, Upgrades.DRAGONS_DISCOUNT_DURATION, BonusSaveKeys.DRAGONS_DISCOUNT_START, Host.Clock.Now);
+        var left = Upgrades.TimeLeft(ref Upgrades.dragonsDiscountStartTime, Upgrades.DRAGONS_DISCOUNT_DURATION, SaveKeys.DRAGONS_DISCOUNT, Host.Clock.Now);
         if (left > TimeSpan.Zero)
         {
             Upgrades.dragonsDiscount = true;

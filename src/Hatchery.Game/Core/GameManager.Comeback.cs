@@ -20,7 +20,7 @@ public sealed partial class GameManager
     /// </summary>
     public IEnumerator<Wait> AddComebackBonus()
     {
-        var stored = GameData.GetString(BonusSaveKeys.LAST_PLAY_TIME, "");
+        var stored = GameData.GetString(SaveKeys.LAST_PLAY_TIME, "");
         if (stored.Length == 0)
         {
             yield break;

@@ -6,11 +6,11 @@ namespace Hatchery.Game.Core;
 /// <summary>Reports to the engine's own analytics events, only with the player's consent.</summary>
 public sealed partial class GameManager
 {
-    public const string NPA_KEY = "npa";
-    public const string FIRST_PLAY_TIME_KEY = "first_play_time";
+    public const string NPA_KEY = SaveKeys.NPA;
+    public const string FIRST_PLAY_TIME_KEY = SaveKeys.FIRST_PLAY_TIME;
 
     /// <summary>The stored preferences holding the consent value; set when the play scene is built.</summary>
-    public IPreferences? preferences;
+    public IPreferences preferences = null!;
 
     /// <summary>Reports that a world (2 to 5) was opened, with the whole minutes since the first start of play.</summary>
     public static void TrackWorldReached(int worldID)
@@ -27,7 +27,7 @@ public sealed partial class GameManager
             minutes = (float)Math.Round((manager.Host.Clock.Now - firstPlay).TotalMinutes, MidpointRounding.ToEven);
         }
 
-        if ((manager.preferences?.GetInt(NPA_KEY, 0) ?? 0) != 0)
+        if (manager.preferences.GetInt(NPA_KEY, 0) != 0)
         {
             return;
         }

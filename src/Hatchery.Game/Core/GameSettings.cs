@@ -6,7 +6,7 @@ using Hatchery.Engine.Services.Files;
 namespace Hatchery.Game.Core;
 
 /// <summary>
-/// The settings that are ours to supply rather than the editor's: analytics endpoint and tracking id, the
+/// The settings that come from the player's machine rather than the content files: analytics endpoint and tracking id, the
 /// privacy-policy address, the font and the window size. Read from an optional "settings.json" in the data folder,
 /// then overridden by the command line. Both use the same names; a value that does not fit is logged and ignored.
 /// </summary>

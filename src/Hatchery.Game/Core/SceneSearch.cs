@@ -12,14 +12,11 @@ public static class SceneSearch
     public static T? FirstInScenes<T>(GameHost host)
         where T : Behaviour
     {
-        foreach (var scene in host.Scenes.Loaded)
+        foreach (var root in host.Scenes.AllRoots())
         {
-            foreach (var root in scene.RootObjects)
+            if (root.GetBehaviourInChildren<T>(includeInactive: true) is { } found)
             {
-                if (root.GetBehaviourInChildren<T>(includeInactive: true) is { } found)
-                {
-                    return found;
-                }
+                return found;
             }
         }
 

@@ -42,7 +42,7 @@ public sealed class ChestTimer : Behaviour
     public static void InitData()
     {
         var manager = GameManager.instance;
-        var text = GameData.GetString(BonusSaveKeys.LAST_CHEST_OPENING, "");
+        var text = GameData.GetString(SaveKeys.LAST_AD_TIME, "");
         if (text.Length == 0 || manager is null)
         {
             return;
@@ -68,7 +68,7 @@ public sealed class ChestTimer : Behaviour
     {
         Lock();
         var now = Host.Clock.Now;
-        GameData.SetString(BonusSaveKeys.LAST_CHEST_OPENING, StoredDateTime.Format(now));
+        GameData.SetString(SaveKeys.LAST_AD_TIME, StoredDateTime.Format(now));
         lastWacthedAdTime = now;
         totalTime = LOCK_PERIOD;
         var left = Remaining(now);
@@ -126,7 +126,7 @@ public sealed class ChestTimer : Behaviour
     {
         if (Countdown.MoveStartToNow(ref lastWacthedAdTime, now))
         {
-            GameData.SetString(BonusSaveKeys.LAST_CHEST_OPENING, StoredDateTime.Format(now));
+            GameData.SetString(SaveKeys.LAST_AD_TIME, StoredDateTime.Format(now));
         }
 
         return Countdown.Remaining(lastWacthedAdTime, totalTime, now);

@@ -78,7 +78,7 @@ public sealed class RewardedAdsButton : Behaviour
     private void OpenChest()
     {
         AchievementDisplay.totalChestOpened++;
-        GameData.SetInt(BonusSaveKeys.TOTAL_CHEST_OPENED, AchievementDisplay.totalChestOpened);
+        GameData.SetInt(SaveKeys.TOTAL_CHEST_OPENED, AchievementDisplay.totalChestOpened);
         (ChestTimer.instance ?? SceneSearch.FirstInScenes<ChestTimer>(Host))?.DisableChestButton();
         if (popupToShow?.GetBehaviour<PopupAnimation>() is { } slide)
         {

@@ -34,7 +34,7 @@ public sealed partial class Upgrades
             return;
         }
 
-        var now = StoreStart(BonusSaveKeys.DOUBLE_INCOME_START);
+        var now = StoreStart(SaveKeys.DOUBLE_INCOME_OF_COINS);
         doubleIncome = true;
         doubleIncomeStartTime = now;
         upgrades.doubleIncomeOfCoins.SetActive(true);
@@ -48,7 +48,7 @@ public sealed partial class Upgrades
             return;
         }
 
-        var now = StoreStart(BonusSaveKeys.DOUBLE_HATCH_SPEED_START);
+        var now = StoreStart(SaveKeys.DOUBLE_HATCH_SPEED);
         reduceHatchSpeedByHalf = true;
         reduceHatchSpeedByHalfStartTime = now;
         manager.ReduceSpawnTimerByHalf();
@@ -63,13 +63,13 @@ public sealed partial class Upgrades
         }
 
         manager.Host.Log.Info("SetDragon discount");
-        dragonsDiscountStartTime = StoreStart(BonusSaveKeys.DRAGONS_DISCOUNT_START);
+        dragonsDiscountStartTime = StoreStart(SaveKeys.DRAGONS_DISCOUNT);
         dragonsDiscount = true;
     }
 
     public static void InitDoubleIncome()
     {
-        if (Live() is not { } upgrades || Restore(BonusSaveKeys.DOUBLE_INCOME_START, DOUBLE_INCOME_DURATION, ref doubleIncomeStartTime) is not true)
+        if (Live() is not { } upgrades || Restore(SaveKeys.DOUBLE_INCOME_OF_COINS, DOUBLE_INCOME_DURATION, ref doubleIncomeStartTime) is not true)
         {
             return;
         }
@@ -82,7 +82,7 @@ public sealed partial class Upgrades
     public static void InitDoubleHatchSpeed()
     {
         Live();
-        if (Restore(BonusSaveKeys.DOUBLE_HATCH_SPEED_START, DOUBLE_HATCH_SPEED_DURATION, ref reduceHatchSpeedByHalfStartTime) is not true)
+        if (Restore(SaveKeys.DOUBLE_HATCH_SPEED, DOUBLE_HATCH_SPEED_DURATION, ref reduceHatchSpeedByHalfStartTime) is not true)
         {
             return;
         }
@@ -95,7 +95,7 @@ public sealed partial class Upgrades
     public static void InitDragonsDiscount()
     {
         Live();
-        if (Restore(BonusSaveKeys.DRAGONS_DISCOUNT_START, DRAGONS_DISCOUNT_DURATION, ref dragonsDiscountStartTime) is true)
+        if (Restore(SaveKeys.DRAGONS_DISCOUNT, DRAGONS_DISCOUNT_DURATION, ref dragonsDiscountStartTime) is true)
         {
             dragonsDiscount = true;
         }

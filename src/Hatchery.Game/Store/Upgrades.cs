@@ -56,9 +56,9 @@ public sealed partial class Upgrades : Behaviour
     /// below it; they read as the limit, so the interval never drops under one second.
     /// </summary>
     public static int ReadHatchSpeedValue() =>
-        Math.Max(FASTEST_HATCH_SPEED_VALUE, GameData.GetInt(BonusSaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED_VALUE));
+        Math.Max(FASTEST_HATCH_SPEED_VALUE, GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED_VALUE));
 
-    public static int ReadCollectingTimeValue() => GameData.GetInt(BonusSaveKeys.COLLECTING_TIME_VALUE, DEFAULT_COLLECTING_TIME_VALUE);
+    public static int ReadCollectingTimeValue() => GameData.GetInt(SaveKeys.COLLECTING_TIME_VALUE, DEFAULT_COLLECTING_TIME_VALUE);
 
     /// <summary>Shows the dimmer and the panel; the upgrades button's click binding.</summary>
     public void Open()
@@ -98,8 +98,8 @@ public sealed partial class Upgrades : Behaviour
         GameManager.AddDiamond(-hatchSpeedPrice);
         hatchSpeedPrice = SaturatingMath.Multiply(hatchSpeedPrice, 2);
         hatchSpeedValue--;
-        GameData.SetInt(BonusSaveKeys.HATCH_SPEED_PRICE, hatchSpeedPrice);
-        GameData.SetInt(BonusSaveKeys.HATCH_SPEED_VALUE, hatchSpeedValue);
+        GameData.SetInt(SaveKeys.HATCH_SPEED_PRICE, hatchSpeedPrice);
+        GameData.SetInt(SaveKeys.HATCH_SPEED_VALUE, hatchSpeedValue);
         FillHatchSpeedTexts();
         GameManager.PlayCorrectSound();
 
@@ -124,8 +124,8 @@ public sealed partial class Upgrades : Behaviour
         GameManager.AddDiamond(-collectingTimePrice);
         collectingTimePrice = SaturatingMath.Multiply(collectingTimePrice, 4);
         collectingTimeValue += COLLECTING_TIME_STEP;
-        GameData.SetInt(BonusSaveKeys.COLLECTING_TIME_PRICE, collectingTimePrice);
-        GameData.SetInt(BonusSaveKeys.COLLECTING_TIME_VALUE, collectingTimeValue);
+        GameData.SetInt(SaveKeys.COLLECTING_TIME_PRICE, collectingTimePrice);
+        GameData.SetInt(SaveKeys.COLLECTING_TIME_VALUE, collectingTimeValue);
         FillCollectingTimeTexts();
         GameManager.PlayCorrectSound();
     }
@@ -133,9 +133,9 @@ public sealed partial class Upgrades : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        hatchSpeedPrice = GameData.GetInt(BonusSaveKeys.HATCH_SPEED_PRICE, DEFAULT_HATCH_SPEED_PRICE);
+        hatchSpeedPrice = GameData.GetInt(SaveKeys.HATCH_SPEED_PRICE, DEFAULT_HATCH_SPEED_PRICE);
         hatchSpeedValue = ReadHatchSpeedValue();
-        collectingTimePrice = GameData.GetInt(BonusSaveKeys.COLLECTING_TIME_PRICE, DEFAULT_COLLECTING_TIME_PRICE);
+        collectingTimePrice = GameData.GetInt(SaveKeys.COLLECTING_TIME_PRICE, DEFAULT_COLLECTING_TIME_PRICE);
         collectingTimeValue = ReadCollectingTimeValue();
         upgradeHatchSpeed.AddListener(UpgradeHatchingSpeed);
         upgradeCollectTime.AddListener(UpgradeCollectingTime);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Scene;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.UI;
 using Hatchery.Game;
 using Hatchery.Game.Core;
@@ -36,13 +37,14 @@ public sealed class PlaySession : IDisposable
     public string FolderPath => folder.Path;
 
     /// <summary>
-    /// Starts the game, presses play on the title screen and runs frames until the play scene's manager runs; with
+    /// Starts the game, presses play on the title screen and runs frames until the play scene's manager runs; without
+    /// <paramref name="files"/> the game reads and writes the session's folder on the disk; with
     /// <paramref name="start"/>, the wall clock starts there instead of at the host's usual moment.
     /// </summary>
-    public PlaySession Launch(int seed = 7, DateTime? start = null)
+    public PlaySession Launch(int seed = 7, IFileSystem? files = null, DateTime? start = null)
     {
         Host?.Shutdown();
-        Host = new HeadlessHost(seed, start);
+        Host = new HeadlessHost(seed, start, files: files);
         HatcheryGame.Start(Host, folder.Path);
         PlayFromTitle();
         return this;
