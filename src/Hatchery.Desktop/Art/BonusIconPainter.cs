@@ -26,7 +26,7 @@ internal static class BonusIconPainter
     /// <summary>A green arrow rising through a golden star.</summary>
     public static void PaintUpgrades(SKCanvas canvas)
     {
-        using var star = Shapes.Star(128f, 150f, 92f, 5, 0.5f);
+        using var star = Shapes.Star(128f, 144f, 84f, 5, 0.5f);
         Ink.Shadow(canvas, star, 0f, 5f, 4f, 0.3f);
         Ink.Volume(canvas, star, ItemPainter.Gold, 5f, 0.5f);
         using var arrow = UpArrow(128f, 24f, 120f, 196f);

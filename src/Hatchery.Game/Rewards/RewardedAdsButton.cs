@@ -56,12 +56,15 @@ public sealed class RewardedAdsButton : Behaviour
                 break;
             case DOUBLE_INCOME:
                 Upgrades.DoubleIncomeOfCoins();
+                GameManager.PlayCorrectSound();
                 break;
             case DOUBLE_HATCH_SPEED:
                 Upgrades.DoubleHatchSpeed();
+                GameManager.PlayCorrectSound();
                 break;
             case SUPER_DISCOUNT:
                 Upgrades.SetDragonDiscount();
+                GameManager.PlayCorrectSound();
                 break;
             case DOUBLE_COMEBACK:
                 ComebackBonus.instance?.OnDoubleReward();
@@ -75,8 +78,10 @@ public sealed class RewardedAdsButton : Behaviour
         myButton?.AddListener(ShowRewardedVideo);
     }
 
+    // The chest opens with the gift box's sound; a boost that starts gives the success cue.
     private void OpenChest()
     {
+        GameManager.PlayBoxOpenSound();
         AchievementDisplay.totalChestOpened++;
         GameData.SetInt(SaveKeys.TOTAL_CHEST_OPENED, AchievementDisplay.totalChestOpened);
         (ChestTimer.instance ?? SceneSearch.FirstInScenes<ChestTimer>(Host))?.DisableChestButton();

@@ -63,6 +63,7 @@ public sealed partial class Upgrades : Behaviour
     /// <summary>Shows the dimmer and the panel; the upgrades button's click binding.</summary>
     public void Open()
     {
+        GameManager.PlayButtonSound();
         screenDim?.SetActive(true);
         if (popup is not null)
         {

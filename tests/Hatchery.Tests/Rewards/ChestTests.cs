@@ -33,6 +33,7 @@ public sealed class ChestTests : IDisposable
         Assert.Equal(StoredDateTime.Format(ChestTimer.lastWacthedAdTime), GameData.GetString("last_ad_time", ""));
         Assert.True(session.Find(POPUP).ActiveSelf);
         Assert.Equal(RandomReward.CHEST_PAGE, session.PageViews.Last());
+        Assert.Contains(SoundNames.BoxOpen, session.Played);
         AssertLocked("09:58");
     }
 

@@ -1,4 +1,5 @@
 using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Store;
 using Hatchery.Tests.Rewards;
@@ -29,6 +30,7 @@ public sealed class BoostTests : IDisposable
         session.Tap(INCOME_BUTTON);
         var start = Upgrades.doubleIncomeStartTime;
         session.Host.Step();
+        Assert.Equal(SoundNames.Correct, session.Played[^1]);
 
         Assert.Equal(16ul, session.Manager.coinsSpeed);
         Assert.True(IndicatorShown);
