@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchery.Engine.Scene;
 using Hatchery.Engine.Tasks;
 using Hatchery.Engine.UI;
 
@@ -9,6 +10,21 @@ public sealed partial class GameManager
 {
     /// <summary>Scene units a second the drag hint glides at.</summary>
     public const float HINT_SPEED = 2.65f;
+
+    /// <summary>
+    /// Interface kept out of the tutorial game, which is about eggs and merging (the bonus buttons): hidden while it
+    /// runs, shown when it ends.
+    /// </summary>
+    public List<SceneObject> hiddenDuringTutorial = new();
+
+    /// <summary>Hides or shows what the tutorial keeps out, by whether the tutorial runs.</summary>
+    private void ShowWhatTheTutorialHides()
+    {
+        foreach (var hidden in hiddenDuringTutorial)
+        {
+            hidden.SetActive(!firstRun);
+        }
+    }
 
     /// <summary>Starts a new turn of the hint each time it is called.</summary>
     public void ShowHint() => StartTask(ShowHintRoutine());

@@ -161,6 +161,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         FusionGate.InitFusionData();
 
         LoadLifetimeCounters();
+        ShowWhatTheTutorialHides();
         ChestTimer.InitData();
 
         var hatchSpeed = Upgrades.ReadHatchSpeedValue();
@@ -209,6 +210,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
         firstRun = false;
         clickHint.SetActive(false);
+        ShowWhatTheTutorialHides();
     }
 
     public void OnApplicationPause(bool paused) => SaveOnLeaving();

@@ -40,6 +40,24 @@ public sealed class BonusSceneDumpTests : IDisposable
         Assert.NotEqual("", Single(opened, "Scene1/Canvas/ChestReward/Reward").GetProperty("text").GetString());
     }
 
+    [Fact]
+    public void The_tutorial_game_keeps_the_bonus_buttons_out_until_it_ends()
+    {
+        session.Play.Launch(start: BonusSession.Noon);
+        session.Host.Step();
+        using (var tutorial = Dump())
+        {
+            Assert.DoesNotContain(Objects(tutorial), o => o.GetProperty("path").GetString()!.StartsWith("Scene1/Canvas/SideMenu/ChestButton", StringComparison.Ordinal));
+        }
+
+        session.Manager.FinishTutorial();
+        session.Host.Step();
+
+        using var after = Dump();
+        Assert.True(Single(after, "Scene1/Canvas/SideMenu/ChestButton").GetProperty("interactable").GetBoolean());
+        Assert.True(Single(after, "Scene1/Canvas/SideMenu/SuperDiscountButton").GetProperty("interactable").GetBoolean());
+    }
+
     private JsonDocument Dump() => JsonDocument.Parse(SceneDump.Build(session.Host));
 
     private static IEnumerable<JsonElement> Objects(JsonDocument dump) => dump.RootElement.GetProperty("objects").EnumerateArray();
