@@ -10,7 +10,7 @@ public sealed partial class GameManager
 {
     public static readonly TimeSpan LEAST_TIME_AWAY = TimeSpan.FromMinutes(1);
 
-    /// <summary>When this play scene last ran a frame; none before its first.</summary>
+    /// <summary>When this play scene last ran: its start-up, then each of its frames; none before the start-up's bonus.</summary>
     private DateTime? lastFrameTime;
 
     /// <summary>
@@ -51,7 +51,7 @@ public sealed partial class GameManager
         ComebackBonus.coinValue = SaturatingMath.Multiply(coinsSpeed, seconds);
         if (ComebackBonus.coinValue != 0)
         {
-            comebackBonusPopup?.GetBehaviour<PopupAnimation>()?.OpenPopup();
+            comebackBonusPopup?.Require<PopupAnimation>().OpenPopup();
         }
     }
 

@@ -191,6 +191,9 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         Upgrades.InitDoubleHatchSpeed();
         Upgrades.InitDragonsDiscount();
         StartTask(AddComebackBonus());
+
+        // From here the scene runs: a focus gained before its first frame must not pay the same time away again.
+        lastFrameTime = Host.Clock.Now;
     }
 
     /// <summary>Leaves the play scene for the title screen.</summary>

@@ -115,6 +115,17 @@ public sealed partial class Upgrades
 
     public static void DisableDragonsDiscount() => dragonsDiscount = false;
 
+    /// <summary>Time left of a boost at <paramref name="now"/>; a start the clock was set back behind moves to now, stored under <paramref name="key"/>.</summary>
+    public static TimeSpan TimeLeft(ref DateTime start, TimeSpan duration, string key, DateTime now)
+    {
+        if (Countdown.MoveStartToNow(ref start, now))
+        {
+            GameData.SetString(key, StoredDateTime.Format(now));
+        }
+
+        return Countdown.Remaining(start, duration, now);
+    }
+
     /// <summary>Back to the state at process start.</summary>
     internal static void ResetStatics()
     {
@@ -164,16 +175,5 @@ public sealed partial class Upgrades
         }
 
         return TimeLeft(ref start, duration, key, manager.Host.Clock.Now) > TimeSpan.Zero;
-    }
-
-    /// <summary>Time left of a boost at <paramref name="now"/>; a start the clock was set back behind moves to now, stored under <paramref name="key"/>.</summary>
-    public static TimeSpan TimeLeft(ref DateTime start, TimeSpan duration, string key, DateTime now)
-    {
-        if (Countdown.MoveStartToNow(ref start, now))
-        {
-            GameData.SetString(key, StoredDateTime.Format(now));
-        }
-
-        return Countdown.Remaining(start, duration, now);
     }
 }

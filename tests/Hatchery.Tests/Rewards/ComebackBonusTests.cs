@@ -116,6 +116,20 @@ public sealed class ComebackBonusTests : IDisposable
     }
 
     [Fact]
+    public void Focus_gained_right_after_the_start_up_bonus_pays_nothing_more()
+    {
+        LaunchWithADragonEarning8();
+        session.CloseFor(TimeSpan.FromMinutes(10));
+        Popup.Close();
+        var eggs = Eggs;
+
+        session.Host.NotifyFocus(true);
+
+        Assert.False(PopupShown);
+        Assert.Equal(eggs, Eggs);
+    }
+
+    [Fact]
     public void A_clock_set_back_pays_nothing()
     {
         LaunchWithADragonEarning8();
