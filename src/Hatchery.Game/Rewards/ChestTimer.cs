@@ -29,6 +29,7 @@ public sealed class ChestTimer : Behaviour
 
     /// <summary>What is shown with the countdown, its pill; the label's own object when none is given.</summary>
     public SceneObject? timerShown;
+
     public UIImage chestIcon = null!;
     public RandomPulsateObject pulsateObject = null!;
 
