@@ -32,5 +32,7 @@ public static class GameStatics
         GoogleAnalytics.ResetStatics();
         Soundtrack.ResetStatics();
         FadeController.ResetStatics();
+        FPSTracker.ResetStatics();
+        RatingCard.ResetStatics();
     }
 }

@@ -26,7 +26,7 @@ public static class HatcheryGame
         GoogleAnalytics.Configure(host.Services, gameSettings.AnalyticsEndpoint, gameSettings.TrackingId);
         var preferences = new FilePreferences(files, dataFolder, host.Log, host.Clock);
         var creatures = ContentLoader.LoadCreatures();
-        host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(host, preferences, gameSettings.PrivacyPolicyAddress));
+        host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(host, preferences, gameSettings.PrivacyPolicyAddress, gameSettings.ReviewAddress));
         host.Scenes.Register(SceneNames.Scene1, _ => Scene1Builder.Build(host, creatures, preferences));
         host.Scenes.LoadImmediately(BootScene);
     }

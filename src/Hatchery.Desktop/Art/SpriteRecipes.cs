@@ -91,6 +91,8 @@ internal static class SpriteRecipes
         recipes[SpriteNames.DiscountIcon] = Square(IconSize, BonusIconPainter.PaintDiscount);
         recipes[SpriteNames.PopupFrame] = Sized(160, 160, canvas => PopupPainter.PaintFrame(canvas, 160, 160));
         recipes[SpriteNames.Ribbon] = Sized(160, 120, canvas => PopupPainter.PaintRibbon(canvas, 160, 120));
+        recipes[SpriteNames.Star] = Square(IconSize, IconPainter.PaintStar);
+        recipes[SpriteNames.StarEmpty] = Square(IconSize, IconPainter.PaintStarEmpty);
 
         recipes[SpriteNames.PoofEffect] = Square(256, EffectPainter.PaintPoof);
         recipes[SpriteNames.SparkleEffect] = Square(128, EffectPainter.PaintSparkle);

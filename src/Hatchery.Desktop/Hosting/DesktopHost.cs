@@ -14,6 +14,7 @@ using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 using Raylib_cs;
 
 namespace Hatchery.Desktop.Hosting;
@@ -94,9 +95,14 @@ public sealed class DesktopHost : GameHost, IDisposable
             Audio = audio?.Output ?? new SilentAudio(),
             Http = http,
             Browser = new SystemBrowser(log),
-            ReviewPrompt = new ScriptedReviewPrompt(),
-            AnalyticsEvents = new LoggedAnalyticsEvents(log),
-            App = new AppInfo(Version, RuntimeInformation.OSDescription, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)),
+            ReviewPrompt = new RatingCardReviewPrompt(),
+            AnalyticsEvents = new LoggedAnalyticsEvents(log, sendsHits: settings.AnalyticsEndpoint is not null),
+            App = new AppInfo(
+                Version,
+                RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture,
+                Raylib.GetMonitorWidth(monitor),
+                Raylib.GetMonitorHeight(monitor),
+                DesktopPlatformInfo.Name(DesktopPlatformInfo.Current)),
         };
         return new DesktopHost(options, parts, services, audio, http, sinceLaunch);
     }

@@ -76,6 +76,8 @@ public static class SpriteNames
     public const string DiscountIcon = "ui/discount";
     public const string PopupFrame = "ui/popup_frame";     // sliced, the gold-trimmed frame of the reward popups
     public const string Ribbon = "ui/ribbon";             // sliced, the banner over a reward popup
+    public const string Star = "ui/star";
+    public const string StarEmpty = "ui/star_empty";
 
     public const string PoofEffect = "fx/poof";
     public const string SparkleEffect = "fx/sparkle";

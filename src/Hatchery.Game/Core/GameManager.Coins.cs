@@ -95,10 +95,13 @@ public sealed partial class GameManager
         instance?.StartTask(CoinsCountUp(_coinValue));
     }
 
+    /// <summary>Shows the diamond reward animation alone, for a reward whose diamonds are added by the caller.</summary>
+    public void ShowDiamondsRewardAnimation() => diamondsRewardAnimation.Owner.SetActive(true);
+
     /// <summary>Shows the diamond reward animation and hands out the chest's diamonds one at a time.</summary>
     public void PlayGetDiamondsAnimation()
     {
-        diamondsRewardAnimation.Owner.SetActive(true);
+        ShowDiamondsRewardAnimation();
         StartTask(DiamondsOneByOne(RandomReward.diamondsValue));
     }
 

@@ -66,6 +66,9 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     /// <summary>Progress towards the next merge diamond.</summary>
     public UIImage diamondMiningProcess = null!;
 
+    /// <summary>Where creatures, eggs and boxes stand: the screen between the interface bars.</summary>
+    public PlayArea playArea = null!;
+
     /// <summary>The five worlds in world-number order.</summary>
     public List<WorldContainer> worlds = new();
 
@@ -169,13 +172,14 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
         if (GameData.GetString(FIRST_PLAY_TIME_KEY, "").Length == 0)
         {
-            GameData.SetString(FIRST_PLAY_TIME_KEY, StoredDateTime.Format(Host.Clock.Now));
+            GameData.SetString(FIRST_PLAY_TIME_KEY, FormatFirstPlayTime(Host.Clock.Now));
         }
 
         SetCoinsText();
 
         InitSceneObjects(SCENE_OBJECTS_KEY);
         InitSceneObjects(SCENE_BOXES_KEY);
+        InitSceneObjects(SCENE_EGGS_KEY);
 
         CountSpawnedItems();
 
@@ -194,6 +198,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
         // From here the scene runs: a focus gained before its first frame must not pay the same time away again.
         lastFrameTime = Host.Clock.Now;
+        ReportAvgFps();
     }
 
     /// <summary>Leaves the play scene for the title screen.</summary>
@@ -235,7 +240,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         Host.FindFirst<RandomReward>()?.HandOutBeforeQuitting();
         Host.FindFirst<ComebackBonus>()?.HandOutBeforeQuitting();
         GameData.SetString(SaveKeys.LAST_PLAY_TIME, StoredDateTime.Format(Host.Clock.Now));
-        GameData.SetString(SaveKeys.VERSION, Host.Services.App.Version);
+        StoreFrameRate();
         SaveObjects();
         GameData.Save();
     }

@@ -3,6 +3,7 @@ using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Creatures;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
@@ -38,6 +39,7 @@ public sealed partial class Scene1Builder
             bubblePopSound = SoundNames.BubblePop,
             boxOpenSound = SoundNames.BoxOpen,
             preferences = preferences,
+            playArea = new PlayArea(host.Camera),
         });
     }
 
@@ -61,6 +63,8 @@ public sealed partial class Scene1Builder
         BuildBonusButtons(sideMenu);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
         BuildBonusPanels();
+        ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);
+        MeasurePlayArea(sideMenu);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         spawnTimerButton.EnableSpawnButton(WorldContainer.currentWorld == 0);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Scene;
+using Hatchery.Engine.Services;
 using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.UI;
 using Hatchery.Game;
@@ -38,22 +39,30 @@ public sealed class PlaySession : IDisposable
 
     /// <summary>
     /// Starts the game, presses play on the title screen and runs frames until the play scene's manager runs; without
-    /// <paramref name="files"/> the game reads and writes the session's folder on the disk; with
-    /// <paramref name="start"/>, the wall clock starts there instead of at the host's usual moment.
+    /// <paramref name="files"/> the game reads and writes the session's folder on the disk, with
+    /// <paramref name="acceptConsent"/> the player first accepts on the consent popup, and with
+    /// <paramref name="start"/> the wall clock starts there instead of at the host's usual moment.
     /// </summary>
-    public PlaySession Launch(int seed = 7, IFileSystem? files = null, DateTime? start = null)
+    public PlaySession Launch(int seed = 7, IFileSystem? files = null, bool acceptConsent = false, IReviewPrompt? reviewPrompt = null, DateTime? start = null)
     {
         Host?.Shutdown();
-        Host = new HeadlessHost(seed, start, files: files);
+        Host = new HeadlessHost(seed, start, files: files, reviewPrompt: reviewPrompt);
         HatcheryGame.Start(Host, folder.Path);
-        PlayFromTitle();
+        PlayFromTitle(acceptConsent);
         return this;
     }
 
     /// <summary>Waits for the title screen, presses play and runs frames until the play scene's manager runs.</summary>
-    public void PlayFromTitle()
+    public void PlayFromTitle(bool acceptConsent = false)
     {
         Host.RunUntil(() => Host.FindFirst<StartScene>() is not null, 60);
+        if (acceptConsent)
+        {
+            // The popup records "declined" when it starts; the answer comes after that, as a player's would.
+            Host.Step();
+            Host.FindFirst<GDPRPopup>(includeInactive: true)!.OnUserClickAccept();
+        }
+
         Host.FindFirst<StartScene>()!.Play();
         Host.RunUntil(() => GameManager.instance is not null && Host.Scenes.Active?.Name == SceneNames.Scene1, 60);
     }

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Services;
+using Hatchery.Engine.UI;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Tests.Screens;
@@ -65,30 +68,92 @@ public sealed class GDPRPopupTests : IDisposable
         Assert.Equal(1f, title.Host.Time.TimeScale);
     }
 
-    [Theory]
-    [InlineData("PrivacyButton")]
-    [InlineData("ConsentPopup/Panel/PrivacyPolicyButton")]
-    public void The_privacy_links_open_the_set_address_in_the_browser(string link)
+    [Fact]
+    public void The_privacy_button_opens_the_consent_popup_again_and_accepting_there_gives_consent()
+    {
+        title.Launch();
+        title.WaitForFade();
+
+        title.Tap("PrivacyButton");
+
+        Assert.True(title.Popup.Owner.ActiveInHierarchy);
+        Assert.All(TitleButtons, b => Assert.False(title.Find(b).ActiveInHierarchy));
+
+        title.Tap("ConsentPopup/Panel/AcceptButton");
+
+        Assert.Equal(GDPRPopup.NPA_ACCEPTED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.False(title.Popup.Owner.ActiveSelf);
+        Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_back_key_turns_the_reopened_popup_down_instead_of_quitting()
+    {
+        title.Launch();
+        title.WaitForFade();
+        title.Tap("PrivacyButton");
+
+        title.Host.PressKey(Hatchery.Engine.Input.Key.Back);
+
+        Assert.False(title.Popup.Owner.ActiveSelf);
+        Assert.False(title.Host.QuitRequested);
+        Assert.Equal(GDPRPopup.NPA_DECLINED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_popups_privacy_link_opens_the_set_address_in_the_browser()
     {
         title.Launch(new Uri(TitleFixture.PRIVACY_ADDRESS));
         title.WaitForFade();
-        title.Popup.Owner.SetActive(link.StartsWith("Consent", StringComparison.Ordinal));
+        title.Tap("PrivacyButton");
 
-        title.Tap(link);
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
 
         Assert.Equal([TitleFixture.PRIVACY_ADDRESS], Browser.Opened);
     }
 
+    [Fact]
+    public void Without_an_address_the_popups_privacy_link_opens_the_games_own_page_which_closes_by_its_button_or_the_back_key()
+    {
+        title.Launch();
+        title.WaitForFade();
+        var page = title.Find("PrivacyPage");
+        title.Tap("PrivacyButton");
+        Assert.True(title.Popup.Owner.ActiveSelf);
+        Assert.False(page.ActiveSelf);
+
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
+        title.Host.StepSeconds(0.6f);
+
+        Assert.True(page.ActiveSelf);
+        Assert.Contains("Nothing leaves this machine unless an analytics address is set", page.Find("Text")!.Require<UIText>().Text, StringComparison.Ordinal);
+        Assert.Equal(Vector2.Zero, page.Require<RectTransform>().AnchoredPosition);
+        Assert.True(title.Find("ScreenDim").ActiveSelf);
+        Assert.Empty(Browser.Opened);
+
+        title.Host.PressKey(Key.Back);
+        Assert.False(page.ActiveSelf);
+        Assert.False(title.Find("ScreenDim").ActiveSelf);
+        Assert.True(title.Popup.Owner.ActiveSelf);
+
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
+        title.Host.StepSeconds(0.6f);
+        title.Tap("PrivacyPage/Header/Close");
+        Assert.False(page.ActiveSelf);
+        Assert.True(title.Popup.Owner.ActiveSelf);
+    }
+
     [Theory]
-    [InlineData(null, "INFO No privacy-policy address is set")]
     [InlineData("file:///etc/passwd", "WARN The privacy-policy address")]
     [InlineData("javascript:alert(1)", "WARN The privacy-policy address")]
     public void Without_a_usable_address_nothing_is_opened_and_the_log_says_why(string? address, string logged)
     {
         title.Launch(address is null ? null : new Uri(address));
         title.WaitForFade();
-
         title.Tap("PrivacyButton");
+
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
 
         Assert.Empty(Browser.Opened);
         Assert.Contains(title.Host.MemoryLog.Lines, l => l.StartsWith(logged, StringComparison.Ordinal));
