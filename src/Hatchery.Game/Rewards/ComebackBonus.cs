@@ -34,6 +34,9 @@ public sealed class ComebackBonus : Behaviour
     public UIText doubleRewardText = null!;
     public UIText? awayText;
     public UIText? eggsText;
+
+    /// <summary>The multiply button's badge: "x2" or "x3".</summary>
+    public UIText? multiplierText;
     public bool rewardTook;
 
     /// <summary>The reward multiplier M.</summary>
@@ -106,6 +109,11 @@ public sealed class ComebackBonus : Behaviour
     {
         instance = this;
         multiplerValue = ABTesting.RewardMultiplier(Host.Random);
+        if (multiplierText is not null)
+        {
+            multiplierText.Text = RandomReward.MultiplierText(multiplerValue);
+        }
+
         var label = multiplerValue != 2 ? TRIPLE_LABEL : DOUBLE_LABEL;
         GoogleAnalytics.TrackEventOnce(RandomReward.REWARD_TEST_CATEGORY, VARIANT_ACTION, label, GoogleAnalytics.NO_VALUE);
     }

@@ -42,6 +42,9 @@ public sealed class RandomReward : Behaviour
     public UIText headerText = null!;
     public UIText rewardText = null!;
     public UIText doubleText = null!;
+
+    /// <summary>The multiply button's badge: "x2" or "x3".</summary>
+    public UIText? multiplierText;
     public bool addingCoins;
     public bool rewardTook;
 
@@ -64,6 +67,9 @@ public sealed class RandomReward : Behaviour
 
         return (ulong)(r * (float)b);
     }
+
+    /// <summary>"x2" or "x3", the multiply buttons' badge.</summary>
+    public static string MultiplierText(ulong multiplier) => "x" + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static void OnDoubleReward()
     {
@@ -147,6 +153,10 @@ public sealed class RandomReward : Behaviour
         instance = this;
         multiplerValue = ABTesting.RewardMultiplier(Host.Random);
         headerText.Text = multiplerValue != 2 ? TRIPLE_HEADER : DOUBLE_HEADER;
+        if (multiplierText is not null)
+        {
+            multiplierText.Text = MultiplierText(multiplerValue);
+        }
     }
 
     protected override void OnBecameActive()

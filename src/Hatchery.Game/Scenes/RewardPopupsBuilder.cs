@@ -27,6 +27,7 @@ public static class RewardPopupsBuilder
     private const float REWARD_FONT = 96f;
     private const float NOTE_FONT = 40f;
     private const float BUTTON_FONT = 52f;
+    private const float TIMES_FONT = 40f;
 
     private static readonly Color32 RewardColor = new(255, 214, 74);
     private static readonly Color32 NoteColor = new(255, 240, 214);
@@ -35,10 +36,11 @@ public static class RewardPopupsBuilder
     {
         var chest = new RandomReward();
         var (popup, title) = Frame(host, canvas, "ChestReward", CHEST_POPUP_HEIGHT, chest.Close);
+        Glow(host, popup, 150);
         var coins = Picture(host, popup, "Coins", SpriteNames.CoinIcon, 150);
         var diamonds = Picture(host, popup, "Diamonds", SpriteNames.DiamondIcon, 150);
         var reward = RewardLabel(host, popup, -70);
-        var (take, multiply, doubleText) = Buttons(host, popup, RewardedAdsButton.DOUBLE_CHEST_REWARD);
+        var (take, multiply, doubleText, times) = Buttons(host, popup, RewardedAdsButton.DOUBLE_CHEST_REWARD);
         chest.takeIt = take;
         chest.doubleReward = multiply.Owner;
         chest.coinsImage = coins;
@@ -47,6 +49,7 @@ public static class RewardPopupsBuilder
         chest.headerText = title;
         chest.rewardText = reward;
         chest.doubleText = doubleText;
+        chest.multiplierText = times;
         return popup.AddBehaviour(chest);
     }
 
@@ -55,17 +58,19 @@ public static class RewardPopupsBuilder
         var comeback = new ComebackBonus();
         var (popup, _) = Frame(host, canvas, "ComebackBonus", COMEBACK_POPUP_HEIGHT, comeback.Close, COMEBACK_TITLE);
         var away = Note(host, popup, "Away", 330);
+        Glow(host, popup, 190);
         var coins = Picture(host, popup, "Coins", SpriteNames.CoinIcon, 190);
         var reward = RewardLabel(host, popup, 40);
         Note(host, popup, "Earned", -40).Text = COMEBACK_NOTE;
         var eggs = Note(host, popup, "Eggs", -140);
-        var (take, multiply, doubleText) = Buttons(host, popup, RewardedAdsButton.DOUBLE_COMEBACK);
+        var (take, multiply, doubleText, times) = Buttons(host, popup, RewardedAdsButton.DOUBLE_COMEBACK);
         comeback.takeIt = take;
         comeback.doubleReward = multiply.Owner;
         comeback.coinsImage = coins;
         comeback.screenDim = screenDim;
         comeback.rewardText = reward;
         comeback.doubleRewardText = doubleText;
+        comeback.multiplierText = times;
         comeback.awayText = away;
         comeback.eggsText = eggs;
         return popup.AddBehaviour(comeback);
@@ -81,6 +86,10 @@ public static class RewardPopupsBuilder
         header.Require<UIImage>().Sprite = SpriteNames.Ribbon;
         return (frame.Owner, header.Find("Title")!.Require<UIText>());
     }
+
+    // A warm glow behind the reward's picture.
+    private static void Glow(GameHost host, SceneObject popup, float y) =>
+        Image(Element(host, "Glow", popup, Centre, Centre, new Vector2(0, y), new Vector2(460, 460)), SpriteNames.GlowEffect, catchesPointer: false);
 
     private static SceneObject Picture(GameHost host, SceneObject popup, string name, string sprite, float y)
     {
@@ -104,8 +113,11 @@ public static class RewardPopupsBuilder
         return note;
     }
 
-    /// <summary>The take button, and the multiply button that carries the reward button of <paramref name="placement"/>.</summary>
-    private static (UIButton Take, UIButton Multiply, UIText DoubleText) Buttons(GameHost host, SceneObject popup, string placement)
+    /// <summary>
+    /// The take button, and the multiply button that carries the reward button of <paramref name="placement"/>, with
+    /// a badge at its corner for the multiplier.
+    /// </summary>
+    private static (UIButton Take, UIButton Multiply, UIText DoubleText, UIText Times) Buttons(GameHost host, SceneObject popup, string placement)
     {
         var take = Element(host, "TakeIt", popup, BottomCentre, Centre, new Vector2(-200, 150), new Vector2(340, 160));
         Image(take, SpriteNames.ButtonGreen);
@@ -115,9 +127,14 @@ public static class RewardPopupsBuilder
         Image(multiply, SpriteNames.ButtonOrange);
         Image(Element(host, "Icon", multiply.Owner, LeftMiddle, Centre, new Vector2(56, 0), new Vector2(80, 80)), SpriteNames.BoostIcon, catchesPointer: false);
         var doubleText = Label(Stretched(host, "Text", multiply.Owner, left: 100, right: 14, bottom: 12, top: 12), "", BUTTON_FONT);
+        var badge = Element(host, "Times", multiply.Owner, TopRight, Centre, new Vector2(-18, -6), new Vector2(96, 62));
+        Image(badge, SpriteNames.Pill, catchesPointer: false);
+        var times = Label(badge, "", TIMES_FONT);
+        times.Color = RewardColor;
+
         var takeButton = take.Owner.AddBehaviour<UIButton>();
         var multiplyButton = multiply.Owner.AddBehaviour<UIButton>();
         multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement });
-        return (takeButton, multiplyButton, doubleText);
+        return (takeButton, multiplyButton, doubleText, times);
     }
 }
