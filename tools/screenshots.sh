@@ -61,10 +61,11 @@ pid=""
 window=""
 dump=""
 
-# launch DIR FRAMES NAME: starts the game, which saves NAME.png after FRAMES frames and quits.
+# launch DIR FRAMES NAME [WIDTH HEIGHT]: starts the game in a window of that size (540 x 960 by default), which
+# saves NAME.png after FRAMES frames and quits.
 launch() {
     dump="$1/scene.json"
-    dotnet "$game" --data-dir "$1" --seed 7 --width "$width" --height "$height" --frames "$2" \
+    dotnet "$game" --data-dir "$1" --seed 7 --width "${4:-$width}" --height "${5:-$height}" --frames "$2" \
         --screenshot "$out/$3.png" --scene-dump "$dump" 2>>"$work/game.log" &
     pid=$!
     window=""
@@ -122,6 +123,16 @@ play() {
     until_shown '.scene == "Scene1" and ([.objects[] | select(.name == "SpawnButton")] | length > 0)'
 }
 
+# Pages with the arrow key through the desert and the glacier to the volcano, the fourth world.
+to_volcano() {
+    local world
+    for world in 1 2 3; do
+        xdotool key --window "$window" Right
+        until_shown "[.objects[] | select(.path | startswith(\"Scene1/Worlds/World$world/\"))] | length > 0"
+        sleep 0.4
+    done
+}
+
 # The game writes plain RGBA PNGs; a palette of 256 colours keeps each picture small enough for the README.
 shrink() {
     if command -v pngquant >/dev/null; then
@@ -162,12 +173,31 @@ volcano=(-1.6,1.2,lvl19 1.4,1.6,lvl19 0.2,-2.4,lvl19 -0.3,0.6,lvl20 1.8,-0.8,lvl
 save "$work/later" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
 launch "$work/later" 540 later-world
 play
-for world in 1 2 3; do
-    xdotool key --window "$window" Right
-    until_shown "[.objects[] | select(.path | startswith(\"Scene1/Worlds/World$world/\"))] | length > 0"
-    sleep 0.4
-done
+to_volcano
 finish later-world
+
+# The same meadow in a landscape window: the backdrop painted for its shape, the balances together in the middle.
+save "$work/wide" 13 48210 14 "$(object_list "${meadow[@]}")" "$(object_list 2.0,-3.0,lvl2)"
+launch "$work/wide" 480 wide-meadow 1280 720
+play
+finish wide-meadow
+
+# The volcano in a full HD window, with the settings panel opened from the side menu.
+save "$work/wide-volcano" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
+launch "$work/wide-volcano" 600 wide-settings 1920 1080
+play
+to_volcano
+click $(centre '.name == "SettingsButton"')
+until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
+finish wide-settings
+
+# The settings panel in the portrait window.
+save "$work/settings" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+launch "$work/settings" 360 settings
+play
+click $(centre '.name == "SettingsButton"')
+until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
+finish settings
 
 # The store, opened with its button.
 save "$work/store" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"

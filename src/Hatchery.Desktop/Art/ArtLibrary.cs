@@ -15,6 +15,15 @@ public static class ArtLibrary
             : throw new ArgumentException($"No painter for sprite \"{spriteName}\"", nameof(spriteName));
     }
 
+    /// <summary>Paints a backdrop for a frame <paramref name="width"/> design pixels wide and 1280 high.</summary>
+    public static PaintedImage PaintBackdrop(string spriteName, int width)
+    {
+        ArgumentNullException.ThrowIfNull(spriteName);
+        return SpriteRecipes.Backdrops.ContainsKey(spriteName)
+            ? SpriteRecipes.PaintBackdrop(spriteName, new BackdropFrame(width))
+            : throw new ArgumentException($"\"{spriteName}\" is not a backdrop", nameof(spriteName));
+    }
+
     /// <summary>Paints every sprite the game names, spread over all cores.</summary>
     public static IReadOnlyDictionary<string, PaintedImage> PaintAll()
     {
@@ -26,7 +35,7 @@ public static class ArtLibrary
         return painted;
     }
 
-    /// <summary>Writes every sprite as a PNG named after it, with '/' turned into '_'.</summary>
+    /// <summary>Writes every sprite as a PNG named after it, with '/' turned into '_', and the program's icon.</summary>
     public static void ExportAll(string directory)
     {
         Directory.CreateDirectory(directory);
@@ -34,6 +43,8 @@ public static class ArtLibrary
         {
             File.WriteAllBytes(Path.Combine(directory, FileNameOf(name)), EncodePng(image));
         }
+
+        File.WriteAllBytes(Path.Combine(directory, AppIconPainter.FileName), EncodePng(AppIconPainter.Paint()));
     }
 
     public static string FileNameOf(string spriteName) => spriteName.Replace('/', '_') + ".png";

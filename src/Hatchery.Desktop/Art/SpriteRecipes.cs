@@ -11,6 +11,17 @@ internal static class SpriteRecipes
     public const int DragonIconSize = 128;
     public const int IconSize = 128;
 
+    /// <summary>The backdrops, which can also be painted for a wider frame than the portrait one; before <see cref="All"/>, which uses them.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<SKCanvas, BackdropFrame>> Backdrops = new Dictionary<string, Action<SKCanvas, BackdropFrame>>(StringComparer.Ordinal)
+    {
+        [SpriteNames.Background(0)] = MeadowBackdrop.Paint,
+        [SpriteNames.Background(1)] = DesertBackdrop.Paint,
+        [SpriteNames.Background(2)] = GlacierBackdrop.Paint,
+        [SpriteNames.Background(3)] = VolcanoBackdrop.Paint,
+        [SpriteNames.Background(4)] = NightBackdrop.Paint,
+        [SpriteNames.TitleBackground] = TitleBackdrop.Paint,
+    };
+
     public static readonly IReadOnlyDictionary<string, Func<PaintedImage>> All = Build();
 
     /// <summary>A rough relative painting cost, used to start the slow sprites first.</summary>
@@ -19,6 +30,9 @@ internal static class SpriteRecipes
         : name.StartsWith("dragon_big/", StringComparison.Ordinal) ? 40
         : name.StartsWith("fx/", StringComparison.Ordinal) || name == SpriteNames.TitleLogo ? 20
         : 10;
+
+    public static PaintedImage PaintBackdrop(string name, BackdropFrame frame) =>
+        SpriteSurface.Render(frame.PixelWidth, BackdropKit.Height, canvas => Backdrops[name](canvas, frame));
 
     private static Dictionary<string, Func<PaintedImage>> Build()
     {
@@ -31,15 +45,18 @@ internal static class SpriteRecipes
             recipes[SpriteNames.DragonIcon(level)] = Square(DragonIconSize, canvas => SpeciesPainter.Paint(canvas, species, 1.1f));
         }
 
-        Action<SKCanvas>[] backdrops = [MeadowBackdrop.Paint, DesertBackdrop.Paint, GlacierBackdrop.Paint, VolcanoBackdrop.Paint, NightBackdrop.Paint];
         for (var world = 0; world < SpriteNames.WorldCount; world++)
         {
             var index = world;
             recipes[SpriteNames.EggIcon(world)] = Square(IconSize, canvas => EggPainter.PaintIcon(canvas, index));
-            recipes[SpriteNames.Background(world)] = Sized(BackdropKit.Width, BackdropKit.Height, backdrops[world]);
         }
 
-        recipes[SpriteNames.TitleBackground] = Sized(BackdropKit.Width, BackdropKit.Height, TitleBackdrop.Paint);
+        foreach (var name in Backdrops.Keys)
+        {
+            var backdrop = name;
+            recipes[name] = () => PaintBackdrop(backdrop, BackdropFrame.Portrait);
+        }
+
         recipes[SpriteNames.TitleLogo] = Sized(LogoPainter.Width, LogoPainter.Height, LogoPainter.Paint);
 
         recipes[SpriteNames.Egg] = Square(256, canvas => EggPainter.Paint(canvas, 0));
@@ -91,6 +108,7 @@ internal static class SpriteRecipes
         recipes[SpriteNames.DiscountIcon] = Square(IconSize, BonusIconPainter.PaintDiscount);
         recipes[SpriteNames.PopupFrame] = Sized(160, 160, canvas => PopupPainter.PaintFrame(canvas, 160, 160));
         recipes[SpriteNames.Ribbon] = Sized(160, 120, canvas => PopupPainter.PaintRibbon(canvas, 160, 120));
+        recipes[SpriteNames.SettingsIcon] = Square(IconSize, IconPainter.PaintGear);
         recipes[SpriteNames.Star] = Square(IconSize, IconPainter.PaintStar);
         recipes[SpriteNames.StarEmpty] = Square(IconSize, IconPainter.PaintStarEmpty);
 

@@ -16,6 +16,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
 using Raylib_cs;
+using PaintedImage = Hatchery.Desktop.Art.PaintedImage;
 
 namespace Hatchery.Desktop.Hosting;
 
@@ -35,21 +36,25 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly DesktopAudio? audio;
     private readonly HttpGetClient http;
     private readonly SceneRenderer renderer;
+    private readonly BackdropReshaper? backdrops;
     private readonly TextureCache textures;
     private readonly bool paintsSprites;
     private readonly DesktopInput input;
     private readonly FramePacer pacer;
     private readonly SceneDumpWriter? sceneDump;
     private readonly Stopwatch sinceLaunch;
+    private readonly string dataFolder;
+    private WindowPlacement windowed;
     private bool focused = true;
     private bool minimised;
     private bool firstFrameDrawn;
     private bool screenshotTaken;
 
-    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch)
+    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
         : base(services)
     {
         this.options = options;
+        this.dataFolder = dataFolder;
         this.audio = audio;
         this.http = http;
         this.sinceLaunch = sinceLaunch;
@@ -67,19 +72,46 @@ public sealed class DesktopHost : GameHost, IDisposable
         var font = FontAtlas.Load(parts.FindFont(Log), Log);
 
         renderer = new SceneRenderer(textures, font);
+        if (parts.PaintBackdrop is { } paintBackdrop)
+        {
+            var names = SpriteNames.All().Where(static n => n.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal)).Distinct().ToArray();
+            backdrops = new BackdropReshaper(names, paintBackdrop, Log);
+        }
+
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
     }
 
-    /// <summary>Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>.</summary>
-    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch)
+    /// <summary>
+    /// Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>. None when
+    /// no window can be made; the log says what is missing.
+    /// </summary>
+    public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch, string dataFolder)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+        var missing = DisplayCheck.Missing();
+        if (missing is null)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+            missing = Raylib.IsWindowReady() ? null : "no window: the graphics system refused one (see the lines above)";
+        }
+
+        if (missing is not null)
+        {
+            log.Error($"Cannot start: {missing}.");
+            return null;
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowSide, DesktopOptions.MinimumWindowSide);
+        if (parts.PaintIcon is { } paintIcon)
+        {
+            SetWindowIcon(paintIcon());
+        }
+
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
+        var windowed = PlaceWindow(settings);
 
         var seed = options.Seed ?? Environment.TickCount;
         log.Info($"Hatchery {Version} on {RuntimeInformation.OSDescription}; random seed {seed}.");
@@ -97,6 +129,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             Browser = new SystemBrowser(log),
             ReviewPrompt = new RatingCardReviewPrompt(),
             AnalyticsEvents = new LoggedAnalyticsEvents(log, sendsHits: settings.AnalyticsEndpoint is not null),
+            Shell = new RaylibWindowShell(log),
             App = new AppInfo(
                 Version,
                 RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture,
@@ -104,7 +137,7 @@ public sealed class DesktopHost : GameHost, IDisposable
                 Raylib.GetMonitorHeight(monitor),
                 DesktopPlatformInfo.Name(DesktopPlatformInfo.Current)),
         };
-        return new DesktopHost(options, parts, services, audio, http, sinceLaunch);
+        return new DesktopHost(options, parts, services, audio, http, sinceLaunch, dataFolder) { windowed = windowed };
     }
 
     private static string Version =>
@@ -151,8 +184,16 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         sceneDump?.WriteNow();
+        WindowPlacementFile.Save(Services.Files, dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
         Log.Info($"Quit after {frames} frames.");
         return 0;
+    }
+
+    /// <summary>SIGTERM (logout, shutdown) and SIGINT end the game as closing the window does: it saves and quits within a frame.</summary>
+    public void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Quit();
     }
 
     public void Dispose()
@@ -162,6 +203,41 @@ public sealed class DesktopHost : GameHost, IDisposable
         http.Dispose();
         (audio?.Output as IDisposable)?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    // A remembered corner is only used while the window's title bar would still be on the present monitor.
+    private static WindowPlacement PlaceWindow(GameSettings settings)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        if (settings.WindowPosition is var (x, y)
+            && x > -settings.WindowWidth / 2 && x < Raylib.GetMonitorWidth(monitor) - 64 && y >= 0 && y < Raylib.GetMonitorHeight(monitor) - 64)
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        var corner = Raylib.GetWindowPosition();
+        var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, settings.WindowWidth, settings.WindowHeight, false);
+        if (settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        return windowed;
+    }
+
+    private static unsafe void SetWindowIcon(PaintedImage icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private static DesktopAudio? OpenAudio(DesktopParts parts, ILog log)
@@ -187,6 +263,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private void DrawFrame(bool capture)
     {
         Raylib.BeginDrawing();
+        backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Replace);
         renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
         if (capture && options.ScreenshotPath is { } path)
         {
@@ -206,14 +283,22 @@ public sealed class DesktopHost : GameHost, IDisposable
     /// <summary>Follows size, fullscreen, minimise and focus changes of the window.</summary>
     private void FollowWindow()
     {
-        if (input.FullscreenRequested)
+        var shell = (RaylibWindowShell)Services.Shell;
+        if (input.FullscreenRequested || shell.FullscreenChangeRequested)
         {
             input.FullscreenRequested = false;
+            shell.FullscreenChangeRequested = false;
             Raylib.ToggleBorderlessWindowed();
         }
 
         UpdateScreenSize();
         var nowMinimised = Raylib.IsWindowMinimized();
+        if (!nowMinimised && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            var corner = Raylib.GetWindowPosition();
+            windowed = new WindowPlacement((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        }
+
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;

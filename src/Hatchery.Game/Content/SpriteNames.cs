@@ -23,7 +23,10 @@ public static class SpriteNames
     public static string EggIcon(int world) => "egg_icon/" + world;
 
     /// <summary>A world's backdrop, painted for a portrait screen.</summary>
-    public static string Background(int world) => "background/" + world;
+    /// <summary>The first part of every backdrop's name, the worlds' and the title screen's (not a constant, so <see cref="All"/> does not take it for a sprite).</summary>
+    public static readonly string BackgroundPrefix = "background/";
+
+    public static string Background(int world) => BackgroundPrefix + world;
 
     public const string TitleBackground = "background/title";
     public const string TitleLogo = "ui/title_logo";
@@ -76,6 +79,7 @@ public static class SpriteNames
     public const string DiscountIcon = "ui/discount";
     public const string PopupFrame = "ui/popup_frame";     // sliced, the gold-trimmed frame of the reward popups
     public const string Ribbon = "ui/ribbon";             // sliced, the banner over a reward popup
+    public const string SettingsIcon = "ui/settings";
     public const string Star = "ui/star";
     public const string StarEmpty = "ui/star_empty";
 

@@ -11,6 +11,7 @@ public sealed partial class GameManager
 {
     private const string NO_COUNTDOWN = "-";
     private const string MEADOW_FULL = "Full";
+    private const float PORTRAIT_ASPECT = 9f / 16f;
 
     /// <summary>Delivers one egg into the first world now, reusing a hatched egg when there is one.</summary>
     public void SpawnEgg()
@@ -90,9 +91,13 @@ public sealed partial class GameManager
         return placed;
     }
 
+    // On a window wider than the portrait screen the eggs land across the wider meadow, not only in its middle; a
+    // portrait window (within a rounding of 9:16 or narrower) keeps the spread exactly as it was.
     private Vector3 RandomPointInScreen(Vector3 size)
     {
-        var x = Host.Random.Range(-1f, 1f);
+        var camera = Host.Camera;
+        var widening = camera.VisibleWidth / (camera.VisibleHeight * PORTRAIT_ASPECT);
+        var x = Host.Random.Range(-1f, 1f) * (widening > 1.01f ? widening : 1f);
         var y = Host.Random.Range(-1.3f, 1.3f);
         return ScreenPosition.ReturnInScreenPosition(playArea, new Vector3(x, y, 0f), size);
     }

@@ -15,8 +15,8 @@ public sealed class PlayAreaTests : IDisposable
     public void Dispose() => session.Dispose();
 
     // The egg icon bar ends 415 reference units below the top and the delivery button's face rises 340 above the
-    // bottom; the side menu's buttons end 170 from the left edge; the canvas scales by the window's height on both
-    // shapes (0.5 and 0.375 pixels a unit).
+    // bottom; the side menu (the bonus buttons and the settings button) ends 170 units from the left edge. The canvas
+    // scales by the window's height on both shapes (0.5 and 0.375 pixels a unit).
     [Theory]
     [InlineData(540, 960, 207.5f, 790f, 85f)]
     [InlineData(1280, 720, 155.625f, 592.5f, 63.75f)]
