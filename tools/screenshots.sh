@@ -39,7 +39,8 @@ object_list() {
     printf '{\\"items\\":[%s]}' "$items"
 }
 
-# save DIR DISCOVERED_UP_TO COINS DIAMONDS CREATURES BOXES: a game past its tutorial with species 1..N discovered.
+# save DIR DISCOVERED_UP_TO COINS DIAMONDS CREATURES BOXES [PAIRS]: a game past its tutorial with species 1..N
+# discovered, and the further saved pairs given as JSON ('{"k":"...","v":"..."}', comma-separated).
 save() {
     local dir=$1 discovered=$2 coins=$3 diamonds=$4 creatures=$5 boxes=$6 level
     mkdir -p "$dir"
@@ -50,6 +51,7 @@ save() {
         for ((level = 1; level <= discovered; level++)); do
             printf ',{"k":"lvl%d_discovered","v":"true"}' "$level"
         done
+        [[ -n "${7:-}" ]] && printf ',%s' "$7"
         printf ',{"k":"Sceneobjects","v":"%s"},{"k":"scene_boxes","v":"%s"}]}\n' "$creatures" "$boxes"
     } >"$dir/data.json"
 }
@@ -204,6 +206,23 @@ play
 click $(centre '.name == "StoreButton"')
 until_shown '.objects[] | select(.path == "Scene1/Canvas/Store")'
 finish store
+
+# The upgrades panel, opened from the side menu with diamonds to spend.
+save "$work/upgrades" 6 15200 37 "$(object_list -1.4,1.2,lvl3 1.3,-0.6,lvl4 0.2,1.8,lvl2)" "$no_boxes"
+launch "$work/upgrades" 330 upgrades
+play
+click $(centre '.path == "Scene1/Canvas/SideMenu/UpgradesButton"')
+until_shown '.objects[] | select(.path == "Scene1/Canvas/UpgradesPanel")'
+finish upgrades
+
+# Coming back after three hours away: the eggs that were due are in the meadow and the coins are on offer.
+away="$(date -d '-3 hours -12 minutes' '+%Y-%m-%d %H:%M:%S')"
+save "$work/comeback" 6 15200 37 "$(object_list -1.4,1.2,lvl3 1.3,-0.6,lvl4 0.2,1.8,lvl5 -0.8,-1.9,lvl4)" "$no_boxes" \
+    "{\"k\":\"last_play_time\",\"v\":\"$away\"}"
+launch "$work/comeback" 240 comeback
+play
+until_shown '.objects[] | select(.path == "Scene1/Canvas/ComebackBonus/TakeIt")'
+finish comeback
 
 # The ceremony: two Hedgerow Dragons dragged together make the first Meadow Monarch. The game quits about four
 # seconds after the drop, when the new species is shown large with its name.

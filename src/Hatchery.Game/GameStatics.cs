@@ -27,6 +27,9 @@ public static class GameStatics
         AchievementDisplay.ResetStatics();
         Dragonpedia.ResetStatics();
         RandomReward.ResetStatics();
+        ComebackBonus.ResetStatics();
+        ChestTimer.ResetStatics();
+        ABTesting.ResetStatics();
         Upgrades.ResetStatics();
         GoogleAnalytics.ResetStatics();
         Soundtrack.ResetStatics();

@@ -103,6 +103,15 @@ internal static class SpriteRecipes
         recipes[SpriteNames.MusicOff] = Square(IconSize, canvas => IconPainter.PaintMusic(canvas, false));
         recipes[SpriteNames.PlayIcon] = Square(IconSize, IconPainter.PaintPlay);
         recipes[SpriteNames.BoostIcon] = Square(IconSize, IconPainter.PaintBoost);
+        recipes[SpriteNames.ChestLockedIcon] = Square(IconSize, BonusIconPainter.PaintChestLocked);
+        recipes[SpriteNames.UpgradesIcon] = Square(IconSize, BonusIconPainter.PaintUpgrades);
+        recipes[SpriteNames.HatchSpeedIcon] = Square(IconSize, BonusIconPainter.PaintHatchSpeed);
+        recipes[SpriteNames.CollectingTimeIcon] = Square(IconSize, BonusIconPainter.PaintCollectingTime);
+        recipes[SpriteNames.DoubleIncomeIcon] = Square(IconSize, BonusIconPainter.PaintDoubleIncome);
+        recipes[SpriteNames.DoubleHatchIcon] = Square(IconSize, BonusIconPainter.PaintDoubleHatch);
+        recipes[SpriteNames.DiscountIcon] = Square(IconSize, BonusIconPainter.PaintDiscount);
+        recipes[SpriteNames.PopupFrame] = Sized(160, 160, canvas => PopupPainter.PaintFrame(canvas, 160, 160));
+        recipes[SpriteNames.Ribbon] = Sized(160, 120, canvas => PopupPainter.PaintRibbon(canvas, 160, 120));
         recipes[SpriteNames.SettingsIcon] = Square(IconSize, IconPainter.PaintGear);
         recipes[SpriteNames.Star] = Square(IconSize, IconPainter.PaintStar);
         recipes[SpriteNames.StarEmpty] = Square(IconSize, IconPainter.PaintStarEmpty);

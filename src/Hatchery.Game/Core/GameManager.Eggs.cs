@@ -11,7 +11,6 @@ public sealed partial class GameManager
 {
     private const string NO_COUNTDOWN = "-";
     private const string MEADOW_FULL = "Full";
-    private const int DEFAULT_HATCH_SPEED = 12;
     private const float PORTRAIT_ASPECT = 9f / 16f;
 
     /// <summary>Delivers one egg into the first world now, reusing a hatched egg when there is one.</summary>
@@ -31,14 +30,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>The interval back to the upgrade's hatching value plus one second.</summary>
-    public void ResetSpawnTimer() => spawnTimer = GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED) + 1;
+    public void ResetSpawnTimer() => spawnTimer = Upgrades.ReadHatchSpeedValue() + 1;
 
     /// <summary>Halves the interval, only while the double-hatch boost runs.</summary>
     public void ReduceSpawnTimerByHalf()
     {
         if (Upgrades.reduceHatchSpeedByHalf)
         {
-            spawnTimer = (GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED) + 1) * 0.5f;
+            spawnTimer = (Upgrades.ReadHatchSpeedValue() + 1) * 0.5f;
         }
     }
 

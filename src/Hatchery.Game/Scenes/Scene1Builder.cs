@@ -68,9 +68,11 @@ public sealed partial class Scene1Builder
         BuildInterface();
         var storeButton = CreatureStageBuilder.Build(host, manager, new CreatureStageRoom(canvas, diamond, diamondCounter.Icon, diamondCounter.Text.Owner, eggIconsRoom));
         var sideMenu = SideMenuBuilder.Build(host, canvas);
+        BuildBonusButtons(sideMenu);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
         AchievementsPanelBuilder.Build(host, canvas, sideMenu, AchievementCatalog.Load());
         EncyclopediaPageBuilder.Build(host, canvas, sideMenu, content);
+        BuildBonusPanels();
         SettingsPanelBuilder.Build(host, canvas, sideMenu, backups, host.Services.Files, dataFolder);
         ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);
         MeasurePlayArea(sideMenu);

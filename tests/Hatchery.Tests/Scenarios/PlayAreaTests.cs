@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Scenes;
@@ -16,7 +15,7 @@ public sealed class PlayAreaTests : IDisposable
     public void Dispose() => session.Dispose();
 
     // The egg icon bar ends 415 reference units below the top and the delivery button's face rises 340 above the
-    // bottom; the side menu, which always holds the settings button, ends 170 units from the left edge. The canvas
+    // bottom; the side menu (the bonus buttons and the settings button) ends 170 units from the left edge. The canvas
     // scales by the window's height on both shapes (0.5 and 0.375 pixels a unit).
     [Theory]
     [InlineData(540, 960, 207.5f, 790f, 85f)]
@@ -60,17 +59,17 @@ public sealed class PlayAreaTests : IDisposable
     public void A_side_menu_button_moves_the_left_edge_while_it_is_shown()
     {
         session.WithPlayedSave().Launch();
+        var area = session.Manager.playArea;
         var menu = session.Find("Canvas/" + SideMenuBuilder.NAME).Require<SideMenu>();
-        foreach (var shown in menu.Buttons)
+        foreach (var button in menu.Buttons)
         {
-            shown.Owner.SetActive(false);
+            button.Owner.SetActive(false);
         }
 
-        session.Host.Step();
-        var area = session.Manager.playArea;
         var screenLeft = area.Left;
         Assert.Equal(0f, session.Host.WorldToScreen(new Vector3(screenLeft, 0f, 0f)).X, 2);
-        var chest = SideMenuBuilder.AddButton(session.Host, menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon);
+        var chest = menu.Buttons.Single(b => b.Slot == SideMenuSlot.Chest);
+        chest.Owner.SetActive(true);
         session.Host.Step();
 
         // The menu's buttons end 170 reference units from the left edge: 85 pixels on a 540 x 960 window.

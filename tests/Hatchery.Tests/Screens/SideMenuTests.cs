@@ -8,7 +8,10 @@ using Hatchery.Tests.Scenarios;
 
 namespace Hatchery.Tests.Screens;
 
-/// <summary>The play screen's side menu, with buttons added as the coming screens will add them.</summary>
+/// <summary>
+/// The play screen's side menu with its own buttons, filled up as the coming screens will fill it; and the menu's
+/// rules on a spare, empty menu of the same kind.
+/// </summary>
 [Collection("GameStatics")]
 public sealed class SideMenuTests : IDisposable
 {
@@ -16,24 +19,25 @@ public sealed class SideMenuTests : IDisposable
 
     public void Dispose() => session.Dispose();
 
+    private const string SPARE = "Spare";
+
     private SideMenu Menu => session.Find("Canvas/" + SideMenuBuilder.NAME).Require<SideMenu>();
 
     [Fact]
-    public void Until_other_screens_add_theirs_the_menu_shows_the_achievements_encyclopedia_and_settings_buttons()
+    public void Without_buttons_a_menu_shows_nothing()
     {
         session.WithPlayedSave().Launch();
+        SpareMenu();
+        session.Host.Step();
 
-        Assert.Equal(new[] { SideMenuSlot.Achievements, SideMenuSlot.Encyclopedia, SideMenuSlot.Settings }, Menu.Buttons.Select(b => b.Slot));
-        Assert.Equal(
-            ["Scene1/Canvas/SideMenu/AchievementsButton", "Scene1/Canvas/SideMenu/EncyclopediaButton", "Scene1/Canvas/SideMenu/" + SettingsPanelBuilder.BUTTON_NAME],
-            Paths().Where(path => path.Contains("/" + SideMenuBuilder.NAME + "/", StringComparison.Ordinal) && path.Count(c => c == '/') == 3));
+        Assert.DoesNotContain(Paths(), path => path.Contains("/" + SPARE + "/", StringComparison.Ordinal));
     }
 
     [Fact]
     public void An_added_button_is_listed_under_a_stable_path_interactable_with_its_dot_hidden_and_its_countdown_shown()
     {
         session.WithPlayedSave().Launch();
-        var chest = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon, dot: true, countdown: true);
+        var chest = SideMenuBuilder.AddButton(session.Host, SpareMenu(), SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon, dot: true, countdown: true);
         chest.Countdown!.Text = "04:59";
         var clicks = 0;
         chest.Button.AddListener(() => clicks++);
@@ -41,13 +45,13 @@ public sealed class SideMenuTests : IDisposable
 
         using var dump = JsonDocument.Parse(SceneDump.Build(session.Host));
         var entries = dump.RootElement.GetProperty("objects").EnumerateArray().ToList();
-        var button = entries.Single(o => o.GetProperty("path").GetString() == "Scene1/Canvas/SideMenu/ChestButton");
+        var button = entries.Single(o => o.GetProperty("path").GetString() == "Scene1/Canvas/Spare/SideMenu/ChestButton");
         Assert.Equal("Button", button.GetProperty("kind").GetString());
         Assert.True(button.GetProperty("interactable").GetBoolean());
-        Assert.Equal("04:59", entries.Single(o => o.GetProperty("path").GetString() == "Scene1/Canvas/SideMenu/ChestButton/Countdown/Text").GetProperty("text").GetString());
+        Assert.Equal("04:59", entries.Single(o => o.GetProperty("path").GetString() == "Scene1/Canvas/Spare/SideMenu/ChestButton/Countdown/Text").GetProperty("text").GetString());
         Assert.DoesNotContain(entries, o => o.GetProperty("path").GetString()!.EndsWith("ChestButton/Notification", StringComparison.Ordinal));
 
-        session.Host.TapScreen(session.ScreenCentreOf("Canvas/SideMenu/ChestButton"));
+        session.Host.TapScreen(session.ScreenCentreOf("Canvas/Spare/SideMenu/ChestButton"));
         Assert.Equal(1, clicks);
     }
 
@@ -59,8 +63,7 @@ public sealed class SideMenuTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         session.Host.Camera.SetScreenSize(width, height);
-        var taken = Menu.Buttons.Select(b => b.Slot).ToList();
-        foreach (var slot in Enum.GetValues<SideMenuSlot>().Reverse().Except(taken))
+        foreach (var slot in Enum.GetValues<SideMenuSlot>().Reverse().Where(slot => Menu.Buttons.All(b => b.Slot != slot)))
         {
             SideMenuBuilder.AddButton(session.Host, Menu, slot, slot + "Button", SpriteNames.StoreIcon, countdown: true);
         }
@@ -78,8 +81,8 @@ public sealed class SideMenuTests : IDisposable
         Assert.All(rects, rect => Assert.True(rect.Y >= 0 && rect.X >= 0, "on screen"));
         foreach (var other in new[] { "Canvas/TopBar", "Canvas/EggIcons/EggsIcons", "Canvas/StoreButton", "Canvas/SpawnButton" })
         {
-            var occupied = session.Find(other).Require<RectTransform>().CanvasRect;
-            Assert.All(rects, rect => Assert.False(rect.Overlaps(occupied), $"a menu button overlaps {other}"));
+            var taken = session.Find(other).Require<RectTransform>().CanvasRect;
+            Assert.All(rects, rect => Assert.False(rect.Overlaps(taken), $"a menu button overlaps {other}"));
         }
 
         Assert.True(rects[0].Y + rects[0].Height <= canvasHeight - SideMenu.TOP);
@@ -89,20 +92,28 @@ public sealed class SideMenuTests : IDisposable
     public void A_hidden_button_leaves_no_gap_and_a_button_shown_again_takes_its_slot_back()
     {
         session.WithPlayedSave().Launch();
-        var chest = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon);
-        var next = Menu.Buttons[1];
+        var menu = SpareMenu();
+        var chest = SideMenuBuilder.AddButton(session.Host, menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon);
+        var settings = SideMenuBuilder.AddButton(session.Host, menu, SideMenuSlot.Settings, "SettingsButton", SpriteNames.StoreIcon);
         var top = chest.Rect.AnchoredPosition;
 
         chest.Owner.SetActive(false);
         session.Host.Step();
-        Assert.Equal(top, next.Rect.AnchoredPosition);
+        Assert.Equal(top, settings.Rect.AnchoredPosition);
 
         chest.Owner.SetActive(true);
         session.Host.Step();
         Assert.Equal(top, chest.Rect.AnchoredPosition);
-        Assert.True(next.Rect.AnchoredPosition.Y < top.Y);
+        Assert.True(settings.Rect.AnchoredPosition.Y < top.Y);
 
-        Assert.Throws<InvalidOperationException>(() => SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "SecondChest", SpriteNames.StoreIcon));
+        Assert.Throws<InvalidOperationException>(() => SideMenuBuilder.AddButton(session.Host, menu, SideMenuSlot.Chest, "SecondChest", SpriteNames.StoreIcon));
+    }
+
+    /// <summary>An empty menu of its own over the play screen's canvas.</summary>
+    private SideMenu SpareMenu()
+    {
+        var holder = InterfaceKit.Stretched(session.Host, SPARE, session.Find("Canvas"));
+        return SideMenuBuilder.Build(session.Host, holder.Owner);
     }
 
     private IEnumerable<string> Paths()
