@@ -10,6 +10,7 @@ public static class GameParts
     public static DesktopParts Create(string? configuredFont) => new()
     {
         Painter = ArtLibrary.Paint,
+        PaintsWhenWanted = ArtLibrary.IsPaintedWhenWanted,
         ExportArt = ArtLibrary.ExportAll,
         FindFont = log => FontLocator.Find(configuredFont, log),
         OpenAudio = log =>
