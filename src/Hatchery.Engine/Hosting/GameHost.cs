@@ -64,6 +64,9 @@ public class GameHost
 
     public Tweener Tweens { get; }
 
+    /// <summary>The open panels; the back key closes the topmost before the frame's behaviours see it.</summary>
+    public PanelStack Panels { get; } = new();
+
     public bool QuitRequested { get; private set; }
 
     internal List<Canvas> Canvases { get; } = new(8);
@@ -141,6 +144,7 @@ public class GameHost
     {
         Time.Advance(unscaledDelta);
         Pointer.Dispatch();
+        Panels.TakeBackKey(Input);
         RunStarts();
         RunUpdates(Time.DeltaTime);
         Tasks.RunFrame();

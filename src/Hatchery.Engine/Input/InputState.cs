@@ -29,6 +29,8 @@ public sealed class InputState
 
     internal void SetKeyDown(Key key) => keysDown[(int)key] = true;
 
+    internal void ClearKey(Key key) => keysDown[(int)key] = false;
+
     internal void BeginFrame()
     {
         Array.Clear(keysDown);

@@ -34,8 +34,8 @@ public static class CreatureStageBuilder
     private static readonly Color32 DragonNameColor = new(255, 244, 214);
     private static readonly Color32 NameOutline = new(92, 34, 120);
 
-    /// <summary>Adds the creature pieces to the play scene; call before the game manager's object is shown.</summary>
-    public static void Build(GameHost host, GameManager manager, SceneObject gameInterface)
+    /// <summary>Adds the creature pieces to the play scene and returns the store button; call before the game manager's object is shown.</summary>
+    public static BuyAnimalBtn Build(GameHost host, GameManager manager, SceneObject gameInterface)
     {
         AddCoinsTextPlayer(manager);
         var diamond = Diamond.instance;
@@ -47,7 +47,7 @@ public static class CreatureStageBuilder
 
         BuildCeremonyStage(host, gameInterface, diamond?.Owner);
         BuildEggIconBar(host, gameInterface.Find(EGG_ICONS_ROOM) ?? gameInterface, manager.worlds);
-        BuildStoreButton(host, gameInterface);
+        return BuildStoreButton(host, gameInterface);
     }
 
     /// <summary>The coin text template's player, which the creatures' coin cue writes and plays.</summary>
@@ -108,7 +108,7 @@ public static class CreatureStageBuilder
         nameLayer.AddBehaviour(new Canvas { SortOrder = CEREMONY_CANVAS_ORDER });
         var name = host.CreateObject("DragonName", nameLayer);
         var nameRect = name.AddBehaviour<RectTransform>();
-        nameRect.SetAnchor(new Vector2(0.5f, 0.5f));
+        nameRect.SetAnchor(PanelKit.Centre);
         nameRect.AnchoredPosition = new Vector2(0f, 600f);
         nameRect.SizeDelta = new Vector2(1000f, 170f);
         var nameText = name.AddBehaviour(new UIText
@@ -172,14 +172,14 @@ public static class CreatureStageBuilder
     /// </summary>
     public static BuyAnimalBtn BuildStoreButton(GameHost host, SceneObject gameInterface)
     {
-        var element = InterfaceKit.Element(host, "StoreButton", gameInterface, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-170f, 190f), new Vector2(230f, 230f));
+        var element = InterfaceKit.Element(host, "StoreButton", gameInterface, PanelKit.BottomRight, PanelKit.Centre, new Vector2(-170f, 190f), new Vector2(230f, 230f));
         InterfaceKit.Image(element, SpriteNames.ButtonRound);
         var button = element.Owner.AddBehaviour(new UIButton { Interactable = false });
         var icon = InterfaceKit.Image(
-            InterfaceKit.Element(host, "Icon", element.Owner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(150f, 150f)),
+            InterfaceKit.Element(host, "Icon", element.Owner, PanelKit.Centre, PanelKit.Centre, new Vector2(0f, 6f), new Vector2(150f, 150f)),
             SpriteNames.StoreIcon,
             catchesPointer: false);
-        var dot = InterfaceKit.Element(host, "Notification", element.Owner, new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-36f, -36f), new Vector2(70f, 70f));
+        var dot = InterfaceKit.Element(host, "Notification", element.Owner, PanelKit.TopRight, PanelKit.Centre, new Vector2(-36f, -36f), new Vector2(70f, 70f));
         InterfaceKit.Image(dot, SpriteNames.NotificationDot, catchesPointer: false);
         dot.Owner.SetActive(false);
         element.Owner.AddBehaviour(new InteractibleButtonBolean { icons = new List<UIImage> { icon } });

@@ -6,6 +6,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using static Hatchery.Game.Scenes.InterfaceKit;
+using static Hatchery.Game.Scenes.PanelKit;
 
 namespace Hatchery.Game.Scenes;
 
@@ -21,12 +22,6 @@ public sealed partial class Scene1Builder
     private const float COUNTER_FONT = 64f;
     private const float INCOME_FONT = 46f;
     private const float COUNTDOWN_FONT = 54f;
-
-    private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 TopRight = new(1, 1);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0);
-    private static readonly Vector2 LeftMiddle = new(0, 0.5f);
 
     private SceneObject canvas = null!;
 
@@ -46,9 +41,9 @@ public sealed partial class Scene1Builder
     {
         var bar = host.CreateObject("TopBar", canvas).AddBehaviour(new RectTransform
         {
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0.5f, 1),
+            AnchorMin = TopLeft,
+            AnchorMax = TopRight,
+            Pivot = TopMiddle,
             SizeDelta = new Vector2(0, 230),
         });
         Image(bar, SpriteNames.TopBar);
@@ -79,9 +74,9 @@ public sealed partial class Scene1Builder
         // The world egg icons are placed in here.
         host.CreateObject("EggIcons", canvas).AddBehaviour(new RectTransform
         {
-            AnchorMin = new Vector2(0, 1),
-            AnchorMax = new Vector2(1, 1),
-            Pivot = new Vector2(0.5f, 1),
+            AnchorMin = TopLeft,
+            AnchorMax = TopRight,
+            Pivot = TopMiddle,
             AnchoredPosition = new Vector2(0, -250),
             SizeDelta = new Vector2(0, 160),
         });

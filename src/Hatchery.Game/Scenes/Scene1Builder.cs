@@ -56,8 +56,9 @@ public sealed partial class Scene1Builder
         BuildHints();
         BuildDiamond();
         BuildInterface();
-        CreatureStageBuilder.Build(host, manager, canvas);
-        StorePanelBuilder.Build(host, manager, canvas, content);
+        var storeButton = CreatureStageBuilder.Build(host, manager, canvas);
+        SideMenuBuilder.Build(host, canvas);
+        StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);

@@ -8,6 +8,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
+using static Hatchery.Game.Scenes.PanelKit;
 
 namespace Hatchery.Game.Scenes;
 
@@ -21,9 +22,6 @@ public static class StartSceneBuilder
     private const float PULSE_SECONDS = 1.4f;
     private const float PULSE_GROWTH = 0.06f;
 
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Color32 LabelColor = Color32.White;
     private static readonly Color32 FooterShade = new(40, 24, 64, 150);
     private static readonly Color32 LabelOutline = new(40, 30, 70);
@@ -70,10 +68,10 @@ public static class StartSceneBuilder
         var canvas = host.CreateObject("Canvas");
         canvas.AddBehaviour<Canvas>();
 
-        var logo = Element(host, "Logo", canvas, Top, new Vector2(0, -470), new Vector2(960, 620));
+        var logo = Element(host, "Logo", canvas, TopMiddle, new Vector2(0, -470), new Vector2(960, 620));
         logo.AddBehaviour(new UIImage { Sprite = SpriteNames.TitleLogo, PreserveAspect = true, RaycastTarget = false });
 
-        var play = Element(host, "PlayButton", canvas, Middle, new Vector2(0, 60), new Vector2(540, 230));
+        var play = Element(host, "PlayButton", canvas, Centre, new Vector2(0, 60), new Vector2(540, 230));
         play.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonGreen });
         var playButton = play.AddBehaviour<UIButton>();
         Icon(host, "Icon", play, SpriteNames.PlayIcon, Vector2.Zero, 170);
@@ -83,13 +81,13 @@ public static class StartSceneBuilder
         var (music, musicIcon) = Toggle(host, "MusicButton", canvas, new Vector2(160, -220), SpriteNames.MusicOn);
 
         // The link and the version sit on a shaded pill below the painted nest, so they read over the grass.
-        var footer = Element(host, "Footer", canvas, Bottom, new Vector2(0, 98), new Vector2(460, 150));
+        var footer = Element(host, "Footer", canvas, BottomCentre, new Vector2(0, 98), new Vector2(460, 150));
         footer.AddBehaviour(new UIImage { Sprite = SpriteNames.Pill, Color = FooterShade, RaycastTarget = false });
-        var privacy = Element(host, "PrivacyButton", canvas, Bottom, new Vector2(0, 126), new Vector2(420, 70));
+        var privacy = Element(host, "PrivacyButton", canvas, BottomCentre, new Vector2(0, 126), new Vector2(420, 70));
         privacy.AddBehaviour(Label("Privacy Policy", 44, LabelColor)).RaycastTarget = true;
         var privacyButton = privacy.AddBehaviour<UIButton>();
 
-        var version = Element(host, "Version", canvas, Bottom, new Vector2(0, 60), new Vector2(420, 56));
+        var version = Element(host, "Version", canvas, BottomCentre, new Vector2(0, 60), new Vector2(420, 56));
         var versionText = version.AddBehaviour(Label("", 40, LabelColor));
 
         return new TitleWidgets(canvas, playButton, sound, soundIcon, music, musicIcon, privacyButton, versionText);
@@ -101,11 +99,11 @@ public static class StartSceneBuilder
         popup.AddBehaviour<RectTransform>().Stretch();
         popup.AddBehaviour(new UIImage { Sprite = SpriteNames.White, Color = PopupShade });
 
-        var panel = Element(host, "Panel", popup, Middle, Vector2.Zero, new Vector2(940, 1160));
+        var panel = Element(host, "Panel", popup, Centre, Vector2.Zero, new Vector2(940, 1160));
         panel.AddBehaviour(new UIImage { Sprite = SpriteNames.Panel });
-        Element(host, "Header", panel, Top, new Vector2(0, -110), new Vector2(800, 110))
+        Element(host, "Header", panel, TopMiddle, new Vector2(0, -110), new Vector2(800, 110))
             .AddBehaviour(Label("Your privacy", 68, PanelTextColor));
-        var message = Element(host, "Message", panel, Middle, new Vector2(0, 140), new Vector2(800, 520))
+        var message = Element(host, "Message", panel, Centre, new Vector2(0, 140), new Vector2(800, 520))
             .AddBehaviour(Label(
                 "We count how the game is played, never who plays it, to make it better. May we also use this to choose what we show you?",
                 46,
@@ -115,7 +113,7 @@ public static class StartSceneBuilder
 
         var accept = PanelButton(host, "AcceptButton", panel, new Vector2(0, -200), SpriteNames.ButtonGreen, "Accept");
         var decline = PanelButton(host, "DeclineButton", panel, new Vector2(0, -380), SpriteNames.ButtonOrange, "No, thanks");
-        var policy = Element(host, "PrivacyPolicyButton", panel, Bottom, new Vector2(0, 80), new Vector2(620, 80));
+        var policy = Element(host, "PrivacyPolicyButton", panel, BottomCentre, new Vector2(0, 80), new Vector2(620, 80));
         policy.AddBehaviour(Label("Privacy Policy", 44, PanelTextColor)).RaycastTarget = true;
         var policyButton = policy.AddBehaviour<UIButton>();
 
@@ -136,19 +134,19 @@ public static class StartSceneBuilder
 
     private static (UIButton Button, UIImage Icon) Toggle(GameHost host, string name, SceneObject parent, Vector2 position, string iconSprite)
     {
-        var body = Element(host, name, parent, Middle, position, new Vector2(210, 210));
+        var body = Element(host, name, parent, Centre, position, new Vector2(210, 210));
         body.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonRound });
         var button = body.AddBehaviour<UIButton>();
 
         // The body shows below the raised face as its coloured rim; the setting's colour is on the body and the icon.
-        var face = Element(host, "Face", body, Middle, new Vector2(0, 12), new Vector2(180, 180));
+        var face = Element(host, "Face", body, Centre, new Vector2(0, 12), new Vector2(180, 180));
         face.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonRound, Color = ToggleFaceColor, RaycastTarget = false });
         return (button, Icon(host, "Icon", body, iconSprite, new Vector2(0, 12), 112));
     }
 
     private static UIButton PanelButton(GameHost host, string name, SceneObject parent, Vector2 position, string sprite, string text)
     {
-        var body = Element(host, name, parent, Middle, position, new Vector2(620, 150));
+        var body = Element(host, name, parent, Centre, position, new Vector2(620, 150));
         body.AddBehaviour(new UIImage { Sprite = sprite });
         var button = body.AddBehaviour<UIButton>();
         var label = host.CreateObject("Label", body);
@@ -158,7 +156,7 @@ public static class StartSceneBuilder
     }
 
     private static UIImage Icon(GameHost host, string name, SceneObject parent, string sprite, Vector2 position, float size) =>
-        Element(host, name, parent, Middle, position, new Vector2(size, size))
+        Element(host, name, parent, Centre, position, new Vector2(size, size))
             .AddBehaviour(new UIImage { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
 
     private static UIText Label(string text, float fontSize, Color32 color) => new()
@@ -171,7 +169,7 @@ public static class StartSceneBuilder
     };
 
     private static SceneObject Element(GameHost host, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size) =>
-        InterfaceKit.Element(host, name, parent, anchor, Middle, position, size).Owner;
+        InterfaceKit.Element(host, name, parent, anchor, Centre, position, size).Owner;
 
     private static Animator PulseAnimator()
     {

@@ -1,0 +1,11 @@
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Screens;
+
+namespace Hatchery.Game.Scenes;
+
+/// <summary>What <see cref="PanelKit"/> makes of a panel or popup: its rectangle, its close button and its slide-in.</summary>
+public sealed record PanelFrame(RectTransform Rect, UIButton Close, PopupAnimation Slide)
+{
+    public SceneObject Owner => Rect.Owner;
+}

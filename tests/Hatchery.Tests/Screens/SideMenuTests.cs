@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Hatchery.Engine.Diagnostics;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Scenes;
+using Hatchery.Game.Screens;
+using Hatchery.Tests.Scenarios;
+
+namespace Hatchery.Tests.Screens;
+
+/// <summary>The play screen's side menu, with buttons added as the coming screens will add them.</summary>
+[Collection("GameStatics")]
+public sealed class SideMenuTests : IDisposable
+{
+    private readonly PlaySession session = new();
+
+    public void Dispose() => session.Dispose();
+
+    private SideMenu Menu => session.Find("Canvas/" + SideMenuBuilder.NAME).Require<SideMenu>();
+
+    [Fact]
+    public void Without_buttons_the_menu_shows_nothing()
+    {
+        session.WithPlayedSave().Launch();
+
+        Assert.DoesNotContain(Paths(), path => path.Contains("/" + SideMenuBuilder.NAME, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_added_button_is_listed_under_a_stable_path_interactable_with_its_dot_hidden_and_its_countdown_shown()
+    {
+        session.WithPlayedSave().Launch();
+        var chest = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon, dot: true, countdown: true);
+        chest.Countdown!.Text = "04:59";
+        var clicks = 0;
+        chest.Button.AddListener(() => clicks++);
+        session.Host.Step();
+
+        using var dump = JsonDocument.Parse(SceneDump.Build(session.Host));
+        var entries = dump.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        var button = entries.Single(o => o.GetProperty("path").GetString() == "Scene1/Canvas/SideMenu/ChestButton");
+        Assert.Equal("Button", button.GetProperty("kind").GetString());
+        Assert.True(button.GetProperty("interactable").GetBoolean());
+        Assert.Equal("04:59", entries.Single(o => o.GetProperty("path").GetString() == "Scene1/Canvas/SideMenu/ChestButton/Countdown/Text").GetProperty("text").GetString());
+        Assert.DoesNotContain(entries, o => o.GetProperty("path").GetString()!.EndsWith("ChestButton/Notification", StringComparison.Ordinal));
+
+        session.Host.TapScreen(session.ScreenCentreOf("Canvas/SideMenu/ChestButton"));
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    [InlineData(720, 1600)]
+    public void A_full_menu_stands_in_slot_order_under_the_egg_icons_clear_of_the_bars_and_buttons(int width, int height)
+    {
+        session.WithPlayedSave().Launch();
+        session.Host.Camera.SetScreenSize(width, height);
+        foreach (var slot in Enum.GetValues<SideMenuSlot>().Reverse())
+        {
+            SideMenuBuilder.AddButton(session.Host, Menu, slot, slot + "Button", SpriteNames.StoreIcon, countdown: true);
+        }
+
+        session.Host.Step();
+
+        var rects = Menu.Buttons.Select(b => b.Rect.CanvasRect).ToList();
+        Assert.Equal(Enum.GetValues<SideMenuSlot>(), Menu.Buttons.Select(b => b.Slot));
+        for (var i = 1; i < rects.Count; i++)
+        {
+            Assert.True(rects[i].Y + rects[i].Height < rects[i - 1].Y, $"button {i} stands below button {i - 1}");
+        }
+
+        var canvasHeight = Menu.Owner.Require<RectTransform>().LocalSize.Y;
+        Assert.All(rects, rect => Assert.True(rect.Y >= 0 && rect.X >= 0, "on screen"));
+        foreach (var other in new[] { "Canvas/TopBar", "Canvas/EggIcons/EggsIcons", "Canvas/StoreButton", "Canvas/SpawnButton" })
+        {
+            var taken = session.Find(other).Require<RectTransform>().CanvasRect;
+            Assert.All(rects, rect => Assert.False(rect.Overlaps(taken), $"a menu button overlaps {other}"));
+        }
+
+        Assert.True(rects[0].Y + rects[0].Height <= canvasHeight - SideMenu.TOP);
+    }
+
+    [Fact]
+    public void A_hidden_button_leaves_no_gap_and_a_button_shown_again_takes_its_slot_back()
+    {
+        session.WithPlayedSave().Launch();
+        var chest = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon);
+        var settings = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Settings, "SettingsButton", SpriteNames.StoreIcon);
+        var top = chest.Rect.AnchoredPosition;
+
+        chest.Owner.SetActive(false);
+        session.Host.Step();
+        Assert.Equal(top, settings.Rect.AnchoredPosition);
+
+        chest.Owner.SetActive(true);
+        session.Host.Step();
+        Assert.Equal(top, chest.Rect.AnchoredPosition);
+        Assert.True(settings.Rect.AnchoredPosition.Y < top.Y);
+
+        Assert.Throws<InvalidOperationException>(() => SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "SecondChest", SpriteNames.StoreIcon));
+    }
+
+    private IEnumerable<string> Paths()
+    {
+        using var dump = JsonDocument.Parse(SceneDump.Build(session.Host));
+        return dump.RootElement.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()!).ToList();
+    }
+}
