@@ -230,6 +230,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         {
             minimised = nowMinimised;
             windowChanged = true;
+            Log.Info(minimised ? "Window minimised: the game saves and runs on without drawing." : "Window restored.");
             NotifyPause(minimised);
         }
 

@@ -2,14 +2,14 @@ namespace Hatchery.Desktop.Hosting;
 
 /// <summary>
 /// When the loop runs and draws. With the focus it runs and draws about 60 times a second. Waiting behind another
-/// window it keeps the game's logic going ten times a second but draws only twice a second, or at once when the
+/// window it keeps the game's logic going ten times a second but draws only once a second, or at once when the
 /// window changed; minimised it keeps the logic going and draws nothing. Needs no window, so it is tested on its own.
 /// </summary>
 public sealed class FrameSchedule
 {
     public const double FocusedFrameTime = 1.0 / 60.0;
     public const double WaitingFrameTime = 1.0 / 10.0;
-    public const double WaitingDrawInterval = 1.0 / 2.0;
+    public const double WaitingDrawInterval = 1.0;
 
     private double lastDrawn = double.NegativeInfinity;
 

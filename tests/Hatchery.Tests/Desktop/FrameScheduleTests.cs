@@ -23,14 +23,14 @@ public sealed class FrameScheduleTests
     }
 
     [Fact]
-    public void Waiting_behind_another_window_draws_twice_a_second_and_at_once_when_the_window_changed()
+    public void Waiting_behind_another_window_draws_once_a_second_and_at_once_when_the_window_changed()
     {
         var schedule = new FrameSchedule();
         // Ten seconds of waiting frames, starting a hair early as real frames do.
         var drawn = Enumerable.Range(0, 100)
             .Count(i => schedule.ShouldDraw(i * FrameSchedule.WaitingFrameTime - 0.001, focused: false, minimised: false, changed: false));
 
-        Assert.Equal(20, drawn);
+        Assert.Equal(10, drawn);
         Assert.True(schedule.ShouldDraw(10.05, focused: false, minimised: false, changed: true));
         Assert.False(schedule.ShouldDraw(10.15, focused: false, minimised: false, changed: false));
     }
