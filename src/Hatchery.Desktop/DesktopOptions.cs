@@ -22,6 +22,7 @@ public sealed class DesktopOptions
           --export-art DIR            write every painted sprite as a PNG into DIR and exit
           --analytics-endpoint URL    where analytics hits are sent (http or https)
           --tracking-id ID            analytics tracking id
+          --review-url URL            page the rating card opens after Send (http or https)
           --font PATH                 TTF font to draw text with
           --width W --height H        initial window size in pixels (default 540 x 960)
           --help                      show this text
@@ -43,6 +44,8 @@ public sealed class DesktopOptions
     public Uri? AnalyticsEndpoint { get; private set; }
 
     public string? TrackingId { get; private set; }
+
+    public Uri? ReviewUrl { get; private set; }
 
     public string? FontPath { get; private set; }
 
@@ -139,18 +142,13 @@ public sealed class DesktopOptions
                 ExportArtDir = value;
                 return "";
             case "--analytics-endpoint":
-                if (!WebAddress.IsHttp(value, out var endpoint))
-                {
-                    return $"{name} must be an absolute http or https address, not '{value}'";
-                }
-
-                AnalyticsEndpoint = endpoint;
-                settingOverrides["analytics-endpoint"] = endpoint.ToString();
-                return "";
+                return ParseWebAddress(name, value, a => AnalyticsEndpoint = a);
             case "--tracking-id":
                 TrackingId = value.Trim();
                 settingOverrides["tracking-id"] = TrackingId;
                 return "";
+            case "--review-url":
+                return ParseWebAddress(name, value, a => ReviewUrl = a);
             case "--font":
                 FontPath = value;
                 settingOverrides["font"] = value;
@@ -163,7 +161,20 @@ public sealed class DesktopOptions
     }
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--seed" or "--frames" or "--screenshot" or
-        "--scene-dump" or "--export-art" or "--analytics-endpoint" or "--tracking-id" or "--font" or "--width" or "--height";
+        "--scene-dump" or "--export-art" or "--analytics-endpoint" or "--tracking-id" or "--review-url" or "--font" or "--width" or "--height";
+
+    /// <summary>An http or https address, kept as the option and as the game setting of the same name.</summary>
+    private string ParseWebAddress(string name, string value, Action<Uri> set)
+    {
+        if (!WebAddress.IsHttp(value, out var address))
+        {
+            return $"{name} must be an absolute http or https address, not '{value}'";
+        }
+
+        set(address);
+        settingOverrides[name[2..]] = address.ToString();
+        return "";
+    }
 
     private static string ParseInt(string name, string value, int min, int max, Action<int> set)
     {

@@ -32,9 +32,10 @@ public static class Program
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new FileLog(dataFolder, new SystemClock(), Console.Error);
-        var settings = GameSettings.Load(new DiskFileSystem(), dataFolder, log);
+        var files = new DiskFileSystem();
+        var settings = GameSettings.Load(files, dataFolder, log);
         settings.ApplyOverrides(options.SettingOverrides);
-        using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, sinceLaunch);
+        using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, files, sinceLaunch);
         HatcheryGame.Start(host, dataFolder, settings);
         return host.Run();
     }

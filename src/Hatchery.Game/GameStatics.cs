@@ -29,5 +29,7 @@ public static class GameStatics
         GoogleAnalytics.ResetStatics();
         Soundtrack.ResetStatics();
         FadeController.ResetStatics();
+        FPSTracker.ResetStatics();
+        RatingCard.ResetStatics();
     }
 }

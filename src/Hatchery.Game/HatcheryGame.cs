@@ -1,5 +1,4 @@
 using Hatchery.Engine.Hosting;
-using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Services.Preferences;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
@@ -21,13 +20,13 @@ public static class HatcheryGame
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         GameStatics.ResetAll();
-        var files = new DiskFileSystem();
+        var files = host.Services.Files;
         GameData.Configure(files, dataFolder, host.Log, host.Clock);
         var gameSettings = settings ?? GameSettings.Load(files, dataFolder, host.Log);
         GoogleAnalytics.Configure(host.Services, gameSettings.AnalyticsEndpoint, gameSettings.TrackingId);
         var preferences = new FilePreferences(files, dataFolder, host.Log, host.Clock);
         var creatures = ContentLoader.LoadCreatures();
-        host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(host, preferences, gameSettings.PrivacyPolicyAddress));
+        host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(host, preferences, gameSettings.PrivacyPolicyAddress, gameSettings.ReviewAddress));
         host.Scenes.Register(SceneNames.Scene1, _ => Scene1Builder.Build(host, creatures, preferences));
         host.Scenes.LoadImmediately(BootScene);
     }

@@ -82,6 +82,9 @@ public sealed class GameWindow
     /// <summary>Gives the window the keyboard and taps a key, holding it for a few frames.</summary>
     public void PressKey(string key) => Xdo(["windowfocus", Id, "keydown", key, "sleep", HoldPress, "keyup", key]);
 
+    /// <summary>Gives the window the keyboard and types the text, a character at a time.</summary>
+    public void Type(string text) => Xdo(["windowfocus", Id, "type", "--window", Id, "--delay", "60", text]);
+
     private static void Xdo(IEnumerable<string> arguments) => ExternalTool.RunOrFail(Xdotool, arguments.ToArray());
 
     private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -28,6 +28,16 @@ public static partial class HitChecks
         ClientId(hits, save, checks);
         PageViews(hits, seen, checks);
         QueueTimes(hits, checks);
+        Rating(hits, checks);
+    }
+
+    /// <summary>The rating sent from the card: an event hit with the stars as value and the typed comment as label.</summary>
+    private static void Rating(IReadOnlyList<RecordedHit> hits, CheckList checks)
+    {
+        var ratings = hits.Where(h => h["t"] == "event" && h["ec"] == "Review").ToList();
+        checks.That($"one rating hit arrived: ec=Review, ea=Rating, el={TutorialRoute.Comment}, ev=5",
+            ratings.Count == 1 && ratings[0]["ea"] == "Rating" && ratings[0]["el"] == TutorialRoute.Comment && ratings[0]["ev"] == "5",
+            ratings.Count == 0 ? "No Review event hit arrived." : "The Review hits were:\n" + string.Join('\n', ratings));
     }
 
     private static void ClientId(IReadOnlyList<RecordedHit> hits, IReadOnlyDictionary<string, string>? save, CheckList checks)

@@ -35,6 +35,8 @@ public static class SaveChecks
         Value(pairs, "total_dragons_bought", "1", checks);
         Value(pairs, "total_dragons_hatched", "1", checks);
         Value(pairs, "session_num", "1", checks);
+        Value(pairs, "review_submitted", "1", checks);
+        Value(pairs, "diamonds", "5", checks);
         Coins(pairs, seen, checks);
         return pairs;
     }

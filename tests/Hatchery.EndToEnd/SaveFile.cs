@@ -18,6 +18,13 @@ public static class SaveFile
         }
     }
 
+    /// <summary>Writes the pairs in the store's layout, as a save the game finds when it starts.</summary>
+    public static void Write(string path, IReadOnlyDictionary<string, string> pairs)
+    {
+        var items = pairs.Select(p => new Dictionary<string, string> { ["k"] = p.Key, ["v"] = p.Value });
+        File.WriteAllText(path, JsonSerializer.Serialize(new Dictionary<string, object> { ["pairs"] = items }));
+    }
+
     public static IReadOnlyDictionary<string, string> Read(string path)
     {
         using var document = JsonDocument.Parse(File.ReadAllText(path));

@@ -4,8 +4,9 @@ namespace Hatchery.EndToEnd;
 
 /// <summary>
 /// Plays a fresh install from the title screen through the tutorial with the mouse: hatch the egg, open the
-/// store, buy a lvl1 for coins, open its gift box, drag one lvl1 onto the other, watch the ceremony, then leave
-/// with Escape to the title screen and quit with Escape there. Every step waits on the scene dump.
+/// store, buy a lvl1 for coins, open its gift box, drag one lvl1 onto the other, watch the ceremony, rate the game
+/// on the card its review popup opens, then leave with Escape to the title screen and quit with Escape there.
+/// Every step waits on the scene dump.
 /// </summary>
 public sealed class TutorialRoute
 {
@@ -17,6 +18,12 @@ public sealed class TutorialRoute
     public const string BuyCoinsSuffix = "/Row_lvl1/BuyCoins";
     public const string CoinsText = "Scene1/Canvas/TopBar/Coins/CoinsText";
     public const string CeremonyPrefix = "Scene1/FusionGate/";
+    public const string RateButton = "Scene1/Canvas/ReviewPopup/RateButton";
+    public const string RatingCard = "Persistent/Overlay/RatingCard";
+    public const string FiveStars = RatingCard + "/Star5";
+    public const string SendButton = RatingCard + "/SendButton";
+    public const string DiamondsText = "Scene1/Canvas/TopBar/Diamonds/DiamondsText";
+    public const string Comment = "Lovely dragons";
     public const string FirstSpecies = "lvl1";
     public const string SecondSpecies = "lvl2";
 
@@ -63,6 +70,8 @@ public sealed class TutorialRoute
             ("tapping the gift box opens it into a second lvl1", OpenGiftBox),
             ("dragging one lvl1 onto the other merges them", MergeTwins),
             ("the merge ceremony ends with a lvl2 in the first world and the interface back", WaitForCeremony),
+            ("the ceremony offers the review, and its rate button opens the rating card", OpenRatingCard),
+            ("five stars, a comment and Send close the card and pay 5 diamonds", SendRating),
             ("the game saves the discovery of lvl2 on its own", WaitForAutosave),
             ("Escape leaves the play scene for the title screen", LeaveToTitle),
             ("Escape on the title screen saves and quits the game with exit code 0", QuitFromTitle),
@@ -157,6 +166,17 @@ public sealed class TutorialRoute
                  s.Creatures(SecondSpecies).Any(c => c.World == 0) && !s.Creatures(FirstSpecies).Any() &&
                  s.Find(StoreButton) is not null,
             o => o.Kind == "FusionMaterial" || o.Path.StartsWith(CeremonyPrefix, StringComparison.Ordinal) || o.Path == StoreButton);
+
+    private void OpenRatingCard() =>
+        TapUntil(RateButton, "the rating card with its stars", s => s.Find(FiveStars) is { Interactable: true }, SceneChange);
+
+    private void SendRating()
+    {
+        TapUntil(FiveStars, "the Send button ready", s => s.Find(SendButton) is { Interactable: true });
+        Window.Type(Comment);
+        TapUntil(SendButton, "the card closed and 5 diamonds shown",
+            s => s.Find(RatingCard) is null && s.NumberAt(DiamondsText) == 5, Settling);
+    }
 
     private void WaitForAutosave()
     {

@@ -1,13 +1,23 @@
 namespace Hatchery.EndToEnd;
 
-/// <summary>A fresh temporary folder for one run: the game's data folder, its scene dump, screenshot and output.</summary>
+/// <summary>
+/// A fresh temporary folder for one run: the game's data folder, its scene dump, screenshot and output. The data
+/// folder starts with a save that holds only a count of seven species found: the tutorial still runs as on a fresh
+/// install, and its first discovery is the eighth, whose ceremony offers the review.
+/// </summary>
 public sealed class Workspace : IDisposable
 {
+    /// <summary>Species counted as found in the starting save.</summary>
+    public const int SpeciesFoundBefore = 7;
+
     public Workspace()
     {
         Root = Path.Combine(Path.GetTempPath(), "hatchery-e2e-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(Root);
+        Directory.CreateDirectory(DataFolder);
+        EndToEnd.SaveFile.Write(SaveFile, new Dictionary<string, string> { ["total_discovered_species"] = SpeciesFoundBefore.ToString(System.Globalization.CultureInfo.InvariantCulture) });
     }
+
 
     public string Root { get; }
 

@@ -249,6 +249,25 @@ internal static class IconPainter
         Ink.Volume(canvas, rounded, Palette.Hex(0xFFD23A), 7f, 0.6f);
     }
 
+    /// <summary>A rating star, gold when chosen, a pale hollow when not.</summary>
+    public static void PaintStar(SKCanvas canvas) => RatingStar(canvas, ItemPainter.Gold, chosen: true);
+
+    public static void PaintStarEmpty(SKCanvas canvas) => RatingStar(canvas, Palette.Hex(0xD8CFE6), chosen: false);
+
+    private static void RatingStar(SKCanvas canvas, SKColor color, bool chosen)
+    {
+        using var star = Shapes.Star(128f, 136f, 112f, 5, 0.48f);
+        using var rounded = Shapes.RoundCorners(star, 10f);
+        Ink.Shadow(canvas, rounded, 0f, 6f, 4f, chosen ? 0.3f : 0.15f);
+        if (chosen)
+        {
+            using var glow = Ink.Blurred(Palette.Fade(Palette.Lighten(color, 0.3f), 0.6f), 9f);
+            canvas.DrawPath(rounded, glow);
+        }
+
+        Ink.Volume(canvas, rounded, color, 7f, chosen ? 0.55f : 0.2f);
+    }
+
     private static void GlyphShape(SKCanvas canvas, SKPath path)
     {
         Ink.Shadow(canvas, path, 0f, 6f, 3f, 0.3f);

@@ -98,6 +98,8 @@ internal static class SpriteRecipes
         recipes[SpriteNames.MusicOff] = Square(IconSize, canvas => IconPainter.PaintMusic(canvas, false));
         recipes[SpriteNames.PlayIcon] = Square(IconSize, IconPainter.PaintPlay);
         recipes[SpriteNames.BoostIcon] = Square(IconSize, IconPainter.PaintBoost);
+        recipes[SpriteNames.Star] = Square(IconSize, IconPainter.PaintStar);
+        recipes[SpriteNames.StarEmpty] = Square(IconSize, IconPainter.PaintStarEmpty);
 
         recipes[SpriteNames.PoofEffect] = Square(256, EffectPainter.PaintPoof) with { DrawnHeight = WorldUnits(Particle(0.7f)) };
         recipes[SpriteNames.SparkleEffect] = Square(128, EffectPainter.PaintSparkle) with { DrawnHeight = WorldUnits(Particle(0.35f)) };

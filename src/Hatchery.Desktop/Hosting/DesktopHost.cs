@@ -11,9 +11,11 @@ using Hatchery.Engine.Audio;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Randomness;
 using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 using Raylib_cs;
 
 namespace Hatchery.Desktop.Hosting;
@@ -76,7 +78,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     }
 
     /// <summary>Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>.</summary>
-    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, Stopwatch sinceLaunch)
+    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always running, so a minimised game still earns, counts down and saves on being minimised.
@@ -97,11 +99,12 @@ public sealed class DesktopHost : GameHost, IDisposable
             Log = log,
             Clock = new SystemClock(),
             Random = new SeededRandom(seed),
+            Files = files,
             Audio = audio?.Output ?? new SilentAudio(),
             Http = http,
             Browser = new SystemBrowser(log),
-            ReviewPrompt = new ScriptedReviewPrompt(),
-            AnalyticsEvents = new LoggedAnalyticsEvents(log),
+            ReviewPrompt = new RatingCardReviewPrompt(),
+            AnalyticsEvents = new LoggedAnalyticsEvents(log, sendsHits: settings.AnalyticsEndpoint is not null),
             App = new AppInfo(Version, RuntimeInformation.OSDescription, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)),
         };
         return new DesktopHost(options, parts, services, audio, http, sinceLaunch);

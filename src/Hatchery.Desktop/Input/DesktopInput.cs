@@ -7,7 +7,8 @@ namespace Hatchery.Desktop.Input;
 /// <summary>
 /// Turns what Raylib reports after each poll into the game's input: the mouse is the single pointer
 /// (a move before a press or release at a new place, then the press or release), the wheel scrolls,
-/// Escape is the back key, the arrows and Enter map to their keys, and F11 asks for fullscreen.
+/// Escape is the back key, the arrows, Enter, F3 and Backspace map to their keys, typed characters go to the
+/// game as text, and F11 asks for fullscreen.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -68,6 +69,15 @@ public sealed class DesktopInput
                 pointer.QueueKey(mapped);
             }
         }
+
+        for (var typed = Raylib.GetCharPressed(); typed != 0; typed = Raylib.GetCharPressed())
+        {
+            // Text fields take one line of the basic multilingual plane; control characters come as keys.
+            if (typed is >= 32 and <= 0xFFFF && !char.IsControl((char)typed) && !char.IsSurrogate((char)typed))
+            {
+                pointer.QueueText((char)typed);
+            }
+        }
     }
 
     public static Key? Map(KeyboardKey key) => key switch
@@ -78,6 +88,8 @@ public sealed class DesktopInput
         KeyboardKey.Up => Key.Up,
         KeyboardKey.Down => Key.Down,
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Confirm,
+        KeyboardKey.F3 => Key.DebugOverlay,
+        KeyboardKey.Backspace => Key.Erase,
         _ => null,
     };
 }

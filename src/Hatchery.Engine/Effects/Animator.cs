@@ -8,7 +8,7 @@ namespace Hatchery.Engine.Effects;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
     private AnimationState? current;
     private float elapsed;
 

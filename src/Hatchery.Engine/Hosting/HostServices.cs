@@ -1,6 +1,7 @@
 using Hatchery.Engine.Audio;
 using Hatchery.Engine.Randomness;
 using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
 
 namespace Hatchery.Engine.Hosting;
@@ -13,6 +14,9 @@ public sealed class HostServices
     public required IClock Clock { get; init; }
 
     public required IRandomSource Random { get; init; }
+
+    /// <summary>Where the save, the preferences and the settings are read and written.</summary>
+    public IFileSystem Files { get; init; } = new DiskFileSystem();
 
     public IAudioOutput Audio { get; init; } = new SilentAudio();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Hatchery.Engine.Input;
 
@@ -7,6 +8,7 @@ public sealed class InputState
 {
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly PointerRouter router;
+    private readonly StringBuilder typed = new();
 
     internal InputState(PointerRouter router)
     {
@@ -27,13 +29,28 @@ public sealed class InputState
     /// <summary>The key went down in this frame.</summary>
     public bool KeyWentDown(Key key) => keysDown[(int)key];
 
+    /// <summary>The characters typed in this frame, in order; empty when none were.</summary>
+    public string TypedText { get; private set; } = "";
+
     internal void SetKeyDown(Key key) => keysDown[(int)key] = true;
 
     internal void ClearKey(Key key) => keysDown[(int)key] = false;
 
+    internal void AddTypedText(char character)
+    {
+        typed.Append(character);
+        TypedText = typed.ToString();
+    }
+
     internal void BeginFrame()
     {
         Array.Clear(keysDown);
+        if (typed.Length > 0)
+        {
+            typed.Clear();
+            TypedText = "";
+        }
+
         PointerWentDown = false;
         PointerWentUp = false;
     }

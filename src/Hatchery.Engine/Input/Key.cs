@@ -1,6 +1,6 @@
 namespace Hatchery.Engine.Input;
 
-/// <summary>The keys the game listens to; the desktop maps Escape to <see cref="Back"/>.</summary>
+/// <summary>The keys the game listens to; the desktop maps Escape to <see cref="Back"/>, F3 to <see cref="DebugOverlay"/> and Backspace to <see cref="Erase"/>.</summary>
 public enum Key
 {
     Back,
@@ -9,4 +9,6 @@ public enum Key
     Up,
     Down,
     Confirm,
+    DebugOverlay,
+    Erase,
 }

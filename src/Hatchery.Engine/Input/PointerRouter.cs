@@ -49,6 +49,9 @@ public sealed class PointerRouter
 
     public void QueueKey(Key key) => queue.Add((InputEventKind.KeyDown, default, 0, key));
 
+    /// <summary>A character the player typed, for text fields.</summary>
+    public void QueueText(char typed) => queue.Add((InputEventKind.Text, default, typed, default));
+
     /// <summary>The interface element that catches the pointer at this window point, if any.</summary>
     public SceneObject? HitInterface(Vector2 screen)
     {
@@ -120,6 +123,9 @@ public sealed class PointerRouter
                     break;
                 case InputEventKind.KeyDown:
                     State.SetKeyDown(key);
+                    break;
+                case InputEventKind.Text:
+                    State.AddTypedText((char)value);
                     break;
             }
         }

@@ -8,7 +8,7 @@ namespace Hatchery.Engine.Scene;
 /// <summary>
 /// Copies a template tree: every object and behaviour, field by field. References that point inside
 /// the template (to one of its objects or behaviours, directly or in a list) are pointed at the
-/// matching copy, as an editor's prefab copy would. Lists are copied (so copies never share one);
+/// matching copy, so a copy's parts refer to each other and not to the template's. Lists are copied (so copies never share one);
 /// every other reference is shared, so a behaviour that keeps other mutable state per object makes it
 /// in <see cref="Behaviour.OnCloned"/> or when it is created.
 /// </summary>

@@ -1,9 +1,7 @@
 namespace Hatchery.Engine.Services;
 
-/// <summary>The store's in-app review prompt: ask for the review flow, then launch it.</summary>
+/// <summary>The in-app review facility: it makes a new review client for every request.</summary>
 public interface IReviewPrompt
 {
-    Task<bool> RequestAsync();
-
-    Task<bool> LaunchAsync();
+    IReviewClient CreateClient();
 }

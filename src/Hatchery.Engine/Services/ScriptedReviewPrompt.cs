@@ -1,19 +1,52 @@
 namespace Hatchery.Engine.Services;
 
-/// <summary>A review prompt whose answers are set in advance; used headless and on the desktop, which has no store.</summary>
-public sealed class ScriptedReviewPrompt : IReviewPrompt
+/// <summary>
+/// A review facility whose answers are set in advance, for headless hosts. A held launch stays unfinished until
+/// <see cref="FinishLaunch"/>, so a test can act while a review task waits.
+/// </summary>
+public sealed class ScriptedReviewPrompt : IReviewPrompt, IReviewClient
 {
-    public bool RequestSucceeds { get; set; } = true;
+    private TaskCompletionSource<ReviewError>? heldLaunch;
 
-    public bool LaunchSucceeds { get; set; } = true;
+    public ReviewError RequestError { get; set; } = ReviewError.NoError;
+
+    public ReviewError LaunchError { get; set; } = ReviewError.NoError;
+
+    /// <summary>Launches wait for <see cref="FinishLaunch"/> instead of ending at once.</summary>
+    public bool HoldsLaunch { get; set; }
+
+    public int Clients { get; private set; }
+
+    public int Requests { get; private set; }
 
     public int Launches { get; private set; }
 
-    public Task<bool> RequestAsync() => Task.FromResult(RequestSucceeds);
-
-    public Task<bool> LaunchAsync()
+    public IReviewClient CreateClient()
     {
-        Launches++;
-        return Task.FromResult(LaunchSucceeds);
+        Clients++;
+        return this;
     }
+
+    public Task<(ReviewError Error, ReviewInfo? Info)> RequestReviewFlowAsync()
+    {
+        Requests++;
+        return Task.FromResult<(ReviewError, ReviewInfo?)>(RequestError == ReviewError.NoError ? (ReviewError.NoError, new ReviewInfo()) : (RequestError, null));
+    }
+
+    public Task<ReviewError> LaunchReviewFlowAsync(ReviewInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        Launches++;
+        if (!HoldsLaunch)
+        {
+            return Task.FromResult(LaunchError);
+        }
+
+        heldLaunch = new TaskCompletionSource<ReviewError>();
+        return heldLaunch.Task;
+    }
+
+    /// <summary>Ends the held launch with <see cref="LaunchError"/>.</summary>
+    public void FinishLaunch() =>
+        (heldLaunch ?? throw new InvalidOperationException("No launch is being held.")).SetResult(LaunchError);
 }

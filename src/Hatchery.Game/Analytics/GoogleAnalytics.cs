@@ -20,7 +20,7 @@ public static class GoogleAnalytics
     /// <summary>The value that marks an event without a value.</summary>
     public const int NO_VALUE = int.MinValue;
 
-    public const string PLAYER_ID_KEY = "player_id";
+    public const string PLAYER_ID_KEY = SaveKeys.PLAYER_ID;
 
     private const string COLLECT_PATH = "/collect?v=1&ds=app&tid=";
 
@@ -114,7 +114,7 @@ public static class GoogleAnalytics
     /// <summary>Reports an event at most once per install; the mark is stored even when the hit is then dropped.</summary>
     public static void TrackEventOnce(string _category, string? _action, string? _label, int _value)
     {
-        var key = _category + "_" + _action + "_" + _label;
+        var key = SaveKeys.OnceOnlyEvent(_category, _action, _label);
         if (GameData.HasKey(key))
         {
             return;

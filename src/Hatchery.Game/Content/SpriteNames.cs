@@ -67,6 +67,8 @@ public static class SpriteNames
     public const string MusicOff = "ui/music_off";
     public const string PlayIcon = "ui/play";
     public const string BoostIcon = "ui/boost";
+    public const string Star = "ui/star";
+    public const string StarEmpty = "ui/star_empty";
 
     public const string PoofEffect = "fx/poof";
     public const string SparkleEffect = "fx/sparkle";

@@ -47,8 +47,8 @@ public static partial class GameData
         string? text = saveFile.ReadOrSetAside();
         if (text is not null && TryLoad(text, saveFile))
         {
-            session_num = GetInt(SESSION_NUM_KEY, 0) + 1;
-            total_play_time = GetInt(TOTAL_PLAY_TIME_KEY, 0);
+            session_num = GetInt(SaveKeys.SESSION_NUM, 0) + 1;
+            total_play_time = GetInt(SaveKeys.TOTAL_PLAY_TIME, 0);
         }
 
         WriteFile(saveFile);
@@ -108,8 +108,8 @@ public static partial class GameData
 
     private static void WriteFile(CrashSafeFile saveFile)
     {
-        SetInt(SESSION_NUM_KEY, session_num);
-        SetInt(TOTAL_PLAY_TIME_KEY, (int)Math.Round(total_play_time, MidpointRounding.ToEven));
+        SetInt(SaveKeys.SESSION_NUM, session_num);
+        SetInt(SaveKeys.TOTAL_PLAY_TIME, (int)Math.Round(total_play_time, MidpointRounding.ToEven));
         if (saveFile.TryWrite(BuildFileBytes()))
         {
             has_modifications = false;

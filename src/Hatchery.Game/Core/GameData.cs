@@ -14,9 +14,6 @@ public static partial class GameData
     public const string SAVED_DATA_FILE = "data.json";
     public const double AUTOSAVE_TIMEOUT = 1.0;
 
-    private const string SESSION_NUM_KEY = "session_num";
-    private const string TOTAL_PLAY_TIME_KEY = "total_play_time";
-
     private static readonly OrderedDictionary<string, string> pairs = new(StringComparer.Ordinal);
     private static readonly HashSet<string> unreadableKeysReported = new(StringComparer.Ordinal);
     private static CrashSafeFile? file;

@@ -21,11 +21,11 @@ public sealed partial class GameManager
     public void AddCoins(ulong value, bool updateText)
     {
         coins = unchecked(coins + value);
-        GameData.SetString("coins", coins.ToString(CultureInfo.InvariantCulture));
+        GameData.SetString(SaveKeys.COINS, coins.ToString(CultureInfo.InvariantCulture));
         if (coins > maxCoinsValue)
         {
             maxCoinsValue = coins;
-            GameData.SetString("max_coins_value", maxCoinsValue.ToString(CultureInfo.InvariantCulture));
+            GameData.SetString(SaveKeys.MAX_COINS_VALUE, maxCoinsValue.ToString(CultureInfo.InvariantCulture));
         }
 
         if (updateText)
@@ -54,7 +54,7 @@ public sealed partial class GameManager
         }
 
         manager.diamonds += value;
-        GameData.SetInt("diamonds", manager.diamonds);
+        GameData.SetInt(SaveKeys.DIAMONDS, manager.diamonds);
         manager.diamondsText.Text = NumberTexts.Of(manager.diamonds);
     }
 
@@ -95,10 +95,13 @@ public sealed partial class GameManager
         instance?.StartTask(CoinsCountUp(_coinValue));
     }
 
+    /// <summary>Shows the diamond reward animation alone, for a reward whose diamonds are added by the caller.</summary>
+    public void ShowDiamondsRewardAnimation() => diamondsRewardAnimation.Owner.SetActive(true);
+
     /// <summary>Shows the diamond reward animation and hands out the chest's diamonds one at a time.</summary>
     public void PlayGetDiamondsAnimation()
     {
-        diamondsRewardAnimation.Owner.SetActive(true);
+        ShowDiamondsRewardAnimation();
         StartTask(DiamondsOneByOne(RandomReward.diamondsValue));
     }
 
@@ -121,8 +124,8 @@ public sealed partial class GameManager
         coinsSpeedText.Text = CoinsTextToString(coinsSpeed, 4) + INCOME_SUFFIX;
     }
 
-    // "0.##" as it used to be formatted: the quotient taken to 15 significant digits first (the conversion to decimal
-    // does exactly that), then two decimals with a final 5 rounding away from zero.
+    // "0.##" of the quotient taken to 15 significant digits first (the conversion to decimal does exactly that), then
+    // two decimals with a final 5 rounding away from zero, so 1.005 thousand reads "1.01K" and not "1K".
     private static string TwoDecimals(double quotient) =>
         Math.Round((decimal)quotient, 2, MidpointRounding.AwayFromZero).ToString("0.##", CultureInfo.CurrentCulture);
 
@@ -152,7 +155,7 @@ public sealed partial class GameManager
         }
 
         diamondsText.Text = NumberTexts.Of(diamonds);
-        GameData.SetInt("diamonds", diamonds);
+        GameData.SetInt(SaveKeys.DIAMONDS, diamonds);
         Diamond.PlayDiamondPulsateAnim();
     }
 

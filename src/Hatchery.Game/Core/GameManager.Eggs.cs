@@ -44,14 +44,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>The interval back to the upgrade's hatching value plus one second.</summary>
-    public void ResetSpawnTimer() => spawnTimer = GameData.GetInt("hatch_speed_value", DEFAULT_HATCH_SPEED) + 1;
+    public void ResetSpawnTimer() => spawnTimer = GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED) + 1;
 
     /// <summary>Halves the interval, only while the double-hatch boost runs.</summary>
     public void ReduceSpawnTimerByHalf()
     {
         if (Upgrades.reduceHatchSpeedByHalf)
         {
-            spawnTimer = (GameData.GetInt("hatch_speed_value", DEFAULT_HATCH_SPEED) + 1) * 0.5f;
+            spawnTimer = (GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED) + 1) * 0.5f;
         }
     }
 

@@ -8,8 +8,8 @@ namespace Hatchery.Game.Core;
 /// <summary>Creatures and gift boxes: made from templates, pooled when retired, saved and restored as record lists.</summary>
 public sealed partial class GameManager
 {
-    public const string SCENE_OBJECTS_KEY = "Sceneobjects";
-    public const string SCENE_BOXES_KEY = "scene_boxes";
+    public const string SCENE_OBJECTS_KEY = SaveKeys.SCENE_OBJECTS;
+    public const string SCENE_BOXES_KEY = SaveKeys.SCENE_BOXES;
 
     private const string LIST_HEAD = "{\"items\":[";
     private const string LIST_TAIL = "]}";

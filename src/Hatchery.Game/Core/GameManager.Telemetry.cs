@@ -1,16 +1,30 @@
+using System.Globalization;
 using Hatchery.Engine.Services.Preferences;
+using Hatchery.Game.Analytics;
 using Hatchery.Game.Rewards;
 
 namespace Hatchery.Game.Core;
 
-/// <summary>Reports to the engine's own analytics events, only with the player's consent.</summary>
+/// <summary>
+/// Reports to the engine's own analytics events, only with the player's consent: a world reached, and the previous
+/// run's average frame rate. The texts these reports read back are kept in the invariant culture, so a change of the
+/// machine's regional settings between two runs does not change what they say.
+/// </summary>
 public sealed partial class GameManager
 {
-    public const string NPA_KEY = "npa";
-    public const string FIRST_PLAY_TIME_KEY = "first_play_time";
+    public const string NPA_KEY = SaveKeys.NPA;
+    public const string FIRST_PLAY_TIME_KEY = SaveKeys.FIRST_PLAY_TIME;
+    public const string AVG_FPS_KEY = SaveKeys.AVG_FPS;
+    public const string VERSION_KEY = SaveKeys.VERSION;
+    public const string AVERAGE_FPS_EVENT = "average_fps";
+
+    /// <summary>Real seconds a run must last before its average frame rate is worth keeping.</summary>
+    public const double MIN_MEASURED_SECONDS = 30.0;
+
+    private const string FIRST_PLAY_TIME_FORMAT = "yyyy-MM-dd HH:mm:ss";
 
     /// <summary>The stored preferences holding the consent value; set when the play scene is built.</summary>
-    public IPreferences? preferences;
+    public IPreferences preferences = null!;
 
     /// <summary>Reports that a world (2 to 5) was opened, with the whole minutes since the first start of play.</summary>
     public static void TrackWorldReached(int worldID)
@@ -21,22 +35,66 @@ public sealed partial class GameManager
             return;
         }
 
-        var minutes = 0f;
-        if (StoredDateTime.TryParse(GameData.GetString(FIRST_PLAY_TIME_KEY, ""), out var firstPlay))
+        var stored = GameData.GetString(FIRST_PLAY_TIME_KEY, "");
+        if (!TryReadFirstPlayTime(stored, out var firstPlay))
         {
-            minutes = (float)Math.Round((manager.Host.Clock.Now - firstPlay).TotalMinutes, MidpointRounding.ToEven);
-        }
-
-        if ((manager.preferences?.GetInt(NPA_KEY, 0) ?? 0) != 0)
-        {
+            manager.Host.Log.Warn($"\"{FIRST_PLAY_TIME_KEY}\" holds \"{stored}\", which is not a date and time; world {worldID} is not reported.");
             return;
         }
 
-        manager.Host.Services.AnalyticsEvents.CustomEvent("world_" + worldID + "_reached", new Dictionary<string, object>
+        var minutes = (float)Math.Round((manager.Host.Clock.Now - firstPlay).TotalMinutes, MidpointRounding.ToEven);
+        manager.SendCustomEvent("world_" + worldID + "_reached", new Dictionary<string, object>
         {
             ["minutes"] = minutes,
             ["total_chest_opened"] = AchievementDisplay.totalChestOpened,
             ["total_ads_watched"] = totalAdsWatched,
         });
+    }
+
+    /// <summary>Reports the average frame rate the previous run stored as it quit, under the version that measured it.</summary>
+    public void ReportAvgFps()
+    {
+        var averageText = GameData.GetString(AVG_FPS_KEY, "");
+        var version = GameData.GetString(VERSION_KEY, "");
+        if (averageText.Length == 0)
+        {
+            return;
+        }
+
+        if (!float.TryParse(averageText, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+        {
+            Host.Log.Warn($"\"{AVG_FPS_KEY}\" holds \"{averageText}\", which is not a number; the last run's frame rate is not reported.");
+            return;
+        }
+
+        SendCustomEvent(AVERAGE_FPS_EVENT + " " + version, new Dictionary<string, object> { [AVERAGE_FPS_EVENT] = averageText });
+    }
+
+    internal static string FormatFirstPlayTime(DateTime time) => time.ToString(FIRST_PLAY_TIME_FORMAT, CultureInfo.InvariantCulture);
+
+    // Texts written by earlier builds are in the machine's general form; the stored-time reader still takes them.
+    private static bool TryReadFirstPlayTime(string text, out DateTime time) =>
+        DateTime.TryParseExact(text, FIRST_PLAY_TIME_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out time)
+        || StoredDateTime.TryParse(text, out time);
+
+    /// <summary>On quit: the run's average frame rate, once it ran long enough to mean something, and the version.</summary>
+    private void StoreFrameRate()
+    {
+        if (Host.Time.RealtimeSinceStartup > MIN_MEASURED_SECONDS)
+        {
+            GameData.SetString(AVG_FPS_KEY, FPSTracker.avgFps.ToString(CultureInfo.InvariantCulture));
+        }
+
+        GameData.SetString(VERSION_KEY, Host.Services.App.Version);
+    }
+
+    private void SendCustomEvent(string name, Dictionary<string, object> values)
+    {
+        if (preferences.GetInt(NPA_KEY, 0) != 0)
+        {
+            return;
+        }
+
+        Host.Services.AnalyticsEvents.CustomEvent(name, values);
     }
 }

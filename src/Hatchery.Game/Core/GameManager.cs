@@ -63,7 +63,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     public string boxOpenSound = "";
 
     /// <summary>Progress towards the next merge diamond.</summary>
-    public UIImage? diamondMiningProcess;
+    public UIImage diamondMiningProcess = null!;
 
     /// <summary>The five worlds in world-number order.</summary>
     public List<WorldContainer> worlds = new();
@@ -141,32 +141,32 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     {
         GameData.Init();
 
-        if (!GameData.HasKey("first_run"))
+        if (!GameData.HasKey(SaveKeys.FIRST_RUN))
         {
-            GameData.SetInt("first_run", 1);
+            GameData.SetInt(SaveKeys.FIRST_RUN, 1);
             firstRun = true;
             SpawnEgg();
             AddCoins(200, true);
         }
 
-        soundEnabled = GameData.GetInt("soundOn", 1) == 1;
+        soundEnabled = GameData.GetInt(SaveKeys.SOUND_ON, 1) == 1;
 
-        coins = ReadCoins("coins");
-        maxCoinsValue = ReadCoins("max_coins_value");
+        coins = ReadCoins(SaveKeys.COINS);
+        maxCoinsValue = ReadCoins(SaveKeys.MAX_COINS_VALUE);
 
-        diamonds = GameData.GetInt("diamonds", 0);
+        diamonds = GameData.GetInt(SaveKeys.DIAMONDS, 0);
         diamondsText.Text = NumberTexts.Of(diamonds);
 
         FusionGate.InitFusionData();
 
         LoadLifetimeCounters();
 
-        var hatchSpeed = GameData.GetInt("hatch_speed_value", 12);
+        var hatchSpeed = GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, 12);
         spawnTimer = spawnTime = hatchSpeed + 1;
 
         if (GameData.GetString(FIRST_PLAY_TIME_KEY, "").Length == 0)
         {
-            GameData.SetString(FIRST_PLAY_TIME_KEY, StoredDateTime.Format(Host.Clock.Now));
+            GameData.SetString(FIRST_PLAY_TIME_KEY, FormatFirstPlayTime(Host.Clock.Now));
         }
 
         SetCoinsText();
@@ -184,6 +184,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         RecalculateCoinsSpeed();
         StartTask(AddCoinsRoutine());
         EggsIcons.SetActiveEggIcons();
+        ReportAvgFps();
     }
 
     /// <summary>Leaves the play scene for the title screen.</summary>
@@ -217,8 +218,8 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
     public void OnApplicationQuit()
     {
-        GameData.SetString("last_play_time", StoredDateTime.Format(Host.Clock.Now));
-        GameData.SetString("version", Host.Services.App.Version);
+        GameData.SetString(SaveKeys.LAST_PLAY_TIME, StoredDateTime.Format(Host.Clock.Now));
+        StoreFrameRate();
         SaveObjects();
         GameData.Save();
     }
@@ -256,20 +257,20 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
     private void SaveOnLeaving()
     {
-        GameData.SetString("last_play_time", StoredDateTime.Format(Host.Clock.Now));
+        GameData.SetString(SaveKeys.LAST_PLAY_TIME, StoredDateTime.Format(Host.Clock.Now));
         SaveObjects();
         GameData.Save();
     }
 
     private static void LoadLifetimeCounters()
     {
-        Egg.dragonsHatched = GameData.GetInt("total_dragons_hatched", 0);
-        AchievementDisplay.totalDragonsBoughtCount = GameData.GetInt("total_dragons_bought", 0);
-        AchievementDisplay.totalDiscoveredSpecies = GameData.GetInt("total_discovered_species", 1);
-        AchievementDisplay.totalDragonTaps = GameData.GetInt("total_dragon_taps", 0);
-        AchievementDisplay.totalEggDeliveryTaps = GameData.GetInt("egg_delivery_taps", 0);
-        AchievementDisplay.totalChestOpened = GameData.GetInt("total_chest_opened", 0);
-        totalAdsWatched = GameData.GetInt("total_ads_watched", 0);
+        Egg.dragonsHatched = GameData.GetInt(SaveKeys.TOTAL_DRAGONS_HATCHED, 0);
+        AchievementDisplay.totalDragonsBoughtCount = GameData.GetInt(SaveKeys.TOTAL_DRAGONS_BOUGHT, 0);
+        AchievementDisplay.totalDiscoveredSpecies = GameData.GetInt(SaveKeys.TOTAL_DISCOVERED_SPECIES, 1);
+        AchievementDisplay.totalDragonTaps = GameData.GetInt(SaveKeys.TOTAL_DRAGON_TAPS, 0);
+        AchievementDisplay.totalEggDeliveryTaps = GameData.GetInt(SaveKeys.EGG_DELIVERY_TAPS, 0);
+        AchievementDisplay.totalChestOpened = GameData.GetInt(SaveKeys.TOTAL_CHEST_OPENED, 0);
+        totalAdsWatched = GameData.GetInt(SaveKeys.TOTAL_ADS_WATCHED, 0);
         if (totalAdsWatched == 0)
         {
             totalAdsWatched = AchievementDisplay.totalChestOpened;

@@ -6,8 +6,8 @@ using Hatchery.Engine.Services.Files;
 namespace Hatchery.Game.Core;
 
 /// <summary>
-/// The settings that are ours to supply rather than the editor's: analytics endpoint and tracking id, the
-/// privacy-policy address, the font and the window size. Read from an optional "settings.json" in the data folder,
+/// The settings that come from the player's machine rather than the content files: analytics endpoint and tracking id, the
+/// privacy-policy and review addresses, the font and the window size. Read from an optional "settings.json" in the data folder,
 /// then overridden by the command line. Both use the same names; a value that does not fit is logged and ignored.
 /// </summary>
 public sealed class GameSettings
@@ -16,6 +16,7 @@ public sealed class GameSettings
     public const string ANALYTICS_ENDPOINT = "analytics-endpoint";
     public const string TRACKING_ID = "tracking-id";
     public const string PRIVACY_POLICY = "privacy-policy";
+    public const string REVIEW_URL = "review-url";
     public const string FONT = "font";
     public const string WINDOW_WIDTH = "window-width";
     public const string WINDOW_HEIGHT = "window-height";
@@ -23,7 +24,7 @@ public sealed class GameSettings
     public const int DEFAULT_WINDOW_HEIGHT = 960;
 
     private const int MAX_WINDOW_SIDE = 16384;
-    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, FONT, WINDOW_WIDTH, WINDOW_HEIGHT];
+    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, REVIEW_URL, FONT, WINDOW_WIDTH, WINDOW_HEIGHT];
 
     private readonly ILog log;
 
@@ -38,6 +39,9 @@ public sealed class GameSettings
     public string TrackingId { get; private set; } = "";
 
     public Uri? PrivacyPolicyAddress { get; private set; }
+
+    /// <summary>The review page the rating card opens after Send; none opens nothing.</summary>
+    public Uri? ReviewAddress { get; private set; }
 
     /// <summary>A TTF file to use instead of the one found on the system; none means search the system.</summary>
     public string? FontPath { get; private set; }
@@ -142,6 +146,13 @@ public sealed class GameSettings
                 if (TryWebAddress(text, source, name, out Uri? privacyPolicy))
                 {
                     PrivacyPolicyAddress = privacyPolicy;
+                }
+
+                return true;
+            case REVIEW_URL:
+                if (TryWebAddress(text, source, name, out Uri? review))
+                {
+                    ReviewAddress = review;
                 }
 
                 return true;

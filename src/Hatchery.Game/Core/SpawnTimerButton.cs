@@ -51,7 +51,7 @@ public sealed class SpawnTimerButton : Behaviour, IPointerClickHandler
         {
             GameManager.PlayBubblePopSound();
             AchievementDisplay.totalEggDeliveryTaps++;
-            GameData.SetInt("egg_delivery_taps", AchievementDisplay.totalEggDeliveryTaps);
+            GameData.SetInt(SaveKeys.EGG_DELIVERY_TAPS, AchievementDisplay.totalEggDeliveryTaps);
         }
         else
         {

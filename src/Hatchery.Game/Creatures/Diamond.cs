@@ -22,12 +22,12 @@ public sealed class Diamond : ObjectBase, IDescribed
 
     public static Diamond? instance;
 
-    public Animator? animator;
-    public SpriteRenderer? diamondSpriteRenderer;
-    public PulsateButton? diamondImage;
-    public PulsateButton? diamondText;
+    public Animator animator = null!;
+    public SpriteRenderer diamondSpriteRenderer = null!;
+    public PulsateButton diamondImage = null!;
+    public PulsateButton diamondText = null!;
     public string collectSound = SoundNames.DiamondCollect;
-    public ParticleBurst? particleEffect;
+    public ParticleBurst particleEffect = null!;
     public Vector3 originalScale;
     public FrameTask? pulsateTask;
 
@@ -59,7 +59,7 @@ public sealed class Diamond : ObjectBase, IDescribed
 
         diamond.Owner.SetActive(true);
         diamond.pulsateTask = diamond.StartTask(diamond.PlaySqueezeAnimation());
-        diamond.animator?.Play(SPAWN_STATE);
+        diamond.animator.Play(SPAWN_STATE);
     }
 
     /// <summary>Puts the diamond back at its size at creation and lets its pulse start over; the world switch calls it.</summary>
@@ -83,13 +83,13 @@ public sealed class Diamond : ObjectBase, IDescribed
     /// <summary>Pulses the interface's diamond icon and count once a diamond addition has finished counting up.</summary>
     public static void PlayDiamondPulsateAnim()
     {
-        if (instance?.diamondImage is null)
+        if (instance is null)
         {
             return;
         }
 
         instance.diamondImage.PlayPulsateAnimation();
-        instance.diamondText?.PlayPulsateAnimation();
+        instance.diamondText.PlayPulsateAnimation();
     }
 
     public static void PlayDiamondSound()
@@ -108,12 +108,9 @@ public sealed class Diamond : ObjectBase, IDescribed
         GameManager.AddDiamond(1);
         PlayDiamondSound();
         Owner.SetActive(false);
-        if (particleEffect is not null)
-        {
-            particleEffect.Owner.Position = animator?.Owner.Position ?? Owner.Position;
-            particleEffect.Owner.SetActive(true);
-            particleEffect.Restart();
-        }
+        particleEffect.Owner.Position = animator.Owner.Position;
+        particleEffect.Owner.SetActive(true);
+        particleEffect.Restart();
     }
 
     public override void OnBeginDrag(PointerEvent pointer) => OnDiamondClick();

@@ -19,7 +19,6 @@ namespace Hatchery.Game.Creatures;
 /// </summary>
 public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, IDescribed
 {
-    public const string TOTAL_DRAGONS_HATCHED_KEY = "total_dragons_hatched";
     public const float GROW_TIME = 0.5f;
     public const float PULSE_PAUSE = 0.5f;
     public const float PULSE_LIMIT = 1f;
@@ -47,7 +46,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
             return;
         }
 
-        if (BuyAnimalBtn.instance?.button?.Owner.GetBehaviour<RectTransform>() is { } target && manager.uiHint.GetBehaviour<RectTransform>() is { } mover)
+        if (BuyAnimalBtn.instance?.button.Owner.GetBehaviour<RectTransform>() is { } target && manager.uiHint.GetBehaviour<RectTransform>() is { } mover)
         {
             mover.SetAnchor(Vector2.Zero);
             mover.AnchoredPosition = target.CanvasRect.Center;
@@ -87,7 +86,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
 
         GameManager.PlayBoxOpenSound();
         dragonsHatched++;
-        GameData.SetInt(TOTAL_DRAGONS_HATCHED_KEY, dragonsHatched);
+        GameData.SetInt(SaveKeys.TOTAL_DRAGONS_HATCHED, dragonsHatched);
         GameManager.HatchEgg(Owner);
         var position = Owner.Position;
         var creature = ShellOpening.OpenInto(manager, Owner, hatchedObject?.data.objectID);

@@ -35,7 +35,7 @@ public sealed class EggsIcons : Behaviour
             return;
         }
 
-        if (!GameData.HasKey("lvl" + SPECIES_PER_WORLD + FusionMaterial.DISCOVERED_SUFFIX))
+        if (!SaveKeys.IsDiscovered("lvl" + SPECIES_PER_WORLD))
         {
             bar.Owner.SetActive(false);
             return;
@@ -51,7 +51,7 @@ public sealed class EggsIcons : Behaviour
         {
             var icon = bar.icons[c];
             var image = icon.GetBehaviour<UIImage>();
-            if (GameData.HasKey("lvl" + (SPECIES_PER_WORLD * c) + FusionMaterial.DISCOVERED_SUFFIX))
+            if (SaveKeys.IsDiscovered("lvl" + (SPECIES_PER_WORLD * c)))
             {
                 icon.SetActive(true);
                 if (icon.GetBehaviour<UIButton>() is { } button)

@@ -18,9 +18,6 @@ namespace Hatchery.Game.Creatures;
 /// </summary>
 public sealed class FusionGate : Behaviour
 {
-    public const string FUSION_COUNT_KEY = "fusion_count";
-    public const string TOTAL_FUSION_COUNT_KEY = "total_fusion_count";
-    public const string NEXT_DIAMOND_KEY = "next_diamond";
     public const int FIRST_DIAMOND_GAP = 30;
     public const int DIAMOND_GAP_GROWTH = 4;
     public const float SHOWING_PAUSE = 0.3f;
@@ -29,8 +26,6 @@ public sealed class FusionGate : Behaviour
     public const float BG_START_SCALE = 0.45f;
     public const float BG_END_SCALE = 0.9f;
     public const float BG_GROW_TIME = 4f;
-    public const float LIGHTNING_BURST_LIMIT = 1.5f;
-    public const float LIGHTNING_BURST_STEP = 0.01f;
 
     public static FusionGate? instance;
     public static int fusionCount;
@@ -38,24 +33,24 @@ public sealed class FusionGate : Behaviour
     public static int nextDiamond = FIRST_DIAMOND_GAP;
     public static string adLocation = "";
 
-    public UIText? dragonNameText;
+    public UIText dragonNameText = null!;
     public string magicWindSound = SoundNames.MagicWind;
     public string showingSound = SoundNames.Showing;
-    public SceneObject? canvas;
-    public SceneObject? magicPoofEffect;
-    public SceneObject? magicAuraEffect;
-    public MoveInCircle? materialA;
-    public MoveInCircle? materialB;
-    public SceneObject? fusionBg;
-    public LightningFx? lightningFx;
-    public SpriteRenderer? finalObject;
+    public SceneObject canvas = null!;
+    public SceneObject magicPoofEffect = null!;
+    public SceneObject magicAuraEffect = null!;
+    public MoveInCircle materialA = null!;
+    public MoveInCircle materialB = null!;
+    public SceneObject fusionBg = null!;
+    public LightningFx lightningFx = null!;
+    public SpriteRenderer finalObject = null!;
     public float circleSize = 2.25f;
     public float circleSpeed = MathF.PI / 1.5f;
-    public SceneObject? diamondObject;
+    public SceneObject diamondObject = null!;
     public float startTimeA;
     public float startTimeB = 1.5f;
-    public SpriteRenderer? spriteRendererA;
-    public SpriteRenderer? spriteRendererB;
+    public SpriteRenderer spriteRendererA = null!;
+    public SpriteRenderer spriteRendererB = null!;
     public string dragonName = "";
 
     private bool circling;
@@ -75,9 +70,9 @@ public sealed class FusionGate : Behaviour
 
     public static void InitFusionData()
     {
-        fusionCount = GameData.GetInt(FUSION_COUNT_KEY, 0);
-        totalFusionCount = GameData.GetInt(TOTAL_FUSION_COUNT_KEY, 0);
-        nextDiamond = GameData.GetInt(NEXT_DIAMOND_KEY, FIRST_DIAMOND_GAP);
+        fusionCount = GameData.GetInt(SaveKeys.FUSION_COUNT, 0);
+        totalFusionCount = GameData.GetInt(SaveKeys.TOTAL_FUSION_COUNT, 0);
+        nextDiamond = GameData.GetInt(SaveKeys.NEXT_DIAMOND, FIRST_DIAMOND_GAP);
         ShowDiamondProgress();
     }
 
@@ -90,13 +85,13 @@ public sealed class FusionGate : Behaviour
         {
             instance?.SpawnDiamond(position);
             nextDiamond += DIAMOND_GAP_GROWTH;
-            GameData.SetInt(NEXT_DIAMOND_KEY, nextDiamond);
+            GameData.SetInt(SaveKeys.NEXT_DIAMOND, nextDiamond);
             fusionCount = 0;
         }
 
         ShowDiamondProgress();
-        GameData.SetInt(FUSION_COUNT_KEY, fusionCount);
-        GameData.SetInt(TOTAL_FUSION_COUNT_KEY, totalFusionCount);
+        GameData.SetInt(SaveKeys.FUSION_COUNT, fusionCount);
+        GameData.SetInt(SaveKeys.TOTAL_FUSION_COUNT, totalFusionCount);
     }
 
     public static void StartFusion(string sprite, string finalSprite, Vector2 finalObjScale, float objectScale, string _name, string _adLocation) =>
@@ -116,44 +111,28 @@ public sealed class FusionGate : Behaviour
 
         stage.circling = false;
         stage.showingTask = stage.StartTask(stage.ShowCombinedAnimal());
-        if (stage.magicPoofEffect is { } poof)
-        {
-            poof.SetActive(true);
-            poof.GetBehaviour<ParticleBurst>()?.Restart();
-        }
+        stage.magicPoofEffect.SetActive(true);
+        stage.magicPoofEffect.Require<ParticleBurst>().Restart();
     }
 
     public void SpawnDiamond(Vector3 position)
     {
-        if (diamondObject is null)
-        {
-            return;
-        }
-
         diamondObject.Position = position;
         Diamond.SpawnDiamond();
     }
 
     public void BgEffect()
     {
-        if (fusionBg is null)
-        {
-            return;
-        }
-
         fusionBg.LocalScale = new Vector3(BG_START_SCALE);
         Host.Tweens.Scale(fusionBg, new Vector3(BG_END_SCALE, BG_END_SCALE, 0f), BG_GROW_TIME);
     }
 
-    /// <summary>A burst of bolts for editor-made event bindings; the ceremony itself fires its own.</summary>
-    public void TriggerLightningFX() => StartTask(PlayLightningEffect());
-
     protected override void OnCreated()
     {
         instance = this;
-        spriteRendererA = materialA?.Owner.GetBehaviour<SpriteRenderer>();
-        spriteRendererB = materialB?.Owner.GetBehaviour<SpriteRenderer>();
-        fusionBg?.SetActive(false);
+        spriteRendererA = materialA.Owner.Require<SpriteRenderer>();
+        spriteRendererB = materialB.Owner.Require<SpriteRenderer>();
+        fusionBg.SetActive(false);
     }
 
     protected override void OnDestroyed()
@@ -166,9 +145,9 @@ public sealed class FusionGate : Behaviour
 
     private static void ShowDiamondProgress()
     {
-        if (GameManager.instance?.diamondMiningProcess is { } progress)
+        if (GameManager.instance is { } manager)
         {
-            progress.FillAmount = fusionCount / (float)nextDiamond;
+            manager.diamondMiningProcess.FillAmount = fusionCount / (float)nextDiamond;
         }
     }
 
@@ -177,89 +156,66 @@ public sealed class FusionGate : Behaviour
         // A ceremony that starts while the last one is still showing takes the stage over.
         StopTask(showingTask);
         adLocation = location;
-        canvas?.SetActive(false);
+        canvas.SetActive(false);
         dragonName = name;
         BgEffect();
-        materialA?.Owner.SetActive(true);
-        materialB?.Owner.SetActive(true);
-        fusionBg?.SetActive(true);
-        materialA?.StartFusion(circleSize, circleSpeed, startTimeA);
-        materialB?.StartFusion(circleSize, circleSpeed, startTimeB);
+        materialA.Owner.SetActive(true);
+        materialB.Owner.SetActive(true);
+        fusionBg.SetActive(true);
+        materialA.StartFusion(circleSize, circleSpeed, startTimeA);
+        materialB.StartFusion(circleSize, circleSpeed, startTimeB);
         circling = true;
         var circlingScale = new Vector3(objectScale * 1.5f);
         Dress(spriteRendererA, sprite, circlingScale);
         Dress(spriteRendererB, sprite, circlingScale);
 
-        if (finalObject is not null)
-        {
-            finalObject.Sprite = finalSprite;
-            finalObject.Owner.SetActive(false);
-            finalObject.Owner.LocalScale = new Vector3(2f * finalObjScale.X, 2f * finalObjScale.Y, 0f);
-        }
+        finalObject.Sprite = finalSprite;
+        finalObject.Owner.SetActive(false);
+        finalObject.Owner.LocalScale = new Vector3(2f * finalObjScale.X, 2f * finalObjScale.Y, 0f);
 
         PlayStageSound(magicWindSound);
     }
 
-    private static void Dress(SpriteRenderer? renderer, string sprite, Vector3 scale)
+    private static void Dress(SpriteRenderer renderer, string sprite, Vector3 scale)
     {
-        if (renderer is not null)
-        {
-            renderer.Sprite = sprite;
-            renderer.Owner.LocalScale = scale;
-        }
+        renderer.Sprite = sprite;
+        renderer.Owner.LocalScale = scale;
     }
 
     private IEnumerator<Wait> ShowCombinedAnimal()
     {
-        if (dragonNameText is not null)
-        {
-            dragonNameText.Text = dragonName;
-            dragonNameText.Owner.SetActive(true);
-        }
-
+        dragonNameText.Text = dragonName;
+        dragonNameText.Owner.SetActive(true);
         PlayStageSound(showingSound);
-        magicAuraEffect?.SetActive(true);
-        finalObject?.Owner.SetActive(true);
+        magicAuraEffect.SetActive(true);
+        finalObject.Owner.SetActive(true);
         yield return Wait.Seconds(SHOWING_PAUSE);
 
-        if (finalObject is not null)
+        for (var round = 0; round < SHOWING_PULSES; round++)
         {
-            for (var round = 0; round < SHOWING_PULSES; round++)
+            PlayStageSound(SoundNames.Lightning);
+            var pulse = new SqueezePulse(finalObject.Owner, SqueezeSize.Of(finalObject), SHOWING_PULSE_LIMIT);
+            while (pulse.Step())
             {
-                PlayStageSound(SoundNames.Lightning);
-                var pulse = new SqueezePulse(finalObject.Owner, SqueezeSize.Of(finalObject), SHOWING_PULSE_LIMIT);
-                while (pulse.Step())
+                if (pulse.LastStepRose)
                 {
-                    if (pulse.LastStepRose)
-                    {
-                        lightningFx?.Fire();
-                    }
-
-                    yield return SqueezePulse.StepWait;
+                    lightningFx.Fire();
                 }
 
-                yield return Wait.Seconds(SHOWING_PAUSE);
+                yield return SqueezePulse.StepWait;
             }
+
+            yield return Wait.Seconds(SHOWING_PAUSE);
         }
 
-        fusionBg?.SetActive(false);
-        finalObject?.Owner.SetActive(false);
-        canvas?.SetActive(true);
-        magicAuraEffect?.SetActive(false);
-        dragonNameText?.Owner.SetActive(false);
+        fusionBg.SetActive(false);
+        finalObject.Owner.SetActive(false);
+        canvas.SetActive(true);
+        magicAuraEffect.SetActive(false);
+        dragonNameText.Owner.SetActive(false);
         if (adLocation.Length == 0 && (AchievementDisplay.totalDiscoveredSpecies & 7) == 0)
         {
             RateWindowRequested?.Invoke();
-        }
-    }
-
-    private IEnumerator<Wait> PlayLightningEffect()
-    {
-        yield return Wait.Seconds(SHOWING_PAUSE);
-        for (var i = 0f; i < LIGHTNING_BURST_LIMIT; i += LIGHTNING_BURST_STEP)
-        {
-            lightningFx?.Fire();
-            yield return SqueezePulse.StepWait;
         }
     }
 

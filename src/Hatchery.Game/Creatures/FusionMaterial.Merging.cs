@@ -91,7 +91,7 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
 
         var position = Owner.Position;
         FusionGate.SaveFusionCount(position);
-        var known = GameData.HasKey(resultID + DISCOVERED_SUFFIX);
+        var known = SaveKeys.IsDiscovered(resultID);
         if (known)
         {
             GameManager.PlayFusedSound();
@@ -153,7 +153,7 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
             Owner.LocalScale.X,
             resultData.name,
             WorldOpening.PlacementName(resultID));
-        GameData.SetString(resultID + DISCOVERED_SUFFIX, "true");
+        SaveKeys.MarkDiscovered(resultID);
 
         // The world switch only goes ahead once the new world's icon button is interactable.
         EggsIcons.SetActiveEggIcons();
@@ -171,7 +171,7 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
         if (!result.isEgg)
         {
             AchievementDisplay.totalDiscoveredSpecies++;
-            GameData.SetInt(TOTAL_DISCOVERED_SPECIES_KEY, AchievementDisplay.totalDiscoveredSpecies);
+            GameData.SetInt(SaveKeys.TOTAL_DISCOVERED_SPECIES, AchievementDisplay.totalDiscoveredSpecies);
         }
     }
 

@@ -22,9 +22,6 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
 {
     public const string GIVE_COINS_KEY = "give_coins";
     public const string NO_HATCH_TARGET = "none";
-    public const string TOTAL_DRAGON_TAPS_KEY = "total_dragon_taps";
-    public const string TOTAL_DISCOVERED_SPECIES_KEY = "total_discovered_species";
-    public const string DISCOVERED_SUFFIX = "_discovered";
     public const float WALK_SPEED = 2.5f;
     public const float ARRIVAL_DISTANCE = 0.01f;
     public const float WALK_REACH_X = 1f;
@@ -36,7 +33,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
     public const float SOUND_DEPTH = -6f;
 
     public GameState state = GameState.ENABLED;
-    public SceneObject? giveCoins;
+    public SceneObject giveCoins = null!;
     public FusionMaterial? finalObject;
     public bool isEgg;
     public string hatchedObjectID = NO_HATCH_TARGET;
@@ -132,7 +129,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             GameManager.PlayClickSound();
             AddCoins(updateText: true, playCue: true);
             AchievementDisplay.totalDragonTaps++;
-            GameData.SetInt(TOTAL_DRAGON_TAPS_KEY, AchievementDisplay.totalDragonTaps);
+            GameData.SetInt(SaveKeys.TOTAL_DRAGON_TAPS, AchievementDisplay.totalDragonTaps);
             walkTimer = TAP_WALK_WAIT;
             return;
         }
@@ -219,12 +216,12 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
 
     private void Hatch(string target)
     {
-        if (!GameData.HasKey(target + DISCOVERED_SUFFIX))
+        if (!SaveKeys.IsDiscovered(target))
         {
-            GameData.SetString(target + DISCOVERED_SUFFIX, "true");
+            SaveKeys.MarkDiscovered(target);
             BuyAnimalBtn.SetNotificationActive(true);
             AchievementDisplay.totalDiscoveredSpecies++;
-            GameData.SetInt(TOTAL_DISCOVERED_SPECIES_KEY, AchievementDisplay.totalDiscoveredSpecies);
+            GameData.SetInt(SaveKeys.TOTAL_DISCOVERED_SPECIES, AchievementDisplay.totalDiscoveredSpecies);
         }
 
         var manager = GameManager.instance;
@@ -298,25 +295,16 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
 
     private IEnumerator<Wait> GiveCoinAnim()
     {
-        if (giveCoins is null)
-        {
-            yield break;
-        }
-
         var cue = UnusedGameObjects.GetObjectByKey(GIVE_COINS_KEY, giveCoins);
 
         // Handed back to the pool however the task ends: a drag or a world switch stops it mid-way.
         try
         {
             cue.SetActive(true);
-            var player = cue.GetBehaviour<AnimationPlayer>();
-            if (player?.coinsText is { } label)
-            {
-                label.Text = CueText();
-            }
-
+            var player = cue.Require<AnimationPlayer>();
+            player.coinsText.Text = CueText();
             cue.Position = Owner.Position;
-            player?.PlayDefaultAnimation();
+            player.PlayDefaultAnimation();
             yield return Wait.Seconds(COIN_CUE_TIME);
         }
         finally

@@ -14,14 +14,11 @@ using Hatchery.Game.Store;
 namespace Hatchery.Game.Scenes;
 
 /// <summary>
-/// The play scene's creature pieces beyond the worlds and templates: the coin text's player, the merge ceremony
-/// stage, the egg icon bar and the store button, wired to the game manager, the diamond and the interface.
+/// The play scene's creature pieces beyond the worlds and templates: the merge ceremony stage, the egg icon bar and
+/// the store button, wired to the game manager, the diamond and the interface.
 /// </summary>
 public static class CreatureStageBuilder
 {
-    public const string DIAMOND_ICON_PATH = "TopBar/Diamonds/DiamondsIcon";
-    public const string DIAMOND_TEXT_PATH = "TopBar/Diamonds/DiamondsText";
-    public const string EGG_ICONS_ROOM = "EggIcons";
     public const string STORE_UNLOCKING_SPECIES = "lvl2";
     public const int CEREMONY_SORTING_ORDER = 500;
     public const int CEREMONY_CANVAS_ORDER = 50;
@@ -34,44 +31,24 @@ public static class CreatureStageBuilder
     private static readonly Color32 DragonNameColor = new(255, 244, 214);
     private static readonly Color32 NameOutline = new(92, 34, 120);
 
-    /// <summary>Adds the creature pieces to the play scene and returns the store button; call before the game manager's object is shown.</summary>
-    public static BuyAnimalBtn Build(GameHost host, GameManager manager, SceneObject gameInterface)
+    /// <summary>
+    /// Adds the creature pieces to the play scene and returns the store button, which the store opens from; call
+    /// before the game manager's object is shown.
+    /// </summary>
+    public static BuyAnimalBtn Build(GameHost host, GameManager manager, CreatureStageRoom room)
     {
-        AddCoinsTextPlayer(manager);
-        var diamond = Diamond.instance;
-        if (diamond is not null)
-        {
-            diamond.diamondImage = AddPulse(gameInterface.Find(DIAMOND_ICON_PATH));
-            diamond.diamondText = AddPulse(gameInterface.Find(DIAMOND_TEXT_PATH));
-        }
-
-        BuildCeremonyStage(host, gameInterface, diamond?.Owner);
-        BuildEggIconBar(host, gameInterface.Find(EGG_ICONS_ROOM) ?? gameInterface, manager.worlds);
-        return BuildStoreButton(host, gameInterface);
-    }
-
-    /// <summary>The coin text template's player, which the creatures' coin cue writes and plays.</summary>
-    public static void AddCoinsTextPlayer(GameManager manager)
-    {
-        var template = manager.fusionMaterials.Count > 0 ? manager.fusionMaterials[0].giveCoins : null;
-        if (template is null || template.GetBehaviour<AnimationPlayer>() is not null)
-        {
-            return;
-        }
-
-        template.AddBehaviour(new AnimationPlayer
-        {
-            animator = template.GetBehaviour<Animator>(),
-            defaultAnimName = Scene1Builder.GIVE_COINS_STATE,
-            coinsText = template.GetBehaviourInChildren<WorldText>(includeInactive: true),
-        });
+        room.Diamond.diamondImage = room.DiamondIcon.AddBehaviour<PulsateButton>();
+        room.Diamond.diamondText = room.DiamondText.AddBehaviour<PulsateButton>();
+        BuildCeremonyStage(host, room.Interface, room.Diamond.Owner);
+        BuildEggIconBar(host, room.EggIconsRoom, manager.worlds);
+        return BuildStoreButton(host, room.Interface);
     }
 
     /// <summary>
     /// The ceremony stage at the scene origin, with its own layer for the species' name. It draws on the interface
     /// layer above the floating coin texts, so the creatures earning behind the stage do not show through it.
     /// </summary>
-    public static FusionGate BuildCeremonyStage(GameHost host, SceneObject gameInterface, SceneObject? diamond)
+    public static FusionGate BuildCeremonyStage(GameHost host, SceneObject gameInterface, SceneObject diamond)
     {
         var stage = host.CreateObject("FusionGate");
         var background = Sprite(host, stage, "FusionBg", SpriteNames.CeremonyBackground, new Vector2(12f, 12f), 0);
@@ -190,8 +167,6 @@ public static class CreatureStageBuilder
             notification = dot.Owner,
         });
     }
-
-    private static PulsateButton? AddPulse(SceneObject? widget) => widget?.AddBehaviour<PulsateButton>();
 
     private static MoveInCircle CirclingSprite(GameHost host, SceneObject stage, string name, int spin)
     {

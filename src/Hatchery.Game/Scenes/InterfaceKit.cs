@@ -6,7 +6,7 @@ using Hatchery.Engine.UI;
 
 namespace Hatchery.Game.Scenes;
 
-/// <summary>Makes interface elements the way an editor would lay them out (reference 1080 x 1920).</summary>
+/// <summary>Makes interface elements, anchored and sized in the canvas's reference units (1080 x 1920).</summary>
 public static class InterfaceKit
 {
     public static readonly Color32 TextColor = Color32.White;

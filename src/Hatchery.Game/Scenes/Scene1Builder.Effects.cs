@@ -19,6 +19,7 @@ public sealed partial class Scene1Builder
     private static readonly Color32 HatchColor = new(255, 250, 220);
 
     private SceneObject effects = null!;
+    private Diamond diamond = null!;
 
     private void BuildEffects()
     {
@@ -49,7 +50,7 @@ public sealed partial class Scene1Builder
             owner.LocalScale = Vector3.One * Easing.Apply(Ease.OutBack, t));
 
         var collectEffect = Effect(effects, "DiamondCollect", SpriteNames.SparkleEffect, Color32.White, count: 14, size: 0.35f);
-        diamondObject.AddBehaviour(new Diamond
+        diamond = diamondObject.AddBehaviour(new Diamond
         {
             animator = animator,
             diamondSpriteRenderer = sprite,

@@ -24,14 +24,17 @@ public sealed partial class Scene1Builder
     private const float COUNTDOWN_FONT = 54f;
 
     private SceneObject canvas = null!;
+    private SceneObject eggIconsRoom = null!;
+    private SpawnTimerButton spawnTimerButton = null!;
+    private (SceneObject Icon, UIText Text) diamondCounter;
 
     private void BuildInterface()
     {
         canvas = host.CreateObject("Canvas");
         canvas.AddBehaviour<Canvas>();
         BuildTopBar();
-        BuildEggIconsRoom();
-        BuildSpawnButton();
+        eggIconsRoom = BuildEggIconsRoom();
+        spawnTimerButton = BuildSpawnButton();
         BuildUiHint();
         manager.coinsRewardAnimation = RewardAnimation("CoinsReward", SpriteNames.CoinIcon, TopLeft, new Vector2(98, -92));
         manager.diamondsRewardAnimation = RewardAnimation("DiamondsReward", SpriteNames.DiamondIcon, TopRight, new Vector2(-314, -92));
@@ -48,11 +51,12 @@ public sealed partial class Scene1Builder
         });
         Image(bar, SpriteNames.TopBar);
 
-        manager.coinsText = Counter(bar.Owner, "Coins", "CoinsText", SpriteNames.CoinIcon, TopLeft, new Vector2(36, -36), 470);
+        manager.coinsText = Counter(bar.Owner, "Coins", "CoinsText", SpriteNames.CoinIcon, TopLeft, new Vector2(36, -36), 470).Text;
         var income = Element(host, "CoinsSpeedText", bar.Owner, TopLeft, TopLeft, new Vector2(56, -156), new Vector2(450, 58));
         manager.coinsSpeedText = Label(income, "0 c/s", INCOME_FONT, TextAlign.Left);
 
-        manager.diamondsText = Counter(bar.Owner, "Diamonds", "DiamondsText", SpriteNames.DiamondIcon, TopRight, new Vector2(-36, -36), 340);
+        diamondCounter = Counter(bar.Owner, "Diamonds", "DiamondsText", SpriteNames.DiamondIcon, TopRight, new Vector2(-36, -36), 340);
+        manager.diamondsText = diamondCounter.Text;
         var progress = Element(host, "DiamondProgress", bar.Owner, TopRight, TopRight, new Vector2(-56, -166), new Vector2(300, 30));
         Image(progress, SpriteNames.BarBackground, catchesPointer: false);
         var fill = Image(Stretched(host, "Fill", progress.Owner, 4, 4, 4, 4), SpriteNames.BarFill, catchesPointer: false);
@@ -61,18 +65,20 @@ public sealed partial class Scene1Builder
         manager.diamondMiningProcess = fill;
     }
 
-    private UIText Counter(SceneObject bar, string name, string textName, string icon, Vector2 corner, Vector2 position, float width)
+    private (SceneObject Icon, UIText Text) Counter(SceneObject bar, string name, string textName, string icon, Vector2 corner, Vector2 position, float width)
     {
         var pill = Element(host, name, bar, corner, corner, position, new Vector2(width, 112));
         Image(pill, SpriteNames.Pill);
-        Image(Element(host, name + "Icon", pill.Owner, LeftMiddle, Centre, new Vector2(62, 0), new Vector2(96, 96)), icon, catchesPointer: false);
-        return Label(Stretched(host, textName, pill.Owner, left: 124, right: 24, bottom: 8, top: 8), "0", COUNTER_FONT, TextAlign.Left);
+        var iconImage = Image(Element(host, name + "Icon", pill.Owner, LeftMiddle, Centre, new Vector2(62, 0), new Vector2(96, 96)), icon, catchesPointer: false);
+        var text = Label(Stretched(host, textName, pill.Owner, left: 124, right: 24, bottom: 8, top: 8), "0", COUNTER_FONT, TextAlign.Left);
+        return (iconImage.Owner, text);
     }
 
-    private void BuildEggIconsRoom()
+    /// <summary>The room under the top bar where the world egg icons are placed.</summary>
+    private SceneObject BuildEggIconsRoom()
     {
-        // The world egg icons are placed in here.
-        host.CreateObject("EggIcons", canvas).AddBehaviour(new RectTransform
+        var room = host.CreateObject("EggIcons", canvas);
+        room.AddBehaviour(new RectTransform
         {
             AnchorMin = TopLeft,
             AnchorMax = TopRight,
@@ -80,9 +86,10 @@ public sealed partial class Scene1Builder
             AnchoredPosition = new Vector2(0, -250),
             SizeDelta = new Vector2(0, 160),
         });
+        return room;
     }
 
-    private void BuildSpawnButton()
+    private SpawnTimerButton BuildSpawnButton()
     {
         var background = Element(host, "SpawnButton", canvas, BottomCentre, Centre, new Vector2(0, 190), new Vector2(300, 300));
         Image(background, SpriteNames.SpawnBackground);
@@ -103,7 +110,7 @@ public sealed partial class Scene1Builder
         Image(timer, SpriteNames.Pill, catchesPointer: false).Color = SpawnTimerButton.NORMAL_COLOR;
         manager.spawnTimerText = Label(Stretched(host, "TimerText", timer.Owner), "-", COUNTDOWN_FONT);
 
-        background.Owner.AddBehaviour(new SpawnTimerButton
+        return background.Owner.AddBehaviour(new SpawnTimerButton
         {
             spawnTimer = timer.Owner,
             spawnBtn = face.Owner,

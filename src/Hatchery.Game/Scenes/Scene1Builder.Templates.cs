@@ -5,6 +5,7 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
 
@@ -49,7 +50,7 @@ public sealed partial class Scene1Builder
         var giveCoins = host.CreateObject("GiveCoins", templates);
         var text = host.CreateObject("CoinsText", giveCoins);
         text.LocalPosition = new Vector3(0, 0.4f, 0);
-        text.AddBehaviour(new WorldText
+        var coinsText = text.AddBehaviour(new WorldText
         {
             FontSize = 0.42f,
             Color = CoinTextColor,
@@ -66,6 +67,7 @@ public sealed partial class Scene1Builder
             var text = label.Require<WorldText>();
             text.Color = CoinTextColor.WithAlpha(fade);
         });
+        giveCoins.AddBehaviour(new AnimationPlayer { animator = animator, defaultAnimName = GIVE_COINS_STATE, coinsText = coinsText });
         return giveCoins;
     }
 

@@ -3,12 +3,13 @@ using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Creatures;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
 
 /// <summary>
-/// Builds the play scene "Scene1" the way its editor hierarchy reads: the game manager, the five worlds, the
+/// Builds the play scene "Scene1" object group by object group: the game manager, the five worlds, the
 /// templates, the effects and hints, the diamond and the interface. The game manager's object is shown last, so its
 /// start-up finds every object it refers to.
 /// </summary>
@@ -56,12 +57,13 @@ public sealed partial class Scene1Builder
         BuildHints();
         BuildDiamond();
         BuildInterface();
-        var storeButton = CreatureStageBuilder.Build(host, manager, canvas);
+        var storeButton = CreatureStageBuilder.Build(host, manager, new CreatureStageRoom(canvas, diamond, diamondCounter.Icon, diamondCounter.Text.Owner, eggIconsRoom));
         SideMenuBuilder.Build(host, canvas);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
+        ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
-        SpawnTimerButton.instance?.EnableSpawnButton(WorldContainer.currentWorld == 0);
+        spawnTimerButton.EnableSpawnButton(WorldContainer.currentWorld == 0);
         FadeController.Create(host);
         managerObject.SetActive(true);
     }

@@ -5,6 +5,7 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
@@ -14,7 +15,7 @@ namespace Hatchery.Game.Scenes;
 
 /// <summary>
 /// Builds the title scene "StartScene", the first scene of the app: the music player, the app-wide driver, the backdrop, the title canvas (logo, play, the sound and
-/// music toggles, the privacy link, the version), the consent popup and the fade. Layout is in reference units of the
+/// music toggles, the privacy button that opens the consent popup, the version with its hidden trigger), the consent popup and the fade. Layout is in reference units of the
 /// 1080 x 1920 canvas; the logo keeps to the top edge and the links to the bottom edge on taller or shorter windows.
 /// </summary>
 public static class StartSceneBuilder
@@ -29,15 +30,19 @@ public static class StartSceneBuilder
     private static readonly Color32 ToggleFaceColor = new(252, 248, 238);
     private static readonly Color32 PopupShade = new(0, 0, 0, 170);
 
-    /// <summary>Builds the scene; the preferences hold the consent answer, the address is the privacy-policy page (none: not set).</summary>
-    public static void Build(GameHost host, IPreferences preferences, Uri? privacyPolicyAddress)
+    /// <summary>
+    /// Builds the scene; the preferences hold the consent answer, the addresses are the privacy-policy page and the
+    /// review page (none: not set). The first title screen of the run also builds the overlay that outlives it.
+    /// </summary>
+    public static void Build(GameHost host, IPreferences preferences, Uri? privacyPolicyAddress, Uri? reviewAddress)
     {
         // The music player comes first so that the title screen finds it when it applies the music setting, and the
         // driver before the title screen so that the analytics client is starting when the screen reports itself.
         host.CreateObject("Soundtrack").AddBehaviour<Soundtrack>();
         host.CreateObject("RemoteConfig").AddBehaviour<RemoteConfig>();
+        var tracker = host.FindFirst<FPSTracker>(includeInactive: true) ?? OverlayBuilder.Build(host, reviewAddress);
         CreateBackground(host);
-        var title = CreateTitleCanvas(host);
+        var title = CreateTitleCanvas(host, tracker);
         host.CreateObject("StartScene").AddBehaviour(new StartScene
         {
             playButton = title.Play,
@@ -63,7 +68,7 @@ public static class StartSceneBuilder
         background.AddBehaviour<BackgroundResizer>();
     }
 
-    private static TitleWidgets CreateTitleCanvas(GameHost host)
+    private static TitleWidgets CreateTitleCanvas(GameHost host, FPSTracker tracker)
     {
         var canvas = host.CreateObject("Canvas");
         canvas.AddBehaviour<Canvas>();
@@ -89,6 +94,8 @@ public static class StartSceneBuilder
 
         var version = Element(host, "Version", canvas, BottomCentre, new Vector2(0, 60), new Vector2(420, 56));
         var versionText = version.AddBehaviour(Label("", 40, LabelColor));
+        versionText.RaycastTarget = true;
+        version.AddBehaviour(new FetchConfig { debugText = tracker });
 
         return new TitleWidgets(canvas, playButton, sound, soundIcon, music, musicIcon, privacyButton, versionText);
     }
@@ -129,7 +136,10 @@ public static class StartSceneBuilder
         accept.AddListener(consent.OnUserClickAccept);
         decline.AddListener(consent.OnUserClickCancel);
         policyButton.AddListener(consent.OnUserClickPrivacyPolicy);
-        title.Privacy.AddListener(consent.OnUserClickPrivacyPolicy);
+        title.Privacy.AddListener(consent.Open);
+
+        // Opened again from the privacy button, the popup is on top: the back key turns it down rather than quitting.
+        popup.AddBehaviour(new StackedPanel { Close = consent.OnUserClickCancel });
     }
 
     private static (UIButton Button, UIImage Icon) Toggle(GameHost host, string name, SceneObject parent, Vector2 position, string iconSprite)

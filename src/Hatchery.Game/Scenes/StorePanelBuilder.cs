@@ -42,8 +42,7 @@ public static class StorePanelBuilder
         dim.Tag = CreatureItemDisplay.SCREEN_DIM_TAG;
         var store = BuildPanel(host, canvas, StoreCatalog.Load(creatures), dim);
 
-        var openButton = storeButton.button ?? throw new InvalidOperationException($"'{storeButton.Owner.Path}' has no button to open the store with.");
-        openButton.AddListener(store.Open);
+        storeButton.button.AddListener(store.Open);
         manager.uiHint.SetAsLastSibling();
         return store;
     }

@@ -7,17 +7,11 @@ namespace Hatchery.Game.Screens;
 /// <summary>Plays a floating text's animation; the text draws on the "GUI" layer, above the scene.</summary>
 public sealed class AnimationPlayer : Behaviour
 {
-    public Animator? animator;
+    public Animator animator = null!;
     public string defaultAnimName = "";
-    public WorldText? coinsText;
+    public WorldText coinsText = null!;
 
-    public void PlayDefaultAnimation() => animator?.Play(defaultAnimName);
+    public void PlayDefaultAnimation() => animator.Play(defaultAnimName);
 
-    protected override void OnCreated()
-    {
-        if (coinsText is not null)
-        {
-            coinsText.SortingLayer = SortingLayers.Gui;
-        }
-    }
+    protected override void OnCreated() => coinsText.SortingLayer = SortingLayers.Gui;
 }

@@ -24,8 +24,8 @@ public sealed class FadeController : Behaviour
     /// <summary>The most recently created fade of the current scene.</summary>
     public static FadeController? instance { get; private set; }
 
-    /// <summary>The full-screen image; set it before the behaviour is added.</summary>
-    public UIImage? image { get; init; }
+    /// <summary>The full-screen image.</summary>
+    public required UIImage image { get; init; }
 
     /// <summary>Builds the fade on its own canvas above every other one in the active scene.</summary>
     public static FadeController Create(GameHost host)
@@ -59,11 +59,6 @@ public sealed class FadeController : Behaviour
 
     private void SetAlpha(float alpha)
     {
-        if (image is null)
-        {
-            return;
-        }
-
         image.Color = Color32.Black.WithAlpha(alpha);
         image.RaycastTarget = darkening && image.Color.A > 0;
     }

@@ -1,6 +1,7 @@
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.Services;
 using Hatchery.Engine.Services.Preferences;
+using Hatchery.Game.Core;
 
 namespace Hatchery.Game.Screens;
 
@@ -10,7 +11,7 @@ namespace Hatchery.Game.Screens;
 /// </summary>
 public sealed class GDPRPopup : Behaviour
 {
-    public const string NPA_KEY = "npa";
+    public const string NPA_KEY = SaveKeys.NPA;
     public const int NPA_ACCEPTED = 0;
     public const int NPA_DECLINED = 1;
     public const int NPA_NOT_ASKED = -1;
@@ -20,13 +21,13 @@ public sealed class GDPRPopup : Behaviour
     /// <summary>The privacy-policy page; none when the settings give no usable address.</summary>
     public Uri? privacyPolicyAddress { get; init; }
 
-    public SceneObject? playButton { get; init; }
+    public required SceneObject playButton { get; init; }
 
-    public SceneObject? soundsButton { get; init; }
+    public required SceneObject soundsButton { get; init; }
 
-    public SceneObject? musicButton { get; init; }
+    public required SceneObject musicButton { get; init; }
 
-    public SceneObject? privacyButton { get; init; }
+    public required SceneObject privacyButton { get; init; }
 
     public void CheckForGDPR()
     {
@@ -43,10 +44,17 @@ public sealed class GDPRPopup : Behaviour
 
     public void SetActiveUIElements(bool active)
     {
-        playButton?.SetActive(active);
-        soundsButton?.SetActive(active);
-        musicButton?.SetActive(active);
-        privacyButton?.SetActive(active);
+        playButton.SetActive(active);
+        soundsButton.SetActive(active);
+        musicButton.SetActive(active);
+        privacyButton.SetActive(active);
+    }
+
+    /// <summary>Opens the popup again, from the title's privacy button, so the player can change the answer.</summary>
+    public void Open()
+    {
+        Owner.SetActive(true);
+        SetActiveUIElements(false);
     }
 
     public void OnUserClickAccept() => Answer(NPA_ACCEPTED);

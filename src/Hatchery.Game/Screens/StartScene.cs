@@ -16,9 +16,9 @@ namespace Hatchery.Game.Screens;
 public sealed class StartScene : Behaviour, IAppLifecycleHandler
 {
     public const float PLAY_DELAY = 0.3f;
-    public const string SOUND_ON_KEY = "soundOn";
-    public const string MUSIC_ON_KEY = "musicOn";
-    public const string PLAY_COUNT_KEY = "play_count";
+    public const string SOUND_ON_KEY = SaveKeys.SOUND_ON;
+    public const string MUSIC_ON_KEY = SaveKeys.MUSIC_ON;
+    public const string PLAY_COUNT_KEY = SaveKeys.PLAY_COUNT;
     public const string PAGE_NAME = "Start";
 
     public required UIButton playButton { get; init; }

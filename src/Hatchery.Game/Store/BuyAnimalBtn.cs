@@ -16,8 +16,8 @@ public sealed class BuyAnimalBtn : Behaviour, IPointerClickHandler
     public static BuyAnimalBtn? instance;
 
     public string showWhenObjectIsDiscovered = "";
-    public UIButton? button;
-    public SceneObject? notification;
+    public UIButton button = null!;
+    public SceneObject notification = null!;
 
     internal static void ResetStatics()
     {
@@ -25,11 +25,11 @@ public sealed class BuyAnimalBtn : Behaviour, IPointerClickHandler
         instance = null;
     }
 
-    public static void SetNotificationActive(bool active) => instance?.notification?.SetActive(active);
+    public static void SetNotificationActive(bool active) => instance?.notification.SetActive(active);
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (button is null || !button.Interactable)
+        if (!button.Interactable)
         {
             return;
         }
@@ -46,7 +46,6 @@ public sealed class BuyAnimalBtn : Behaviour, IPointerClickHandler
     {
         objectID = showWhenObjectIsDiscovered;
         instance = this;
-        button ??= Owner.GetBehaviour<UIButton>();
     }
 
     protected override void OnDestroyed()

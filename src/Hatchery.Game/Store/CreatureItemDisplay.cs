@@ -14,9 +14,6 @@ namespace Hatchery.Game.Store;
 /// </summary>
 public sealed class CreatureItemDisplay : Behaviour
 {
-    public const string PRICE_KEY_SUFFIX = "_price";
-    public const string DIAMOND_PRICE_KEY_SUFFIX = "_price_diamonds";
-    public const string TOTAL_DRAGONS_BOUGHT_KEY = "total_dragons_bought";
     public const string SCREEN_DIM_TAG = "screen_dim";
     public const string NO_SPACE_LINE = "not enaugh space";
     public const string NO_DIAMONDS_LINE = "not enaugh diamonds";
@@ -42,7 +39,7 @@ public sealed class CreatureItemDisplay : Behaviour
 
     private bool started;
 
-    private string PriceKey => objectID + PRICE_KEY_SUFFIX;
+    private string PriceKey => SaveKeys.Price(objectID);
 
     /// <summary>Reloads the coin price from the save and applies the dragons discount while it runs.</summary>
     public void LoadPrices()
@@ -124,7 +121,7 @@ public sealed class CreatureItemDisplay : Behaviour
             GameManager.AddDiamond(-price);
             manager.SpawnBox(objectID);
             var next = unchecked(price + 1);
-            GameData.SetInt(objectID + DIAMOND_PRICE_KEY_SUFFIX, next);
+            GameData.SetInt(SaveKeys.DiamondPrice(objectID), next);
             priceDiamonds.Text = next.ToString(CultureInfo.InvariantCulture);
             GameManager.PlayCorrectSound();
             CountPurchase();
@@ -162,7 +159,7 @@ public sealed class CreatureItemDisplay : Behaviour
         }
 
         ShowCoinPrice();
-        var diamondKey = objectID + DIAMOND_PRICE_KEY_SUFFIX;
+        var diamondKey = SaveKeys.DiamondPrice(objectID);
         if (GameData.HasKey(diamondKey))
         {
             ShowStoredDiamondPrice(diamondKey);
@@ -194,7 +191,7 @@ public sealed class CreatureItemDisplay : Behaviour
     private static void CountPurchase()
     {
         AchievementDisplay.totalDragonsBoughtCount++;
-        GameData.SetInt(TOTAL_DRAGONS_BOUGHT_KEY, AchievementDisplay.totalDragonsBoughtCount);
+        GameData.SetInt(SaveKeys.TOTAL_DRAGONS_BOUGHT, AchievementDisplay.totalDragonsBoughtCount);
     }
 
     private void EndTutorialPurchase(GameManager manager, SceneObject box)

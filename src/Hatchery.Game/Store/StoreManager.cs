@@ -16,7 +16,6 @@ public sealed class StoreManager : Behaviour
 {
     public const string STORE_PAGE = "Letters Store";
     public const string GAME_PAGE = GameManager.GAME_PAGE;
-    public const string DISCOVERED_KEY_SUFFIX = "_discovered";
     public const float HINT_DELAY = 1f;
 
     public CreatureItemDisplay[]? itemsArray;
@@ -30,7 +29,7 @@ public sealed class StoreManager : Behaviour
     public float minSize = 1150;
 
     /// <summary>The dimmer behind the panel, shown and hidden with it by <see cref="Open"/> and <see cref="Close"/>.</summary>
-    public SceneObject? screenDim;
+    public SceneObject screenDim = null!;
 
     /// <summary>Slides the panel in when it opens.</summary>
     public PopupAnimation popup = null!;
@@ -41,7 +40,7 @@ public sealed class StoreManager : Behaviour
     /// <summary>Shows the dimmer and the panel; the store button's click binding.</summary>
     public void Open()
     {
-        screenDim?.SetActive(true);
+        screenDim.SetActive(true);
         popup.OpenPopup();
     }
 
@@ -49,7 +48,7 @@ public sealed class StoreManager : Behaviour
     public void Close()
     {
         Owner.SetActive(false);
-        screenDim?.SetActive(false);
+        screenDim.SetActive(false);
     }
 
     public void HideLockedItems()
@@ -66,7 +65,7 @@ public sealed class StoreManager : Behaviour
         {
             row.Owner.SetActive(false);
             var unlock = row.item.objectIDToUnlock;
-            if (unlock.Length == 0 || GameData.HasKey(unlock + DISCOVERED_KEY_SUFFIX))
+            if (unlock.Length == 0 || SaveKeys.IsDiscovered(unlock))
             {
                 row.Owner.SetActive(true);
                 visibleItemsCount++;

@@ -22,7 +22,7 @@ public class DesktopOptionsTests
         {
             "--data-dir", "/tmp/h", "--seed", "-7", "--frames", "120", "--screenshot", "out/shot.png",
             "--scene-dump", "dump.json", "--analytics-endpoint", "https://collect.example/hit", "--tracking-id", "UA-1",
-            "--font", "/fonts/a.ttf", "--width=1080", "--height", "1920", "--help",
+            "--review-url", "https://hatchery.example/review", "--font", "/fonts/a.ttf", "--width=1080", "--height", "1920", "--help",
         };
 
         Assert.True(DesktopOptions.TryParse(args, out var o, out var error), error);
@@ -33,6 +33,8 @@ public class DesktopOptionsTests
         Assert.Equal("dump.json", o.SceneDumpPath);
         Assert.Equal(new Uri("https://collect.example/hit"), o.AnalyticsEndpoint);
         Assert.Equal("UA-1", o.TrackingId);
+        Assert.Equal(new Uri("https://hatchery.example/review"), o.ReviewUrl);
+        Assert.Equal("https://hatchery.example/review", o.SettingOverrides["review-url"]);
         Assert.Equal("/fonts/a.ttf", o.FontPath);
         Assert.Equal((1080, 1920), (o.Width, o.Height));
         Assert.True(o.ShowHelp);
@@ -58,6 +60,7 @@ public class DesktopOptionsTests
     [InlineData("--screenshot shot.jpg", "must end in .png")]
     [InlineData("--analytics-endpoint ftp://x/y", "absolute http or https")]
     [InlineData("--analytics-endpoint /relative", "absolute http or https")]
+    [InlineData("--review-url javascript:alert(1)", "absolute http or https")]
     [InlineData("--colour red", "unknown option '--colour'")]
     [InlineData("stray", "unexpected argument 'stray'")]
     public void A_bad_argument_is_refused_with_a_message_that_names_it(string line, string expected)
@@ -90,7 +93,7 @@ public class DesktopOptionsTests
     [Fact]
     public void The_usage_text_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--scene-dump", "--export-art", "--analytics-endpoint", "--tracking-id", "--font", "--width", "--height", "--help" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--scene-dump", "--export-art", "--analytics-endpoint", "--tracking-id", "--review-url", "--font", "--width", "--height", "--help" })
         {
             Assert.Contains(option, DesktopOptions.Usage, StringComparison.Ordinal);
         }

@@ -19,3 +19,40 @@ public class LoggedAnalyticsEventsTests
             log.Lines);
     }
 }
+
+[Collection("GameStatics")]
+public sealed class LoggedAnalyticsEventHitsTests : IDisposable
+{
+    private readonly Hatchery.Tests.Analytics.AnalyticsFixture analytics = new();
+
+    public void Dispose() => analytics.Dispose();
+
+    [Fact]
+    public void With_an_endpoint_each_custom_event_also_goes_out_as_a_Custom_event_hit_with_compact_values()
+    {
+        analytics.Launch();
+        analytics.Enable();
+        var events = new LoggedAnalyticsEvents(new MemoryLog(), sendsHits: true);
+
+        events.CustomEvent("average_fps 1.2", new Dictionary<string, object> { ["average_fps"] = "58.5" });
+        events.CustomEvent("world_3_reached", new Dictionary<string, object> { ["minutes"] = 92f, ["total_chest_opened"] = 0 });
+
+        Assert.Equal(
+            [
+                analytics.Prefix("event") + "ec=Custom&ea=average_fps%201.2&el=%7B%22average_fps%22%3A%2258.5%22%7D" + Hatchery.Tests.Analytics.AnalyticsFixture.SUFFIX,
+                analytics.Prefix("event") + "ec=Custom&ea=world_3_reached&el=%7B%22minutes%22%3A92%2C%22total_chest_opened%22%3A0%7D" + Hatchery.Tests.Analytics.AnalyticsFixture.SUFFIX,
+            ],
+            analytics.Sent);
+    }
+
+    [Fact]
+    public void Without_an_endpoint_custom_events_are_only_logged()
+    {
+        analytics.Launch();
+        analytics.Enable();
+
+        new LoggedAnalyticsEvents(new MemoryLog()).CustomEvent("average_fps 1.2", new Dictionary<string, object> { ["average_fps"] = "58.5" });
+
+        Assert.Empty(analytics.Sent);
+    }
+}

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Scene;
+using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.UI;
 using Hatchery.Game;
 using Hatchery.Game.Core;
@@ -35,20 +37,31 @@ public sealed class PlaySession : IDisposable
 
     public string FolderPath => folder.Path;
 
-    /// <summary>Starts the game, presses play on the title screen and runs frames until the play scene's manager runs.</summary>
-    public PlaySession Launch(int seed = 7)
+    /// <summary>
+    /// Starts the game, presses play on the title screen and runs frames until the play scene's manager runs; without
+    /// <paramref name="files"/> the game reads and writes the session's folder on the disk, and with
+    /// <paramref name="acceptConsent"/> the player first accepts on the consent popup.
+    /// </summary>
+    public PlaySession Launch(int seed = 7, IFileSystem? files = null, bool acceptConsent = false, IReviewPrompt? reviewPrompt = null)
     {
         Host?.Shutdown();
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, files: files, reviewPrompt: reviewPrompt);
         HatcheryGame.Start(Host, folder.Path);
-        PlayFromTitle();
+        PlayFromTitle(acceptConsent);
         return this;
     }
 
     /// <summary>Waits for the title screen, presses play and runs frames until the play scene's manager runs.</summary>
-    public void PlayFromTitle()
+    public void PlayFromTitle(bool acceptConsent = false)
     {
         Host.RunUntil(() => Host.FindFirst<StartScene>() is not null, 60);
+        if (acceptConsent)
+        {
+            // The popup records "declined" when it starts; the answer comes after that, as a player's would.
+            Host.Step();
+            Host.FindFirst<GDPRPopup>(includeInactive: true)!.OnUserClickAccept();
+        }
+
         Host.FindFirst<StartScene>()!.Play();
         Host.RunUntil(() => GameManager.instance is not null && Host.Scenes.Active?.Name == SceneNames.Scene1, 60);
     }

@@ -65,16 +65,47 @@ public sealed class GDPRPopupTests : IDisposable
         Assert.Equal(1f, title.Host.Time.TimeScale);
     }
 
-    [Theory]
-    [InlineData("PrivacyButton")]
-    [InlineData("ConsentPopup/Panel/PrivacyPolicyButton")]
-    public void The_privacy_links_open_the_set_address_in_the_browser(string link)
+    [Fact]
+    public void The_privacy_button_opens_the_consent_popup_again_and_accepting_there_gives_consent()
+    {
+        title.Launch();
+        title.WaitForFade();
+
+        title.Tap("PrivacyButton");
+
+        Assert.True(title.Popup.Owner.ActiveInHierarchy);
+        Assert.All(TitleButtons, b => Assert.False(title.Find(b).ActiveInHierarchy));
+
+        title.Tap("ConsentPopup/Panel/AcceptButton");
+
+        Assert.Equal(GDPRPopup.NPA_ACCEPTED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.False(title.Popup.Owner.ActiveSelf);
+        Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_back_key_turns_the_reopened_popup_down_instead_of_quitting()
+    {
+        title.Launch();
+        title.WaitForFade();
+        title.Tap("PrivacyButton");
+
+        title.Host.PressKey(Hatchery.Engine.Input.Key.Back);
+
+        Assert.False(title.Popup.Owner.ActiveSelf);
+        Assert.False(title.Host.QuitRequested);
+        Assert.Equal(GDPRPopup.NPA_DECLINED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_popups_privacy_link_opens_the_set_address_in_the_browser()
     {
         title.Launch(new Uri(TitleFixture.PRIVACY_ADDRESS));
         title.WaitForFade();
-        title.Popup.Owner.SetActive(link.StartsWith("Consent", StringComparison.Ordinal));
+        title.Tap("PrivacyButton");
 
-        title.Tap(link);
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
 
         Assert.Equal([TitleFixture.PRIVACY_ADDRESS], Browser.Opened);
     }
@@ -87,8 +118,9 @@ public sealed class GDPRPopupTests : IDisposable
     {
         title.Launch(address is null ? null : new Uri(address));
         title.WaitForFade();
-
         title.Tap("PrivacyButton");
+
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
 
         Assert.Empty(Browser.Opened);
         Assert.Contains(title.Host.MemoryLog.Lines, l => l.StartsWith(logged, StringComparison.Ordinal));

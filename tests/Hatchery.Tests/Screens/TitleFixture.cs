@@ -46,7 +46,7 @@ public sealed class TitleFixture : IDisposable
         Store.Launch();
         Host = new HeadlessHost(screenWidth: width, screenHeight: height);
         GoogleAnalytics.Configure(Host.Services, new Uri("https://collect.example"), "UA-1");
-        Host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(Host, Preferences, privacyAddress));
+        Host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(Host, Preferences, privacyAddress, null));
         Host.Scenes.Register(SceneNames.Scene1, _ =>
         {
             PlaySceneLoads++;

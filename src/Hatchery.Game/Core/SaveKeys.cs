@@ -1,0 +1,84 @@
+namespace Hatchery.Game.Core;
+
+/// <summary>
+/// Every key of "data.json", and the suffixes that form the per-species and per-achievement keys. The texts are
+/// those saved files already hold, so none of them may change. Keys made from a species id go through the helpers.
+/// </summary>
+public static class SaveKeys
+{
+    public const string SESSION_NUM = "session_num";
+    public const string TOTAL_PLAY_TIME = "total_play_time";
+
+    public const string FIRST_RUN = "first_run";
+    public const string FIRST_PLAY_TIME = "first_play_time";
+    public const string LAST_PLAY_TIME = "last_play_time";
+    public const string AVG_FPS = "avg_fps";
+    public const string VERSION = "version";
+    public const string TOTAL_ADS_WATCHED = "total_ads_watched";
+
+    public const string SOUND_ON = "soundOn";
+    public const string MUSIC_ON = "musicOn";
+    public const string PLAY_COUNT = "play_count";
+
+    public const string COINS = "coins";
+    public const string MAX_COINS_VALUE = "max_coins_value";
+    public const string DIAMONDS = "diamonds";
+
+    public const string EGG_DELIVERY_TAPS = "egg_delivery_taps";
+    public const string SCENE_OBJECTS = "Sceneobjects";
+    public const string SCENE_BOXES = "scene_boxes";
+
+    public const string TOTAL_DRAGON_TAPS = "total_dragon_taps";
+    public const string TOTAL_DISCOVERED_SPECIES = "total_discovered_species";
+    public const string FUSION_COUNT = "fusion_count";
+    public const string TOTAL_FUSION_COUNT = "total_fusion_count";
+    public const string NEXT_DIAMOND = "next_diamond";
+    public const string TOTAL_DRAGONS_HATCHED = "total_dragons_hatched";
+
+    public const string TOTAL_DRAGONS_BOUGHT = "total_dragons_bought";
+    public const string HATCH_SPEED_VALUE = "hatch_speed_value";
+    public const string HATCH_SPEED_PRICE = "hatch_speed_price";
+    public const string COLLECTING_TIME_VALUE = "collecting_time_value";
+    public const string COLLECTING_TIME_PRICE = "collecting_time_price";
+    public const string DOUBLE_INCOME_OF_COINS = "double_income_of_coins";
+    public const string DOUBLE_HATCH_SPEED = "double_hatch_speed";
+    public const string DRAGONS_DISCOUNT = "dragons_discount";
+
+    public const string TOTAL_CHEST_OPENED = "total_chest_opened";
+    public const string LAST_AD_TIME = "last_ad_time";
+    public const string REWARD_TEST = "RewardTest";
+
+    public const string PLAYER_ID = "player_id";
+    public const string REVIEW_SUBMITTED = "review_submitted";
+
+    /// <summary>Species id + this suffix holds "true" once the species is discovered; it is never removed.</summary>
+    public const string DISCOVERED_SUFFIX = "_discovered";
+
+    /// <summary>The value stored under a species' discovery key; only the key's presence is read.</summary>
+    public const string DISCOVERED_VALUE = "true";
+
+    public const string PRICE_SUFFIX = "_price";
+    public const string DIAMOND_PRICE_SUFFIX = "_price_diamonds";
+
+    /// <summary>Achievement keyword + this suffix holds the achievement level reached.</summary>
+    public const string LEVEL_SUFFIX = "_level";
+
+    /// <summary>The consent choice; it lives in the stored preferences, not in "data.json".</summary>
+    public const string NPA = "npa";
+
+    public static string Discovered(string objectID) => objectID + DISCOVERED_SUFFIX;
+
+    public static bool IsDiscovered(string objectID) => GameData.HasKey(Discovered(objectID));
+
+    /// <summary>Stores the discovery of a species; what else a first discovery does is the caller's.</summary>
+    public static void MarkDiscovered(string objectID) => GameData.SetString(Discovered(objectID), DISCOVERED_VALUE);
+
+    public static string Price(string objectID) => objectID + PRICE_SUFFIX;
+
+    public static string DiamondPrice(string objectID) => objectID + DIAMOND_PRICE_SUFFIX;
+
+    public static string Level(string keyword) => keyword + LEVEL_SUFFIX;
+
+    /// <summary>The mark of an analytics event sent at most once per install.</summary>
+    public static string OnceOnlyEvent(string category, string? action, string? label) => category + "_" + action + "_" + label;
+}

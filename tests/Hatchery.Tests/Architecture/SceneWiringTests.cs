@@ -1,0 +1,73 @@
+using System.Reflection;
+using Hatchery.Engine.Scene;
+using Hatchery.Game;
+using Hatchery.Game.Creatures;
+using Hatchery.Game.Scenes;
+using Hatchery.Game.Screens;
+using Hatchery.Tests.Scenarios;
+
+namespace Hatchery.Tests.Architecture;
+
+/// <summary>
+/// Builds and starts both scenes and checks every game behaviour's references: a field that may stay empty says so
+/// by its nullable type, so any other empty reference is a connection a builder forgot, reported by object and field.
+/// </summary>
+[Collection("GameStatics")]
+public sealed class SceneWiringTests : IDisposable
+{
+    private readonly PlaySession session = new();
+
+    public void Dispose() => session.Dispose();
+
+    [Fact]
+    public void Every_reference_a_behaviour_of_either_scene_needs_is_set_once_the_scene_runs()
+    {
+        session.Launch();
+        session.Host.Scenes.Load(SceneNames.StartScene);
+        session.Host.RunUntil(() => session.Host.FindFirst<StartScene>() is not null, 60);
+        var missing = UnsetReferences().ToList();
+        Assert.Contains(GameBehaviours(), b => b is GDPRPopup);
+
+        session.PlayFromTitle();
+        session.Host.Step(2);
+        missing.AddRange(UnsetReferences());
+        Assert.Contains(GameBehaviours(), b => b is FusionGate);
+
+        Assert.Empty(missing.Distinct());
+    }
+
+    private IEnumerable<string> UnsetReferences()
+    {
+        var nullability = new NullabilityInfoContext();
+        foreach (var behaviour in GameBehaviours())
+        {
+            foreach (var field in InstanceFields(behaviour.GetType()))
+            {
+                if (!field.FieldType.IsValueType
+                    && nullability.Create(field).WriteState == NullabilityState.NotNull
+                    && field.GetValue(behaviour) is null)
+                {
+                    yield return $"{behaviour.Owner.Path}: {field.DeclaringType!.Name}.{field.Name}";
+                }
+            }
+        }
+    }
+
+    // Walked from the roots, so that behaviours of objects never shown yet (templates, closed panels) count too.
+    private IEnumerable<Behaviour> GameBehaviours() =>
+        session.Host.Scenes.AllRoots().SelectMany(Subtree).SelectMany(node => node.Behaviours)
+            .Where(b => b.GetType().Assembly == typeof(HatcheryGame).Assembly);
+
+    private static IEnumerable<SceneObject> Subtree(SceneObject root) => root.Children.SelectMany(Subtree).Prepend(root);
+
+    private static IEnumerable<FieldInfo> InstanceFields(Type type)
+    {
+        for (var current = type; current is not null && current != typeof(Behaviour); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                yield return field;
+            }
+        }
+    }
+}
