@@ -20,7 +20,8 @@ public sealed class DesktopOptions
           --screenshot PATH           save the last frame as a PNG before quitting
           --scene-dump PATH           keep a JSON description of what is on screen at PATH
           --export-art DIR            write every painted sprite as a PNG into DIR and exit
-          --analytics-endpoint URL    where analytics hits are sent (http or https)
+          --analytics-endpoint URL    where analytics hits are sent (http or https); "/collect" is added
+                                      unless the address already ends in it
           --tracking-id ID            analytics tracking id
           --review-url URL            page the rating card opens after Send (http or https)
           --font PATH                 TTF font to draw text with

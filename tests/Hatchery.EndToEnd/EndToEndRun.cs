@@ -50,6 +50,7 @@ public sealed class EndToEndRun
         var save = SaveChecks.Run(workspace.SaveFile, seen, checks);
         HitChecks.Run(hits, save, seen, checks);
         ScreenshotCheck.Run(workspace.Screenshot, seen, checks);
+        OutputCheck.Run(workspace.GameOutput, checks);
 
         output.WriteLine($"Hits received ({hits.Count}):");
         foreach (var hit in hits)

@@ -28,7 +28,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public RaylibAudio(ILog log)
     {
         this.log = log;
-        Raylib.InitAudioDevice();
+        QuietDeviceOpening.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warn("Audio: no sound device could be opened; the game will play silently.");

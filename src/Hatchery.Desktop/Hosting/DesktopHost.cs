@@ -105,7 +105,12 @@ public sealed class DesktopHost : GameHost, IDisposable
             Browser = new SystemBrowser(log),
             ReviewPrompt = new RatingCardReviewPrompt(),
             AnalyticsEvents = new LoggedAnalyticsEvents(log, sendsHits: settings.AnalyticsEndpoint is not null),
-            App = new AppInfo(Version, RuntimeInformation.OSDescription, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)),
+            App = new AppInfo(
+                Version,
+                RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture,
+                Raylib.GetMonitorWidth(monitor),
+                Raylib.GetMonitorHeight(monitor),
+                DesktopPlatformInfo.Name(DesktopPlatformInfo.Current)),
         };
         return new DesktopHost(options, parts, services, audio, http, sinceLaunch);
     }

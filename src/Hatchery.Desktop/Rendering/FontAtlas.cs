@@ -69,7 +69,6 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         Raylib.GenTextureMipmaps(ref loaded.Texture);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
-        log.Info($"Drawing text with '{path}'.");
         return new FontAtlas(loaded, ownsFont: true, spacing: 0f);
     }
 

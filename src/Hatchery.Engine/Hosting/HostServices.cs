@@ -28,5 +28,5 @@ public sealed class HostServices
 
     public IAnalyticsEvents AnalyticsEvents { get; init; } = new RecordingAnalyticsEvents();
 
-    public AppInfo App { get; init; } = new("1.0.0", "Desktop", 1080, 1920);
+    public AppInfo App { get; init; } = new("1.0.0", "Desktop", 1080, 1920, "Headless");
 }

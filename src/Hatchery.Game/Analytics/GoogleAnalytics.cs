@@ -8,7 +8,8 @@ namespace Hatchery.Game.Analytics;
 /// <summary>
 /// The process-wide measurement-protocol client: page views and events become hits, each sent as one fire-and-forget
 /// HTTP GET. Hits made while it starts wait in <see cref="url_stack"/> and go out together on the first tick with their
-/// queue time. The install is known by a player id kept in the save store. Main thread only.
+/// queue time, measured on the clock from when each was queued: the desktop's start-up runs before its first frame, so
+/// frame times alone would miss it. The install is known by a player id kept in the save store. Main thread only.
 /// </summary>
 public static class GoogleAnalytics
 {
@@ -22,7 +23,8 @@ public static class GoogleAnalytics
 
     public const string PLAYER_ID_KEY = SaveKeys.PLAYER_ID;
 
-    private const string COLLECT_PATH = "/collect?v=1&ds=app&tid=";
+    private const string COLLECT_SEGMENT = "/collect";
+    private const string COLLECT_PATH = COLLECT_SEGMENT + "?v=1&ds=app&tid=";
 
     private static HostServices? services;
     private static string baseAddress = COLLECT_PATH;
@@ -42,15 +44,16 @@ public static class GoogleAnalytics
 
     /// <summary>
     /// Gives the client the host's services and its settings; the host calls it before <see cref="Init"/>. The endpoint is
-    /// the scheme, host and an optional path prefix; the client adds "/collect?...". With no endpoint, or one that is not
-    /// a plain http or https address (which is logged), hits are built and then dropped.
+    /// the scheme, host and an optional path prefix, to which the client adds "/collect?..."; an address that already
+    /// ends in "/collect" is used as given. With no endpoint, or one that is not a plain http or https address (which is
+    /// logged), hits are built and then dropped.
     /// </summary>
     public static void Configure(HostServices hostServices, Uri? endpoint, string trackingId)
     {
         services = hostServices;
         ga_id = trackingId.Trim();
         hasEndpoint = IsUsableEndpoint(endpoint, hostServices);
-        baseAddress = hasEndpoint ? endpoint!.GetLeftPart(UriPartial.Path).TrimEnd('/') + COLLECT_PATH : COLLECT_PATH;
+        baseAddress = hasEndpoint ? CollectPrefix(endpoint!) + COLLECT_PATH : COLLECT_PATH;
     }
 
     /// <summary>Back to the state at process start: disabled, no queue, no player id, not configured.</summary>
@@ -132,14 +135,6 @@ public static class GoogleAnalytics
             return;
         }
 
-        if (urlStack is not null)
-        {
-            foreach (var item in urlStack)
-            {
-                item.time += dt * 1000f;
-            }
-        }
-
         state = STATE_ENABLED;
         if (urlStack is null)
         {
@@ -148,8 +143,10 @@ public static class GoogleAnalytics
 
         var queued = urlStack;
         urlStack = null;
+        var now = RequireServices().Clock.Now;
         foreach (var item in queued)
         {
+            item.SentAt(now);
             CallURL(item.url + "&qt=" + ((int)item.time).ToString(CultureInfo.InvariantCulture));
         }
     }
@@ -197,14 +194,14 @@ public static class GoogleAnalytics
         }
         else if (state == STATE_INITIALIZING)
         {
-            (urlStack ??= new List<URLStackItem>()).Add(new URLStackItem(url));
+            (urlStack ??= new List<URLStackItem>()).Add(new URLStackItem(url, RequireServices().Clock.Now));
         }
     }
 
     internal static string GenerateUserAgent()
     {
         var app = RequireServices().App;
-        return app.Version + " (Android; " + app.DeviceModel + ")";
+        return app.Version + " (" + app.OperatingSystem + "; " + app.DeviceModel + ")";
     }
 
     internal static void CallURL(string _url)
@@ -229,6 +226,12 @@ public static class GoogleAnalytics
         {
             hostServices.Log.Warn("An analytics hit is not a valid address and was dropped: " + _url);
         }
+    }
+
+    private static string CollectPrefix(Uri endpoint)
+    {
+        var path = endpoint.GetLeftPart(UriPartial.Path).TrimEnd('/');
+        return path.EndsWith(COLLECT_SEGMENT, StringComparison.Ordinal) ? path[..^COLLECT_SEGMENT.Length] : path;
     }
 
     private static char Letter(IRandomSource random) => (char)('A' + random.Range(0, 26));

@@ -10,34 +10,20 @@ namespace Hatchery.Game.Core;
 public sealed partial class GameManager
 {
     private const string NO_COUNTDOWN = "-";
+    private const string MEADOW_FULL = "Full";
     private const int DEFAULT_HATCH_SPEED = 12;
 
     /// <summary>Delivers one egg into the first world now, reusing a hatched egg when there is one.</summary>
     public void SpawnEgg()
     {
         var point = RandomPointInScreen(2f * TemplateColliderSize(egg));
-        var firstWorld = worlds[0].Owner;
-        if (hatchedEggs.Count > 0)
+        var reused = hatchedEggs.Count > 0;
+        var placed = PlaceEgg(point);
+        if (!reused && firstRun)
         {
-            var reused = hatchedEggs[0];
-            eggs.Add(reused);
-            hatchedEggs.RemoveAt(0);
-            reused.Position = point;
-            reused.SetActive(true);
-            reused.SetParent(firstWorld, keepWorldPosition: true);
-        }
-        else
-        {
-            var created = Host.Instantiate(egg, point);
-            eggs.Add(created);
-            created.SetActive(true);
-            created.SetParent(firstWorld, keepWorldPosition: true);
-            if (firstRun)
-            {
-                var at = created.Position;
-                clickHint.Position = new Vector3(at.X + 0.2f, at.Y - 0.2f, at.Z);
-                clickHint.SetActive(true);
-            }
+            var at = placed.Position;
+            clickHint.Position = new Vector3(at.X + 0.2f, at.Y - 0.2f, at.Z);
+            clickHint.SetActive(true);
         }
 
         CountSpawnedItems();
@@ -58,12 +44,12 @@ public sealed partial class GameManager
     /// <summary>One second off the wait.</summary>
     public void DecreaseSpawnTimer() => spawnTime -= 1;
 
-    // The countdown stands still while the first world is full (its own backdrop aside) or the tutorial runs.
+    // The countdown stands still while the first world is full or the tutorial runs.
     private void StepEggDelivery(float dt)
     {
-        if (worlds[0].Owner.ChildCount - 1 > MAX_OBJECTS_COUNT - 1 || firstRun)
+        if (!IsEnoughSpaceInWorld(worlds[0]) || firstRun)
         {
-            spawnTimerText.Text = NO_COUNTDOWN;
+            spawnTimerText.Text = firstRun ? NO_COUNTDOWN : MEADOW_FULL;
             spawnButton.FillAmount = 0;
             return;
         }
@@ -84,11 +70,32 @@ public sealed partial class GameManager
         SpawnEgg();
     }
 
+    /// <summary>An egg shown at the point in the first world: the first hatched egg when there is one, else a new one.</summary>
+    private SceneObject PlaceEgg(Vector3 point)
+    {
+        SceneObject placed;
+        if (hatchedEggs.Count > 0)
+        {
+            placed = hatchedEggs[0];
+            hatchedEggs.RemoveAt(0);
+            placed.Position = point;
+        }
+        else
+        {
+            placed = Host.Instantiate(egg, point);
+        }
+
+        eggs.Add(placed);
+        placed.SetActive(true);
+        placed.SetParent(worlds[0].Owner, keepWorldPosition: true);
+        return placed;
+    }
+
     private Vector3 RandomPointInScreen(Vector3 size)
     {
         var x = Host.Random.Range(-1f, 1f);
         var y = Host.Random.Range(-1.3f, 1.3f);
-        return ScreenPosition.ReturnInScreenPosition(Host.Camera, new Vector3(x, y, 0f), size);
+        return ScreenPosition.ReturnInScreenPosition(playArea, new Vector3(x, y, 0f), size);
     }
 
     private static Vector3 TemplateColliderSize(SceneObject template)

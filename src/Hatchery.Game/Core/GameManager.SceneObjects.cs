@@ -5,11 +5,12 @@ using Hatchery.Game.Creatures;
 
 namespace Hatchery.Game.Core;
 
-/// <summary>Creatures and gift boxes: made from templates, pooled when retired, saved and restored as record lists.</summary>
+/// <summary>Creatures, gift boxes and waiting eggs: made from templates, pooled when retired, saved and restored as record lists.</summary>
 public sealed partial class GameManager
 {
     public const string SCENE_OBJECTS_KEY = SaveKeys.SCENE_OBJECTS;
     public const string SCENE_BOXES_KEY = SaveKeys.SCENE_BOXES;
+    public const string SCENE_EGGS_KEY = SaveKeys.SCENE_EGGS;
 
     private const string LIST_HEAD = "{\"items\":[";
     private const string LIST_TAIL = "]}";
@@ -95,7 +96,7 @@ public sealed partial class GameManager
         return gift;
     }
 
-    /// <summary>Writes the creatures of every world, then the gift boxes, into the store.</summary>
+    /// <summary>Writes the creatures of every world, then the gift boxes and the waiting eggs, into the store.</summary>
     public void SaveObjects()
     {
         SaveList<FusionMaterial>(SCENE_OBJECTS_KEY, static creature =>
@@ -104,7 +105,19 @@ public sealed partial class GameManager
             return creature.objectInfo!;
         });
         SaveBoxes();
+        SaveEggs();
     }
+
+    /// <summary>
+    /// Writes the eggs waiting in the worlds into the store. The player earned them by the timer and by taps, so a
+    /// restart must not take them away; each record names the species the egg hatches into.
+    /// </summary>
+    public void SaveEggs() =>
+        SaveList<Egg>(SCENE_EGGS_KEY, static waiting =>
+        {
+            var at = waiting.Owner.Position;
+            return ObjectInfo.At(at.X, at.Y, waiting.Species ?? "");
+        });
 
     /// <summary>Writes the unopened gift boxes of every world into the store.</summary>
     public void SaveBoxes() =>
@@ -137,8 +150,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Restores the creatures ("Sceneobjects") or the gift boxes ("scene_boxes") stored under the key. A list that is
-    /// damaged restores every record that can still be read; the rest is logged and skipped, and play starts anyway.
+    /// Restores the creatures ("Sceneobjects"), the gift boxes ("scene_boxes") or the waiting eggs ("scene_eggs") stored
+    /// under the key. A list that is damaged restores every record that can still be read; the rest is logged and
+    /// skipped, and play starts anyway.
     /// </summary>
     public void InitSceneObjects(string key)
     {
@@ -186,16 +200,31 @@ public sealed partial class GameManager
             return;
         }
 
-        if (FindTemplate(info.objectID) is null)
+        var template = key switch
+        {
+            SCENE_BOXES_KEY => FindTemplate(info.objectID) is null ? null : giftBox,
+            SCENE_EGGS_KEY => egg.GetBehaviour<Egg>()?.Species == info.objectID ? egg : null,
+            _ => FindTemplate(info.objectID)?.Owner,
+        };
+        if (template is null)
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" names the unknown species \"{info.objectID}\" and is skipped.");
             return;
         }
 
-        var restored = key == SCENE_BOXES_KEY ? SpawnBox(info.objectID).Owner : SpawnAnimal(info.objectID)?.Owner;
+        // A position saved on another window size, or flung far away, is moved in rather than refused, so the object
+        // stays reachable and its place in the world is not taken by something nobody can tap.
+        var stored = new Vector3((float)info.pos_x, (float)info.pos_y, 0f);
+        var point = ScreenPosition.ReturnInScreenPosition(playArea, stored, TemplateColliderSize(template));
+        var restored = key switch
+        {
+            SCENE_BOXES_KEY => SpawnBox(info.objectID).Owner,
+            SCENE_EGGS_KEY => PlaceEgg(point),
+            _ => SpawnAnimal(info.objectID)?.Owner,
+        };
         if (restored is not null)
         {
-            restored.Position = new Vector3((float)info.pos_x, (float)info.pos_y, 0f);
+            restored.Position = point;
             restored.SetActive(true);
         }
     }

@@ -10,6 +10,36 @@ public sealed partial class GameManager
     /// <summary>Scene units a second the drag hint glides at.</summary>
     public const float HINT_SPEED = 2.65f;
 
+    /// <summary>What the interface hint says while the tutorial's delivery waits for the first purchase.</summary>
+    public const string SHOP_HINT_LINE = "Buy a dragon in the shop";
+    public const string BUY_HINT_LINE = "Tap to buy this dragon";
+
+    private const float HINT_LINE_RISE = 100f;
+    private const float HINT_LINE_GAP = 20f;
+
+    /// <summary>The short line over the interface hint; hidden when the hand needs no words.</summary>
+    public UIText? uiHintLine;
+
+    /// <summary>
+    /// Shows <paramref name="text"/> over the interface hint, or under it where the room above is taken (the store's
+    /// header over its first row); hides the line for none. The line ends at the hand's right edge, as the hand points
+    /// at buttons near the right of the screen, and clears the delivery button beside the store button.
+    /// </summary>
+    public void SetUiHintLine(string? text, bool below = false)
+    {
+        if (uiHintLine is null)
+        {
+            return;
+        }
+
+        uiHintLine.Text = text ?? "";
+        uiHintLine.Owner.SetActive(text is not null);
+        var rect = uiHintLine.Owner.Require<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = below ? new Vector2(1, 0) : Vector2.One;
+        rect.Pivot = new Vector2(1, below ? 1 : 0);
+        rect.AnchoredPosition = new Vector2(0, below ? -HINT_LINE_GAP : HINT_LINE_RISE);
+    }
+
     /// <summary>Starts a new turn of the hint each time it is called.</summary>
     public void ShowHint() => StartTask(ShowHintRoutine());
 
@@ -24,6 +54,7 @@ public sealed partial class GameManager
             mover.AnchoredPosition = target.CanvasRect.Center;
         }
 
+        SetUiHintLine(null);
         uiHint.SetActive(true);
     }
 

@@ -77,8 +77,35 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The world's own child aside, it holds fewer than <see cref="MAX_OBJECTS_COUNT"/> objects.</summary>
-    public bool IsEnoughSpaceInWorld(WorldContainer world) => world.Owner.ChildCount - 1 < MAX_OBJECTS_COUNT;
+    /// <summary>The world holds fewer than <see cref="MAX_OBJECTS_COUNT"/> objects.</summary>
+    public bool IsEnoughSpaceInWorld(WorldContainer world) => IsEnoughSpaceInWorld(world, 0);
+
+    /// <summary>
+    /// The world would hold fewer than <see cref="MAX_OBJECTS_COUNT"/> objects once <paramref name="leaving"/> of them
+    /// have gone: a merge inside one world frees the pair's two places before its result takes one.
+    /// </summary>
+    public bool IsEnoughSpaceInWorld(WorldContainer world, int leaving) => CountStandingIn(world) - leaving < MAX_OBJECTS_COUNT;
+
+    /// <summary>
+    /// The creatures, gift boxes, eggs and the diamond standing in a world, shown or not with their world. A collected
+    /// diamond stays a child of its world, hidden, so only what is itself active counts; the world's own backdrop is
+    /// none of these.
+    /// </summary>
+    public static int CountStandingIn(WorldContainer world)
+    {
+        var worldObject = world.Owner;
+        var count = 0;
+        for (var i = 0; i < worldObject.ChildCount; i++)
+        {
+            var placed = worldObject.GetChild(i);
+            if (placed.ActiveSelf && (IsPlacedObject(placed) || placed.GetBehaviour<Diamond>() is not null))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     /// <summary>Fewer than <see cref="MAX_OBJECTS_COUNT"/> objects are on show.</summary>
     public bool IsEnaughSpace() => spawnedItemsCount < MAX_OBJECTS_COUNT;

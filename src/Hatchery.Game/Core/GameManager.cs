@@ -65,6 +65,9 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     /// <summary>Progress towards the next merge diamond.</summary>
     public UIImage diamondMiningProcess = null!;
 
+    /// <summary>Where creatures, eggs and boxes stand: the screen between the interface bars.</summary>
+    public PlayArea playArea = null!;
+
     /// <summary>The five worlds in world-number order.</summary>
     public List<WorldContainer> worlds = new();
 
@@ -173,6 +176,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
         InitSceneObjects(SCENE_OBJECTS_KEY);
         InitSceneObjects(SCENE_BOXES_KEY);
+        InitSceneObjects(SCENE_EGGS_KEY);
 
         CountSpawnedItems();
 

@@ -28,6 +28,9 @@ public static class SaveKeys
     public const string SCENE_OBJECTS = "Sceneobjects";
     public const string SCENE_BOXES = "scene_boxes";
 
+    /// <summary>The eggs waiting in a world, in the same list form; a save from before eggs were kept has none.</summary>
+    public const string SCENE_EGGS = "scene_eggs";
+
     public const string TOTAL_DRAGON_TAPS = "total_dragon_taps";
     public const string TOTAL_DISCOVERED_SPECIES = "total_discovered_species";
     public const string FUSION_COUNT = "fusion_count";

@@ -4,6 +4,7 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Rewards;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Core;
 
@@ -23,6 +24,9 @@ public sealed class SpawnTimerButton : Behaviour, IPointerClickHandler
 
     /// <summary>The button's background, a layout rectangle.</summary>
     public SceneObject spawnBg = null!;
+
+    /// <summary>Shakes the button and names the full world when a tap finds no room.</summary>
+    public RefusalCue? refusal;
 
     /// <summary>Full-size button in the first world, a shrunken background elsewhere.</summary>
     public void EnableSpawnButton(bool enable)
@@ -56,6 +60,7 @@ public sealed class SpawnTimerButton : Behaviour, IPointerClickHandler
         else
         {
             GameManager.PlayWrongSound();
+            refusal?.Refuse(manager.GetActiveWorld().FullLine);
         }
 
         manager.DecreaseSpawnTimer();

@@ -7,6 +7,9 @@ namespace Hatchery.Game.Core;
 /// <summary>One of the five worlds; its placed creatures, eggs and boxes are its children, besides its own backdrop.</summary>
 public sealed class WorldContainer : Behaviour
 {
+    /// <summary>The worlds by name, as a refusal for lack of room names them.</summary>
+    public static readonly IReadOnlyList<string> WORLD_NAMES = ["Meadow", "Desert", "Glacier", "Volcano", "Night sky"];
+
     /// <summary>The number of the world on show; not reset when the play scene starts again.</summary>
     public static int currentWorld;
 
@@ -15,6 +18,9 @@ public sealed class WorldContainer : Behaviour
 
     /// <summary>The income of this world as last measured.</summary>
     public ulong coinSpeed;
+
+    /// <summary>What a control answers when this world has no room, e.g. "Meadow full".</summary>
+    public string FullLine => WORLD_NAMES[worldNumber] + " full";
 
     /// <summary>Shows this world and hides the others.</summary>
     public void EnableWorld(bool playClickSound)

@@ -52,6 +52,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
             mover.AnchoredPosition = target.CanvasRect.Center;
         }
 
+        manager.SetUiHintLine(GameManager.SHOP_HINT_LINE);
         manager.uiHint.SetActive(true);
     }
 
@@ -65,7 +66,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     public void OnDrag(PointerEvent pointer)
     {
         var size = collider_2D is null ? Vector3.Zero : ScreenPosition.SizeOf(collider_2D.Bounds);
-        var target = ScreenPosition.ReturnInScreenPosition(Host.Camera, PointerWorldPoint() + offset, size);
+        var target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), PointerWorldPoint() + offset, size);
         Owner.Position = new Vector3(target.X, target.Y, Owner.Position.Z);
     }
 

@@ -55,6 +55,7 @@ public sealed class FusionGate : Behaviour
 
     private bool circling;
     private FrameTask? showingTask;
+    private Vector3 finalRestPosition;
 
     /// <summary>Raised at the end of a ceremony that offers the review prompt; the review popup listens to it.</summary>
     public event Action? RateWindowRequested;
@@ -132,6 +133,7 @@ public sealed class FusionGate : Behaviour
         instance = this;
         spriteRendererA = materialA.Owner.Require<SpriteRenderer>();
         spriteRendererB = materialB.Owner.Require<SpriteRenderer>();
+        finalRestPosition = finalObject.Owner.LocalPosition;
         fusionBg.SetActive(false);
     }
 
@@ -153,8 +155,7 @@ public sealed class FusionGate : Behaviour
 
     private void Begin(string sprite, string finalSprite, Vector2 finalObjScale, float objectScale, string name, string location)
     {
-        // A ceremony that starts while the last one is still showing takes the stage over.
-        StopTask(showingTask);
+        ClearShowing();
         adLocation = location;
         canvas.SetActive(false);
         dragonName = name;
@@ -174,6 +175,19 @@ public sealed class FusionGate : Behaviour
         finalObject.Owner.LocalScale = new Vector3(2f * finalObjScale.X, 2f * finalObjScale.Y, 0f);
 
         PlayStageSound(magicWindSound);
+    }
+
+    /// <summary>
+    /// A ceremony that starts while the last one is still showing takes the stage over: the old result goes back to
+    /// where it rests, undoing the rise of its cut-off pulse, and its name and aura leave with it.
+    /// </summary>
+    private void ClearShowing()
+    {
+        StopTask(showingTask);
+        showingTask = null;
+        finalObject.Owner.LocalPosition = finalRestPosition;
+        magicAuraEffect.SetActive(false);
+        dragonNameText.Owner.SetActive(false);
     }
 
     private static void Dress(SpriteRenderer renderer, string sprite, Vector3 scale)

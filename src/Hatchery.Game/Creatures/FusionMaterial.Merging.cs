@@ -31,7 +31,7 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
 
     public void OnDrag(PointerEvent pointer)
     {
-        var target = ScreenPosition.ReturnInScreenPosition(Host.Camera, PointerWorldPoint() + offset, ColliderSize());
+        var target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), PointerWorldPoint() + offset, ColliderSize());
         Owner.Position = new Vector3(target.X, target.Y, Owner.Position.Z);
     }
 
@@ -84,7 +84,9 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
         }
 
         var resultID = result.data.objectID;
-        if (result.data.diamondCost == 0 && !manager.IsEnoughSpaceInWorld(GameManager.GetWorldByObjectID(resultID)))
+        var resultWorld = GameManager.GetWorldByObjectID(resultID);
+        var pairLeaves = resultWorld.Owner == Owner.Parent ? 2 : 0;
+        if (result.data.diamondCost == 0 && !manager.IsEnoughSpaceInWorld(resultWorld, pairLeaves))
         {
             return;
         }

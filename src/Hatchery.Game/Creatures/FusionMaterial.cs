@@ -49,6 +49,8 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
     public CreatureItem data = new();
     public FrameTask? squeezeTask;
 
+    private FrameTask? coinCueTask;
+
     // The scale the creature rests at; a pulse cut short by a drag or a world switch is put back to it, so that
     // interrupted pulses never add up to a taller creature.
     private Vector3 restScale = Vector3.One;
@@ -248,7 +250,10 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
     {
         var position = Owner.Position;
         GameManager.PlayCoinSound(new Vector3(position.X, position.Y, SOUND_DEPTH));
-        StartTask(GiveCoinAnim());
+
+        // A new cue replaces the one still floating over this creature, so quick taps never pile texts up unreadably.
+        StopTask(coinCueTask);
+        coinCueTask = StartTask(GiveCoinAnim());
     }
 
     private IEnumerator<Wait> MoveToRandomPosition()
@@ -258,7 +263,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             start.X + Host.Random.Range(-WALK_REACH_X, WALK_REACH_X),
             start.Y + Host.Random.Range(-WALK_REACH_Y, WALK_REACH_Y),
             0f);
-        target = ScreenPosition.ReturnInScreenPosition(Host.Camera, target, ColliderSize());
+        target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), target, ColliderSize());
         moving = true;
         var z = start.Z;
         while (true)

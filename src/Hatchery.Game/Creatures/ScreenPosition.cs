@@ -3,41 +3,53 @@ using Hatchery.Engine.Rendering;
 
 namespace Hatchery.Game.Creatures;
 
-/// <summary>Keeps a box on the visible screen, with extra room at the top and bottom for the interface bars.</summary>
+/// <summary>Keeps a box inside the play area, with extra room under the top bars and above the bottom buttons.</summary>
 public static class ScreenPosition
 {
     public static readonly float offsetUp = 0.35f;
     public static readonly float offsetDown = 0.35f;
 
     /// <summary>
-    /// The position moved, if needed, so that a box of <paramref name="size"/> centred there stays on screen; z is
+    /// The position moved, if needed, so that a box of <paramref name="size"/> centred there stays inside the area; z is
     /// always 0. Each test works on the coordinate already corrected by the one before, so a box too wide ends at the
-    /// left edge and one too tall ends <see cref="offsetDown"/> above the bottom edge.
+    /// left edge and one too tall ends <see cref="offsetDown"/> above the bottom edge. A coordinate that is no number
+    /// at all goes to the middle of the area.
     /// </summary>
-    public static Vector3 ReturnInScreenPosition(Camera camera, Vector3 worldPosition, Vector3 size)
+    public static Vector3 ReturnInScreenPosition(PlayArea area, Vector3 worldPosition, Vector3 size)
     {
         var p = worldPosition;
-        var hx = 0.5f * size.X;
-        if (camera.WorldToViewportPoint(new Vector3(p.X + hx, p.Y, p.Z)).X > 1f)
+        var (left, right, top, bottom) = (area.Left, area.Right, area.Top, area.Bottom);
+        if (float.IsNaN(p.X))
         {
-            p.X = camera.ViewportToWorldPoint(new Vector3(1, 1, 1)).X - hx;
+            p.X = 0.5f * (left + right);
         }
 
-        if (camera.WorldToViewportPoint(new Vector3(p.X - hx, p.Y, p.Z)).X < 0f)
+        if (float.IsNaN(p.Y))
         {
-            p.X = camera.ViewportToWorldPoint(Vector3.Zero).X + hx;
+            p.Y = 0.5f * (top + bottom);
+        }
+
+        var hx = 0.5f * size.X;
+        if (p.X + hx > right)
+        {
+            p.X = right - hx;
+        }
+
+        if (p.X - hx < left)
+        {
+            p.X = left + hx;
         }
 
         var mu = 0.5f * size.Y + offsetUp;
-        if (camera.WorldToViewportPoint(new Vector3(p.X, p.Y + mu, p.Z)).Y > 1f)
+        if (p.Y + mu > top)
         {
-            p.Y = camera.ViewportToWorldPoint(new Vector3(1, 1, 1)).Y - mu;
+            p.Y = top - mu;
         }
 
         var md = 0.5f * size.Y + offsetDown;
-        if (camera.WorldToViewportPoint(new Vector3(p.X, p.Y - md, p.Z)).Y < 0f)
+        if (p.Y - md < bottom)
         {
-            p.Y = camera.ViewportToWorldPoint(Vector3.Zero).Y + md;
+            p.Y = bottom + md;
         }
 
         return new Vector3(p.X, p.Y, 0f);

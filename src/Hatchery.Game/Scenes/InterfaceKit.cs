@@ -3,6 +3,7 @@ using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
 
@@ -11,6 +12,8 @@ public static class InterfaceKit
 {
     public static readonly Color32 TextColor = Color32.White;
     public static readonly Color32 TextOutline = new(40, 24, 60, 220);
+
+    private const float REFUSAL_FONT = 40f;
 
     /// <summary>An element anchored at one point of its parent, with its pivot at <paramref name="pivot"/>.</summary>
     public static RectTransform Element(GameHost host, string name, SceneObject parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
@@ -52,6 +55,21 @@ public static class InterfaceKit
             OutlineColor = TextOutline,
             Outline = 4,
         });
+
+    /// <summary>
+    /// The shake and floating line a control answers a refusal with. The line starts over the control's upper edge,
+    /// centred on it, or ending at its right edge for a control at the right of a clipped list.
+    /// </summary>
+    public static RefusalCue Refusal(GameHost host, RectTransform control, bool rightAligned = false)
+    {
+        var side = rightAligned ? 1f : 0.5f;
+        var element = Element(host, "RefusalLine", control.Owner, new Vector2(side, 1f), new Vector2(side, 0f), new Vector2(0f, -24f), new Vector2(480f, 64f));
+        var line = Label(element, "", REFUSAL_FONT, rightAligned ? TextAlign.Right : TextAlign.Center);
+        line.RaycastTarget = false;
+        var cue = element.Owner.AddBehaviour(new RefusalCue { control = control, line = line });
+        element.Owner.SetActive(false);
+        return cue;
+    }
 
     private static bool SliceBorderOf(string sprite) => Content.SpriteNames.SliceBorders.ContainsKey(sprite);
 }

@@ -5,6 +5,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
 
@@ -22,6 +23,7 @@ public sealed partial class Scene1Builder
     private const float COUNTER_FONT = 64f;
     private const float INCOME_FONT = 46f;
     private const float COUNTDOWN_FONT = 54f;
+    private const float HINT_LINE_FONT = 46f;
 
     private SceneObject canvas = null!;
     private SceneObject eggIconsRoom = null!;
@@ -115,13 +117,31 @@ public sealed partial class Scene1Builder
             spawnTimer = timer.Owner,
             spawnBtn = face.Owner,
             spawnBg = background.Owner,
+            refusal = Refusal(host, background),
         });
+    }
+
+    // Creatures keep out from under the balances, the world egg icons, the bottom buttons and the side menu, where a
+    // tap or a drag would reach the interface instead.
+    private void MeasurePlayArea(SideMenu sideMenu)
+    {
+        manager.playArea.AddLeftColumn(sideMenu.Owner);
+        manager.playArea.AddTopBar(canvas.Find("TopBar")!.Require<RectTransform>());
+        manager.playArea.AddTopBar(eggIconsRoom.Find("EggsIcons")!.Require<RectTransform>());
+        manager.playArea.AddBottomBar(canvas.Find("SpawnButton")!.Require<RectTransform>());
+        manager.playArea.AddBottomBar(canvas.Find("StoreButton")!.Require<RectTransform>());
     }
 
     private void BuildUiHint()
     {
         var hint = Element(host, "UIHint", canvas, Vector2.Zero, new Vector2(0.3f, 0.8f), Vector2.Zero, new Vector2(150, 150));
         Image(hint, SpriteNames.HintHand, catchesPointer: false);
+
+        // Placed over or under the hand by the tutorial as it points.
+        var line = Label(Element(host, "HintLine", hint.Owner, TopRight, new Vector2(1, 0), Vector2.Zero, new Vector2(620, 70)), "", HINT_LINE_FONT);
+        line.RaycastTarget = false;
+        line.Owner.SetActive(false);
+        manager.uiHintLine = line;
         AddHintPulse(hint.Owner);
         hint.Owner.SetActive(false);
         manager.uiHint = hint.Owner;

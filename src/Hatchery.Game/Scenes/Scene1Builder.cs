@@ -39,6 +39,7 @@ public sealed partial class Scene1Builder
             bubblePopSound = SoundNames.BubblePop,
             boxOpenSound = SoundNames.BoxOpen,
             preferences = preferences,
+            playArea = new PlayArea(host.Camera),
         });
     }
 
@@ -58,9 +59,10 @@ public sealed partial class Scene1Builder
         BuildDiamond();
         BuildInterface();
         var storeButton = CreatureStageBuilder.Build(host, manager, new CreatureStageRoom(canvas, diamond, diamondCounter.Icon, diamondCounter.Text.Owner, eggIconsRoom));
-        SideMenuBuilder.Build(host, canvas);
+        var sideMenu = SideMenuBuilder.Build(host, canvas);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
         ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);
+        MeasurePlayArea(sideMenu);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();
         spawnTimerButton.EnableSpawnButton(WorldContainer.currentWorld == 0);

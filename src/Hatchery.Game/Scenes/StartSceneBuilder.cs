@@ -128,6 +128,7 @@ public static class StartSceneBuilder
         {
             preferences = preferences,
             privacyPolicyAddress = privacyPolicyAddress,
+            privacyPage = privacyPolicyAddress is null ? CreatePrivacyPage(host, title.Canvas) : null,
             playButton = title.Play.Owner,
             soundsButton = title.Sound.Owner,
             musicButton = title.Music.Owner,
@@ -140,6 +141,24 @@ public static class StartSceneBuilder
 
         // Opened again from the privacy button, the popup is on top: the back key turns it down rather than quitting.
         popup.AddBehaviour(new StackedPanel { Close = consent.OnUserClickCancel });
+    }
+
+    // Built after the consent popup, so that it opens over it as well as over the title.
+    private static PrivacyPage CreatePrivacyPage(GameHost host, SceneObject canvas)
+    {
+        var dim = Dimmer(host, canvas);
+        PrivacyPage? page = null;
+        var frame = Popup(host, canvas, "PrivacyPage", "Privacy", new Vector2(960, 1000), () => page?.Close());
+        var text = InterfaceKit.Label(
+            InterfaceKit.Stretched(host, "Text", frame.Owner, left: 70, right: 70, bottom: 70, top: POPUP_HEADER_HEIGHT + 70),
+            PrivacyPage.TEXT,
+            44,
+            TextAlign.Left);
+        text.Wrap = true;
+        text.ShrinkToFit = false;
+        OnRow(text, PanelTextColor);
+        page = frame.Owner.AddBehaviour(new PrivacyPage { dim = dim, slide = frame.Slide });
+        return page;
     }
 
     private static (UIButton Button, UIImage Icon) Toggle(GameHost host, string name, SceneObject parent, Vector2 position, string iconSprite)

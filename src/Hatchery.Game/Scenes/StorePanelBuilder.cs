@@ -90,6 +90,8 @@ public static class StorePanelBuilder
             priceDiamonds = priceDiamonds,
             btnCoins = buyCoins,
             btnDiamonds = buyDiamonds,
+            coinsRefusal = Refusal(host, buyCoins.Owner.Require<RectTransform>(), rightAligned: true),
+            diamondsRefusal = Refusal(host, buyDiamonds.Owner.Require<RectTransform>(), rightAligned: true),
             storePanel = panel,
         });
     }

@@ -29,6 +29,9 @@ public sealed class GDPRPopup : Behaviour
 
     public required SceneObject privacyButton { get; init; }
 
+    /// <summary>The game's own privacy page, shown when there is no address to open.</summary>
+    public PrivacyPage? privacyPage { get; init; }
+
     public void CheckForGDPR()
     {
         if (preferences.GetInt(NPA_KEY, NPA_NOT_ASKED) == NPA_NOT_ASKED)
@@ -61,12 +64,15 @@ public sealed class GDPRPopup : Behaviour
 
     public void OnUserClickCancel() => Answer(NPA_DECLINED);
 
-    /// <summary>Opens the privacy-policy page in the system browser; only an http or https address is handed on.</summary>
+    /// <summary>
+    /// Opens the privacy-policy page in the system browser; only an http or https address is handed on. With no address
+    /// set, the game's own privacy page says what it keeps and sends.
+    /// </summary>
     public void OnUserClickPrivacyPolicy()
     {
         if (privacyPolicyAddress is null)
         {
-            Host.Log.Info("No privacy-policy address is set; there is no page to open.");
+            privacyPage?.Open();
             return;
         }
 

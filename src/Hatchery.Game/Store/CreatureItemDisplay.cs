@@ -1,9 +1,11 @@
 using System.Globalization;
+using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Rewards;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Store;
 
@@ -18,6 +20,12 @@ public sealed class CreatureItemDisplay : Behaviour
     public const string NO_SPACE_LINE = "not enaugh space";
     public const string NO_DIAMONDS_LINE = "not enaugh diamonds";
     public const string EARNING_SUFFIX = " c/s";
+    public const string NO_COINS_ANSWER = "Not enough coins";
+    public const string NO_DIAMONDS_ANSWER = "Not enough diamonds";
+
+    /// <summary>A price the player cannot pay yet: greyed button, faded price.</summary>
+    public static readonly Color32 UNAFFORDABLE_BUTTON = new(150, 150, 150);
+    public static readonly Color32 UNAFFORDABLE_PRICE = new(225, 225, 225, 150);
 
     private const int PRICE_DIGITS = 2;
     private const int EARNING_DIGITS = 4;
@@ -31,6 +39,10 @@ public sealed class CreatureItemDisplay : Behaviour
     public string objectID = "";
     public UIButton btnCoins = null!;
     public UIButton btnDiamonds = null!;
+
+    /// <summary>The answers of the two price buttons to a refused purchase.</summary>
+    public RefusalCue? coinsRefusal;
+    public RefusalCue? diamondsRefusal;
     public int storeIndex;
     public double coinsCost;
 
@@ -38,6 +50,7 @@ public sealed class CreatureItemDisplay : Behaviour
     public SceneObject storePanel = null!;
 
     private bool started;
+    private Color32 priceColour;
 
     private string PriceKey => SaveKeys.Price(objectID);
 
@@ -75,10 +88,12 @@ public sealed class CreatureItemDisplay : Behaviour
             return;
         }
 
-        if (!manager.IsEnoughSpaceInWorld(GameManager.GetWorldByObjectID(objectID)))
+        var world = GameManager.GetWorldByObjectID(objectID);
+        if (!manager.IsEnoughSpaceInWorld(world))
         {
             GameManager.PlayWrongSound();
             Host.Log.Info(NO_SPACE_LINE);
+            coinsRefusal?.Refuse(world.FullLine);
             return;
         }
 
@@ -87,6 +102,7 @@ public sealed class CreatureItemDisplay : Behaviour
         if (!manager.IsEnaughCoins(charge))
         {
             GameManager.PlayWrongSound();
+            coinsRefusal?.Refuse(NO_COINS_ANSWER);
             return;
         }
 
@@ -116,7 +132,9 @@ public sealed class CreatureItemDisplay : Behaviour
         }
 
         var price = ReadDiamondPrice(priceDiamonds.Text);
-        if (manager.IsEnoughSpaceInWorld(GameManager.GetWorldByObjectID(objectID)) && manager.IsEnaughDiamonds(price))
+        var world = GameManager.GetWorldByObjectID(objectID);
+        var room = manager.IsEnoughSpaceInWorld(world);
+        if (room && manager.IsEnaughDiamonds(price))
         {
             GameManager.AddDiamond(-price);
             manager.SpawnBox(objectID);
@@ -130,10 +148,32 @@ public sealed class CreatureItemDisplay : Behaviour
         {
             GameManager.PlayWrongSound();
             Host.Log.Info(NO_DIAMONDS_LINE);
+            diamondsRefusal?.Refuse(room ? NO_DIAMONDS_ANSWER : world.FullLine);
         }
     }
 
     protected override void OnCreated() => StartRow();
+
+    // Rows only run while the store is open, so the prices always show what the balances can pay.
+    protected override void OnUpdate(float dt)
+    {
+        if (GameManager.instance is not { } manager)
+        {
+            return;
+        }
+
+        ShowAffordable(btnCoins, priceCoins, manager.IsEnaughCoins(StorePrices.WholeCoins(coinsCost)));
+        ShowAffordable(btnDiamonds, priceDiamonds, manager.IsEnaughDiamonds(ReadDiamondPrice(priceDiamonds.Text)));
+    }
+
+    private void ShowAffordable(UIButton button, UIText price, bool affordable)
+    {
+        price.Color = affordable ? priceColour : UNAFFORDABLE_PRICE;
+        if (button.Owner.GetBehaviour<UIImage>() is { } face)
+        {
+            face.Color = affordable ? Color32.White : UNAFFORDABLE_BUTTON;
+        }
+    }
 
     // The panel reloads prices as it is shown, which can come before the row itself is first active.
     private void StartRow()
@@ -144,6 +184,7 @@ public sealed class CreatureItemDisplay : Behaviour
         }
 
         started = true;
+        priceColour = priceCoins.Color;
         imageField.Sprite = item.icon_sprite;
         nameField.Text = item.name;
         descriptionField.Text = GameManager.CoinsTextToString(item.coinValue, EARNING_DIGITS) + EARNING_SUFFIX;

@@ -113,6 +113,7 @@ public sealed class StoreManager : Behaviour
             return;
         }
 
+        manager.SetUiHintLine(GameManager.BUY_HINT_LINE, below: true);
         manager.uiHint.SetActive(true);
         var row = Host.FindFirst<CreatureItemDisplay>();
         if (row is not null)
@@ -138,6 +139,10 @@ public sealed class StoreManager : Behaviour
         if (uiHint is not null && storeButton is not null)
         {
             MoveUiHint(uiHint, storeButton.Owner);
+            if (GameManager.firstRun)
+            {
+                GameManager.instance?.SetUiHintLine(GameManager.SHOP_HINT_LINE);
+            }
         }
 
         GoogleAnalytics.TrackPageview(GAME_PAGE);

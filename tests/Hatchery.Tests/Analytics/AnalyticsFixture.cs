@@ -7,8 +7,8 @@ using Hatchery.Tests.Core.SaveStore;
 namespace Hatchery.Tests.Analytics;
 
 /// <summary>
-/// A save store in a temporary folder and a hit client configured with recording services: app version "1.0", device
-/// "X", a 1080 x 2340 display and the endpoint below. Test classes using it join the "GameStatics" collection.
+/// A save store in a temporary folder and a hit client configured with recording services: app version "1.0", system
+/// "Linux", device "X", a 1080 x 2340 display and the endpoint below. Test classes using it join the "GameStatics" collection.
 /// </summary>
 public sealed class AnalyticsFixture : IDisposable
 {
@@ -43,7 +43,7 @@ public sealed class AnalyticsFixture : IDisposable
             Clock = Store.Clock,
             Random = random ?? new SeededRandom(7),
             Http = Http,
-            App = new AppInfo("1.0", "X", 1080, 2340),
+            App = new AppInfo("1.0", "X", 1080, 2340, "Linux"),
         };
         GoogleAnalytics.Configure(services, withEndpoint ? endpoint ?? new Uri(ENDPOINT) : null, TRACKING_ID);
     }
@@ -57,7 +57,7 @@ public sealed class AnalyticsFixture : IDisposable
 
     public string Prefix(string type) => FIXED_PART + "&t=" + type + "&cid=" + GoogleAnalytics.playerID + "&";
 
-    public const string SUFFIX = "&ua=1.0%20%28Android%3B%20X%29&sr=1080x2340&vp=1080x2340";
+    public const string SUFFIX = "&ua=1.0%20%28Linux%3B%20X%29&sr=1080x2340&vp=1080x2340";
 
     public void Dispose()
     {

@@ -20,7 +20,7 @@ public sealed class GoogleAnalyticsTests : IDisposable
 
         Assert.Equal(
             AnalyticsFixture.FIXED_PART + "&t=screenview&cid=" + GoogleAnalytics.playerID
-            + "&cd=Start&an=app&av=1.0&ua=1.0%20%28Android%3B%20X%29&sr=1080x2340&vp=1080x2340",
+            + "&cd=Start&an=app&av=1.0&ua=1.0%20%28Linux%3B%20X%29&sr=1080x2340&vp=1080x2340",
             Assert.Single(analytics.Sent));
     }
 
@@ -60,6 +60,7 @@ public sealed class GoogleAnalyticsTests : IDisposable
         Assert.Equal(2, GoogleAnalytics.url_stack!.Count);
         Assert.Equal(GoogleAnalytics.STATE_INITIALIZING, GoogleAnalytics.state);
 
+        analytics.Store.Clock.Advance(TimeSpan.FromMilliseconds(12.9));
         GoogleAnalytics.Update(0.0129f);
         GoogleAnalytics.Update(0.5f);
         GoogleAnalytics.TrackPageview("Game");
@@ -73,6 +74,36 @@ public sealed class GoogleAnalyticsTests : IDisposable
                 analytics.Prefix("screenview") + "cd=Game&an=app&av=1.0" + AnalyticsFixture.SUFFIX,
             ],
             analytics.Sent);
+    }
+
+    [Fact]
+    public void The_queue_time_counts_from_each_hit_also_through_a_start_up_before_the_first_frame()
+    {
+        GoogleAnalytics.Init();
+        GoogleAnalytics.TrackPageview("Start");
+        analytics.Store.Clock.Advance(TimeSpan.FromSeconds(1.5));
+        GoogleAnalytics.TrackPageview("Game");
+        analytics.Store.Clock.Advance(TimeSpan.FromSeconds(0.25));
+
+        // The desktop's frame clock starts just before its loop, so the first tick's frame time is all but nothing.
+        GoogleAnalytics.Update(0f);
+
+        Assert.Equal(new[] { "&qt=1750", "&qt=250" }, analytics.Sent.Select(hit => hit[hit.LastIndexOf("&qt=", StringComparison.Ordinal)..]));
+    }
+
+    [Theory]
+    [InlineData("https://collect.example")]
+    [InlineData("https://collect.example/")]
+    [InlineData("https://collect.example/collect")]
+    [InlineData("https://collect.example/collect/")]
+    public void An_endpoint_given_with_or_without_the_collect_path_sends_to_one_collect_path(string endpoint)
+    {
+        analytics.Launch(new Uri(endpoint));
+        analytics.Enable();
+
+        GoogleAnalytics.TrackPageview("Start");
+
+        Assert.StartsWith(AnalyticsFixture.FIXED_PART + "&t=screenview", Assert.Single(analytics.Sent), StringComparison.Ordinal);
     }
 
     [Fact]

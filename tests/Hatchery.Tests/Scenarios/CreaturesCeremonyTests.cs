@@ -52,6 +52,30 @@ public sealed class CreaturesCeremonyTests : IDisposable
         Assert.Equal(2f * 1f, stage.finalObject.Owner.LocalScale.Y, 3);
     }
 
+    [Fact]
+    public void A_ceremony_that_takes_over_a_showing_one_leaves_no_raised_result_name_or_aura()
+    {
+        session.WithPlayedSave().Launch();
+        var stage = FusionGate.instance!;
+        var result = stage.finalObject!.Owner;
+        var rest = result.Position.Y;
+        session.DropOnto(session.PlaceIdle("lvl1", -1f, 0f), session.PlaceIdle("lvl1", 1f, 0f));
+        session.Host.RunUntil(() => result.ActiveSelf && result.Position.Y > rest + 0.05f, 600);
+        Assert.True(stage.dragonNameText!.Owner.ActiveSelf);
+
+        session.DropOnto(session.PlaceIdle("lvl2", -1f, -2f), session.PlaceIdle("lvl2", 1f, -2f));
+
+        Assert.Equal(rest, result.Position.Y, 5);
+        Assert.False(result.ActiveSelf);
+        Assert.False(stage.dragonNameText.Owner.ActiveSelf);
+        Assert.False(stage.magicAuraEffect!.ActiveSelf);
+        Assert.Equal(2f, result.LocalScale.Y, 3);
+
+        session.Host.RunUntil(() => stage.canvas!.ActiveSelf, 600);
+        Assert.Equal("Buttercup Wyrmling", stage.dragonNameText.Text);
+        Assert.Equal(rest, result.Position.Y, 2);
+    }
+
     [Theory]
     [InlineData(8, true)]
     [InlineData(16, true)]

@@ -19,6 +19,28 @@ public sealed class CreaturesLifeTests : IDisposable
     public void Dispose() => session.Dispose();
 
     [Fact]
+    public void Quick_taps_on_one_dragon_show_one_coin_text_at_a_time()
+    {
+        session.WithPlayedSave().Launch();
+        var dragon = session.PlaceIdle("lvl1", 0f, 0f);
+
+        for (var tap = 0; tap < 5; tap++)
+        {
+            session.Host.TapWorld(dragon.Owner.Position);
+            session.Host.Step(6);
+        }
+
+        var floating = session.Host.FindAll<AnimationPlayer>().Where(p => p.Owner.ActiveInHierarchy).ToList();
+        Assert.Single(floating);
+        Assert.Equal(5, GameData.GetInt("total_dragon_taps", 0));
+
+        dragon.walkTimer = 60f;
+        session.Host.StepSeconds(1.2f);
+        Assert.DoesNotContain(session.Host.FindAll<AnimationPlayer>(), p => p.Owner.ActiveInHierarchy);
+        Assert.Single(UnusedGameObjects.unusedObjects!);
+    }
+
+    [Fact]
     public void An_idle_dragon_walks_then_pulses_and_shows_its_coins_without_paying()
     {
         session.WithPlayedSave().Launch();
@@ -125,7 +147,7 @@ public sealed class CreaturesLifeTests : IDisposable
     }
 
     [Fact]
-    public void An_egg_dragged_against_the_top_stops_its_box_0_35_below_the_edge()
+    public void An_egg_dragged_against_the_top_stops_its_box_0_35_below_the_egg_icon_bar()
     {
         session.WithPlayedSave().Launch();
         session.Manager.SpawnEgg();
@@ -139,7 +161,7 @@ public sealed class CreaturesLifeTests : IDisposable
         session.Host.DragWorld(egg.Owner.Position, new Vector3(0f, 7f, 0f));
 
         var top = egg.collider_2D!.Bounds.Max.Y;
-        Assert.Equal(5f - ScreenPosition.offsetUp, top, 2);
+        Assert.Equal(session.Manager.playArea.Top - ScreenPosition.offsetUp, top, 2);
         Assert.Equal(SoundNames.Swish, session.Host.SilentAudio.Played[^1]);
         Assert.True(egg.Owner.ActiveSelf);
     }

@@ -70,13 +70,32 @@ public sealed class CreaturesMergeTests : IDisposable
         Assert.Single(session.CreaturesIn(0, "lvl2"));
     }
 
-    [Fact]
-    public void A_merge_into_a_full_world_is_refused_silently_and_the_partner_stays_recorded()
+    [Theory]
+    [InlineData("lvl1", "lvl2")]
+    [InlineData("lvl3", "lvl4")]
+    public void A_full_meadow_of_one_species_still_merges_since_the_pair_frees_two_places(string species, string result)
     {
-        session.WithPlayedSave(("lvl2_discovered", "true")).Launch();
-        var dragged = session.PlaceIdle("lvl1", -1f, 0f);
-        var twin = session.PlaceIdle("lvl1", 1f, 0f);
-        session.FillWorld(0, "lvl3");
+        session.WithPlayedSave((result + "_discovered", "true")).Launch();
+        var dragged = session.PlaceIdle(species, -1f, 0f);
+        var twin = session.PlaceIdle(species, 1f, 0f);
+        session.FillWorld(0, species);
+        Assert.False(session.Manager.IsEnoughSpaceInWorld(session.Manager.worlds[0]));
+
+        session.DropOnto(dragged, twin);
+
+        Assert.Single(session.CreaturesIn(0, result));
+        Assert.Equal(GameManager.MAX_OBJECTS_COUNT - 1, GameManager.CountStandingIn(session.Manager.worlds[0]));
+        Assert.Equal(1, FusionGate.totalFusionCount);
+    }
+
+    [Fact]
+    public void A_merge_from_the_glacier_into_a_full_volcano_is_refused_silently_and_the_partner_stays_recorded()
+    {
+        session.WithOpenWorlds(("lvl18_discovered", "true")).Launch();
+        session.FillWorld(3, "lvl19");
+        session.Manager.worlds[2].EnableWorld(false);
+        var dragged = session.PlaceIdle("lvl17", -1f, 0f);
+        var twin = session.PlaceIdle("lvl17", 1f, 0f);
         var heard = session.Host.SilentAudio.Played.Count;
 
         session.DropOnto(dragged, twin);
@@ -85,7 +104,7 @@ public sealed class CreaturesMergeTests : IDisposable
         Assert.True(twin.Owner.ActiveSelf);
         Assert.Equal(twin.Owner, dragged.collisionObject);
         Assert.Equal(0, FusionGate.totalFusionCount);
-        Assert.Empty(session.CreaturesIn(0, "lvl2"));
+        Assert.Empty(session.CreaturesIn(3, "lvl18"));
         Assert.DoesNotContain(SoundNames.Fused, session.Host.SilentAudio.Played.Skip(heard));
         Assert.DoesNotContain(SoundNames.Swish, session.Host.SilentAudio.Played.Skip(heard));
     }

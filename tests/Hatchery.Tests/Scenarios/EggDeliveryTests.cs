@@ -59,7 +59,7 @@ public sealed class EggDeliveryTests : IDisposable
     {
         session.Fill("lvl1", GameManager.MAX_OBJECTS_COUNT);
         session.Host.Step();
-        Assert.Equal("-", Manager.spawnTimerText.Text);
+        Assert.Equal("Full", Manager.spawnTimerText.Text);
         Assert.Equal(0f, Manager.spawnButton.FillAmount);
 
         var before = Manager.spawnTime;
@@ -70,7 +70,7 @@ public sealed class EggDeliveryTests : IDisposable
 
         Manager.worlds[1].EnableWorld(false);
         session.Host.StepSeconds(20);
-        Assert.Equal("-", Manager.spawnTimerText.Text);
+        Assert.Equal("Full", Manager.spawnTimerText.Text);
         Assert.Empty(GameManager.eggs);
     }
 

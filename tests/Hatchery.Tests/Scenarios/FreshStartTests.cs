@@ -74,7 +74,7 @@ public sealed class FreshStartTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_saves_and_returns_to_the_start_scene_which_enters_play_again_with_empty_lists()
+    public void The_back_key_saves_and_returns_to_the_start_scene_which_enters_play_again_with_new_lists()
     {
         session.WithPlayedSave().Launch();
         var firstManager = session.Manager;
@@ -90,7 +90,7 @@ public sealed class FreshStartTests : IDisposable
         session.PlayFromTitle();
         Assert.NotSame(firstManager, GameManager.instance);
         Assert.NotSame(oldEggs, GameManager.eggs);
-        Assert.Empty(GameManager.eggs);
+        Assert.NotSame(oldEggs[0], Assert.Single(GameManager.eggs));
         Assert.Single(session.Host.FindAll<RemoteConfig>());
         Assert.Equal("lvl2", session.Manager.worlds[0].Owner.GetChild(1).Require<FusionMaterial>().data.objectID);
     }

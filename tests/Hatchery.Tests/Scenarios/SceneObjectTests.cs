@@ -62,6 +62,31 @@ public sealed class SceneObjectTests : IDisposable
     }
 
     [Fact]
+    public void Eggs_waiting_at_quit_come_back_where_they_stood_and_hatch_as_before()
+    {
+        session.WithPlayedSave().Launch();
+        Manager.SpawnEgg();
+        Manager.SpawnEgg();
+        GameManager.eggs[0].Position = new System.Numerics.Vector3(-1.25f, 0.5f, 0f);
+        GameManager.eggs[1].Position = new System.Numerics.Vector3(1f, -1f, 0f);
+        session.Host.NotifyQuit();
+        Assert.Equal(
+            "{\"items\":[{\"pos_x\":-1.25,\"pos_y\":0.5,\"objectID\":\"lvl1\"},{\"pos_x\":1,\"pos_y\":-1,\"objectID\":\"lvl1\"}]}",
+            GameData.GetString(GameManager.SCENE_EGGS_KEY, ""));
+
+        session.Launch();
+
+        Assert.Equal(2, GameManager.eggs.Count);
+        Assert.All(GameManager.eggs, egg => Assert.Same(Manager.worlds[0].Owner, egg.Parent));
+        Assert.Equal(new System.Numerics.Vector3(-1.25f, 0.5f, 0f), GameManager.eggs[0].Position);
+        Assert.Equal(2, Manager.spawnedItemsCount);
+        session.Host.Step(40);
+        session.Host.TapWorld(GameManager.eggs[1].Position);
+        Assert.Single(GameManager.eggs);
+        Assert.Single(session.CreaturesIn(0, "lvl1"));
+    }
+
+    [Fact]
     public void A_retired_creature_of_the_wanted_species_is_reused_and_others_stay_pooled()
     {
         session.WithPlayedSave().Launch();

@@ -39,7 +39,7 @@ public sealed class WorldTests : IDisposable
     }
 
     [Fact]
-    public void A_diamond_lying_in_a_world_with_15_objects_fills_it_without_being_counted_as_shown()
+    public void A_diamond_lying_in_a_world_with_15_objects_fills_it_until_it_is_collected()
     {
         session.Fill("lvl1", 15);
         Diamond.instance!.Owner.SetParent(Manager.worlds[0].Owner);
@@ -48,6 +48,10 @@ public sealed class WorldTests : IDisposable
 
         Assert.False(Manager.IsEnoughSpaceInWorld(Manager.worlds[0]));
         Assert.Equal(15, Manager.spawnedItemsCount);
+
+        Diamond.instance.OnDiamondClick();
+        Assert.Same(Manager.worlds[0].Owner, Diamond.instance.Owner.Parent);
+        Assert.True(Manager.IsEnoughSpaceInWorld(Manager.worlds[0]));
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Services;
+using Hatchery.Engine.UI;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Tests.Screens;
@@ -110,8 +113,38 @@ public sealed class GDPRPopupTests : IDisposable
         Assert.Equal([TitleFixture.PRIVACY_ADDRESS], Browser.Opened);
     }
 
+    [Fact]
+    public void Without_an_address_the_popups_privacy_link_opens_the_games_own_page_which_closes_by_its_button_or_the_back_key()
+    {
+        title.Launch();
+        title.WaitForFade();
+        var page = title.Find("PrivacyPage");
+        title.Tap("PrivacyButton");
+        Assert.True(title.Popup.Owner.ActiveSelf);
+        Assert.False(page.ActiveSelf);
+
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
+        title.Host.StepSeconds(0.6f);
+
+        Assert.True(page.ActiveSelf);
+        Assert.Contains("Nothing leaves this machine unless an analytics address is set", page.Find("Text")!.Require<UIText>().Text, StringComparison.Ordinal);
+        Assert.Equal(Vector2.Zero, page.Require<RectTransform>().AnchoredPosition);
+        Assert.True(title.Find("ScreenDim").ActiveSelf);
+        Assert.Empty(Browser.Opened);
+
+        title.Host.PressKey(Key.Back);
+        Assert.False(page.ActiveSelf);
+        Assert.False(title.Find("ScreenDim").ActiveSelf);
+        Assert.True(title.Popup.Owner.ActiveSelf);
+
+        title.Tap("ConsentPopup/Panel/PrivacyPolicyButton");
+        title.Host.StepSeconds(0.6f);
+        title.Tap("PrivacyPage/Header/Close");
+        Assert.False(page.ActiveSelf);
+        Assert.True(title.Popup.Owner.ActiveSelf);
+    }
+
     [Theory]
-    [InlineData(null, "INFO No privacy-policy address is set")]
     [InlineData("file:///etc/passwd", "WARN The privacy-policy address")]
     [InlineData("javascript:alert(1)", "WARN The privacy-policy address")]
     public void Without_a_usable_address_nothing_is_opened_and_the_log_says_why(string? address, string logged)

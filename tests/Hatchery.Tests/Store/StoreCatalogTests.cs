@@ -21,6 +21,16 @@ public sealed class StoreCatalogTests
         Assert.Equal(0, Creatures.Find("lvl1")!.Item.diamondCost);
     }
 
+    [Fact]
+    public void Diamond_prices_never_fall_as_species_rise_across_worlds()
+    {
+        var prices = StoreCatalog.Load(Creatures).Select(row => (row.objectID, row.diamondCost)).ToList();
+
+        var falls = prices.Zip(prices.Skip(1)).Where(pair => pair.Second.diamondCost < pair.First.diamondCost).ToList();
+
+        Assert.Empty(falls);
+    }
+
     [Theory]
     [InlineData("{", "file", "-")]
     [InlineData("{\"rows\": []}", "rows", "-")]

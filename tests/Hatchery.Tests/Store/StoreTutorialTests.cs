@@ -48,6 +48,31 @@ public sealed class StoreTutorialTests : IDisposable
     }
 
     [Fact]
+    public void While_the_delivery_waits_for_the_first_purchase_a_line_over_the_hand_says_what_to_do()
+    {
+        session.LaunchFresh();
+        var line = session.Manager.uiHintLine!;
+        session.Play.Host.StepSeconds(0.6f);
+        session.Play.Host.TapWorld(GameManager.eggs[0].Position);
+        session.Play.Host.StepSeconds(0.3f);
+
+        Assert.True(line.Owner.ActiveInHierarchy);
+        Assert.Equal(GameManager.SHOP_HINT_LINE, line.Text);
+        Assert.Equal("-", session.Manager.spawnTimerText.Text);
+
+        session.Open();
+        session.Play.Host.StepSeconds(1.1f);
+        Assert.True(line.Owner.ActiveInHierarchy);
+        Assert.Equal(GameManager.BUY_HINT_LINE, line.Text);
+
+        session.Store.Close();
+        Assert.Equal(GameManager.SHOP_HINT_LINE, line.Text);
+
+        session.Manager.PointUiHintAtSpawnButton();
+        Assert.False(line.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void After_the_tutorial_the_store_shows_no_hint()
     {
         session.Launch().Open();
