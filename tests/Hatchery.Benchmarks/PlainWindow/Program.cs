@@ -60,10 +60,10 @@ public static class Program
     {
         var random = new Random(7);
         return Enumerable.Range(0, DragonCount).Select(i => new Dragon(
-            Level: 1 + i % 6,
-            Size: 1f + 0.1f * (i % 6),
-            Position: new Vector2(random.NextSingle() * 4f - 2f, random.NextSingle() * 5f - 3f),
-            Velocity: new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f))).ToArray();
+            level: 1 + i % 6,
+            size: 1f + 0.1f * (i % 6),
+            position: new Vector2(random.NextSingle() * 4f - 2f, random.NextSingle() * 5f - 3f),
+            velocity: new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f))).ToArray();
     }
 
     private static void Draw(Art art, Dragon[] dragons)
@@ -140,30 +140,28 @@ public static class Program
         }
     }
 
-    private sealed class Dragon(int Level, float Size, Vector2 Position, Vector2 Velocity)
+    private sealed class Dragon(int level, float size, Vector2 position, Vector2 velocity)
     {
-        public int Level { get; } = Level;
+        public int Level { get; } = level;
 
-        public float Size { get; } = Size;
+        public float Size { get; } = size;
 
-        public Vector2 Position { get; private set; } = Position;
+        public Vector2 Position { get; private set; } = position;
 
         public void Move(float dt)
         {
-            var next = Position + Velocity * dt;
+            var next = Position + velocity * dt;
             if (Math.Abs(next.X) > 2.2f)
             {
-                Velocity = Velocity with { X = -Velocity.X };
+                velocity.X = -velocity.X;
             }
 
             if (next.Y is > 2.5f or < -3.5f)
             {
-                Velocity = Velocity with { Y = -Velocity.Y };
+                velocity.Y = -velocity.Y;
             }
 
-            Position += Velocity * dt;
+            Position += velocity * dt;
         }
-
-        private Vector2 Velocity { get; set; } = Velocity;
     }
 }
