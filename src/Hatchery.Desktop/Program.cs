@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Hatchery.Desktop.Hosting;
 using Hatchery.Desktop.Logging;
 using Hatchery.Engine.Services.Files;
@@ -16,7 +17,7 @@ public static class Program
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"Hatchery: {error}. Run with --help to see the options.");
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
 
         if (options.ShowHelp)
@@ -31,12 +32,39 @@ public static class Program
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        using var log = new FileLog(dataFolder, new SystemClock(), Console.Error);
-        var files = new DiskFileSystem();
-        var settings = GameSettings.Load(files, dataFolder, log);
-        settings.ApplyOverrides(options.SettingOverrides);
-        using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, files, sinceLaunch);
-        HatcheryGame.Start(host, dataFolder, settings);
-        return host.Run();
+        if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock))
+        {
+            Console.Error.WriteLine($"Hatchery is already running with the data folder {dataFolder}; close that game first.");
+            return ExitCodes.AlreadyRunning;
+        }
+
+        using (folderLock)
+        {
+            using var log = new FileLog(dataFolder, new SystemClock(), Console.Error);
+            if (folderLock.Problem is { } problem)
+            {
+                log.Warn($"The data folder cannot be locked ({problem}); a second game started on it would not be stopped.");
+            }
+
+            var files = new DiskFileSystem();
+            var settings = GameSettings.Load(files, dataFolder, log);
+            settings.ApplyOverrides(options.SettingOverrides);
+            using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, files, sinceLaunch);
+            if (host is null)
+            {
+                return ExitCodes.NoDisplay;
+            }
+
+            HatcheryGame.Start(host, dataFolder, settings, backgroundWrites: true);
+            using var quitOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.QuitOnSignal);
+            using var quitOnInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.QuitOnSignal);
+            var exitCode = host.Run();
+            if (!GameData.FinishWriting())
+            {
+                log.Error($"The last save could not be written (see above); {GameData.SAVED_DATA_FILE} keeps the last one that was.");
+            }
+
+            return exitCode;
+        }
     }
 }

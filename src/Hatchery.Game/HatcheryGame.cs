@@ -14,14 +14,16 @@ public static class HatcheryGame
 
     /// <summary>
     /// Registers every scene and opens the first one. Call once per host, before its first frame. Without
-    /// <paramref name="settings"/>, those of the data folder's settings file are used.
+    /// <paramref name="settings"/>, those of the data folder's settings file are used. With
+    /// <paramref name="backgroundWrites"/> the save file is written off the frame (the window); a headless host keeps
+    /// every write inside the frame that makes it, so its tests stay deterministic.
     /// </summary>
-    public static void Start(GameHost host, string dataFolder, GameSettings? settings = null)
+    public static void Start(GameHost host, string dataFolder, GameSettings? settings = null, bool backgroundWrites = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         GameStatics.ResetAll();
         var files = host.Services.Files;
-        GameData.Configure(files, dataFolder, host.Log, host.Clock);
+        GameData.Configure(files, dataFolder, host.Log, host.Clock, backgroundWrites);
         var gameSettings = settings ?? GameSettings.Load(files, dataFolder, host.Log);
         GoogleAnalytics.Configure(host.Services, gameSettings.AnalyticsEndpoint, gameSettings.TrackingId);
         var preferences = new FilePreferences(files, dataFolder, host.Log, host.Clock);

@@ -7,9 +7,10 @@ using Hatchery.Game.Core;
 namespace Hatchery.Benchmarks;
 
 /// <summary>
-/// The cost of writing the whole store, as the autosave and every pause do, for a store of 300 keys: once to the disk
-/// (temporary file, flush to disk, atomic replace) and once into a file system that drops the bytes, which leaves the
-/// cost of building and encoding the text.
+/// The cost on the calling thread of saving the whole store, as the autosave and every pause do, for a store of 300
+/// keys with one value changed before each save. To the disk (temporary file, flush to disk, atomic replace) written
+/// inside the call as under a headless host, or handed to the background writer as in the window (the frame's cost);
+/// and into a file system that drops the bytes, which leaves the cost of building and encoding the text.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -18,9 +19,13 @@ public class GameDataBenchmarks
     private const int KEYS = 300;
 
     private string folder = "";
+    private int coins;
 
     [Params(true, false)]
     public bool ToDisk { get; set; }
+
+    [Params(true, false)]
+    public bool Background { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -29,7 +34,7 @@ public class GameDataBenchmarks
         Directory.CreateDirectory(folder);
         GameData.ResetStatics();
         IFileSystem files = ToDisk ? new DiskFileSystem() : new DiscardingFileSystem();
-        GameData.Configure(files, folder, new MemoryLog(), new ManualClock(new DateTime(2024, 3, 5)));
+        GameData.Configure(files, folder, new MemoryLog(), new ManualClock(new DateTime(2024, 3, 5)), Background);
         GameData.Init();
         for (int i = 0; i < KEYS - 3; i++)
         {
@@ -51,11 +56,17 @@ public class GameDataBenchmarks
     }
 
     [Benchmark]
-    public void Save() => GameData.Save();
+    public void Save()
+    {
+        GameData.SetInt("coins", coins++);
+        GameData.Save();
+    }
 
     private sealed class DiscardingFileSystem : IFileSystem
     {
         public bool FileExists(string path) => false;
+
+        public long FileLength(string path) => throw new FileNotFoundException(path);
 
         public string ReadAllText(string path) => throw new FileNotFoundException(path);
 
@@ -68,6 +79,10 @@ public class GameDataBenchmarks
         }
 
         public void Move(string sourcePath, string targetPath, bool overwrite)
+        {
+        }
+
+        public void FlushDirectory(string path)
         {
         }
 

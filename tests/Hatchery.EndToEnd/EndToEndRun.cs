@@ -44,13 +44,13 @@ public sealed class EndToEndRun
                 seen.WindowSize = (last.WindowWidth, last.WindowHeight);
             }
 
-            hits = listener.Hits;
+            hits = listener.Hits.ToList();
+            var save = SaveChecks.Run(workspace.SaveFile, seen, checks);
+            HitChecks.Run(hits, save, seen, checks);
+            ScreenshotCheck.Run(workspace.Screenshot, seen, checks);
+            OutputCheck.Run(workspace.GameOutput, checks);
+            TerminationCheck.Run(gameDll, workspace, listener.Endpoint, checks);
         }
-
-        var save = SaveChecks.Run(workspace.SaveFile, seen, checks);
-        HitChecks.Run(hits, save, seen, checks);
-        ScreenshotCheck.Run(workspace.Screenshot, seen, checks);
-        OutputCheck.Run(workspace.GameOutput, checks);
 
         output.WriteLine($"Hits received ({hits.Count}):");
         foreach (var hit in hits)

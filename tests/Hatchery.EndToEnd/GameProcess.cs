@@ -42,7 +42,7 @@ public sealed class GameProcess : IDisposable
             start.ArgumentList.Add(argument);
         }
 
-        output = new StreamWriter(workspace.GameOutput) { AutoFlush = true };
+        output = new StreamWriter(workspace.GameOutput, append: true) { AutoFlush = true };
         process = ExternalTool.Start(start);
         process.StandardInput.Close();
         process.OutputDataReceived += (_, line) => Write(line.Data);
@@ -52,6 +52,8 @@ public sealed class GameProcess : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+
+    public int Id => process.Id;
 
     public int ExitCode => process.ExitCode;
 

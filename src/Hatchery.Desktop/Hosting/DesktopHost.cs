@@ -77,13 +77,28 @@ public sealed class DesktopHost : GameHost, IDisposable
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
     }
 
-    /// <summary>Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>.</summary>
-    public static DesktopHost Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch)
+    /// <summary>
+    /// Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>. None when
+    /// no window can be made; the log says what is missing.
+    /// </summary>
+    public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Always running, so a minimised game still earns, counts down and saves on being minimised.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+        var missing = DisplayCheck.Missing();
+        if (missing is null)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // Always running, so a minimised game still earns, counts down and saves on being minimised.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+            Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+            missing = Raylib.IsWindowReady() ? null : "no window: the graphics system refused one (see the lines above)";
+        }
+
+        if (missing is not null)
+        {
+            log.Error($"Cannot start: {missing}.");
+            return null;
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowSide, DesktopOptions.MinimumWindowSide);
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
@@ -163,6 +178,13 @@ public sealed class DesktopHost : GameHost, IDisposable
         sceneDump?.WriteNow();
         Log.Info($"Quit after {frames} frames.");
         return 0;
+    }
+
+    /// <summary>SIGTERM (logout, shutdown) and SIGINT end the game as closing the window does: it saves and quits within a frame.</summary>
+    public void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Quit();
     }
 
     public void Dispose()

@@ -7,7 +7,8 @@ namespace Hatchery.Desktop.Logging;
 
 /// <summary>
 /// The desktop's log: every line goes to standard error and to "hatchery.log" in the data folder. The
-/// previous run's log is kept as "hatchery.log.old". A log file that cannot be opened leaves stderr only.
+/// previous run's log is kept as "hatchery.log.old". A log file that cannot be opened or written (a full disk) leaves
+/// stderr only, with one line there to say so: the log never takes the game down.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
@@ -31,12 +32,20 @@ public sealed class FileLog : ILog, IDisposable
                 File.Move(path, path + ".old", overwrite: true);
             }
 
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+            file = OpenWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             console.WriteLine($"WARN  cannot open the log file in '{folder}': {e.Message}");
         }
+    }
+
+    /// <summary>A log into the stream given instead of a file in a folder.</summary>
+    internal FileLog(Stream stream, IClock clock, TextWriter console)
+    {
+        this.clock = clock;
+        this.console = console;
+        file = OpenWriter(stream);
     }
 
     public void Info(string message) => Write("INFO ", message);
@@ -49,10 +58,11 @@ public sealed class FileLog : ILog, IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            StopFile(null);
         }
     }
+
+    private static StreamWriter OpenWriter(Stream stream) => new(stream, new UTF8Encoding(false)) { AutoFlush = true };
 
     private void Write(string level, string message)
     {
@@ -64,12 +74,36 @@ public sealed class FileLog : ILog, IDisposable
             {
                 file?.WriteLine(line);
             }
-            catch (IOException)
+            catch (IOException e)
             {
-                // A full or vanished disk: keep logging to stderr rather than failing every line.
-                file?.Dispose();
-                file = null;
+                StopFile(e);
             }
+        }
+    }
+
+    // Disposing the writer would flush the line that failed once more and throw again: the stream is closed on its own.
+    private void StopFile(IOException? cause)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        var stream = file.BaseStream;
+        file = null;
+        try
+        {
+            stream.Dispose();
+        }
+        catch (IOException e)
+        {
+            // Whatever the stream still held is lost with the disk that could not take it.
+            cause ??= e;
+        }
+
+        if (cause is not null)
+        {
+            console.WriteLine($"WARN  the log file cannot be written ({cause.Message}); logging goes on here only.");
         }
     }
 }

@@ -26,6 +26,9 @@ public class GameHost
     private bool hasDestroyed;
     private long creationCount;
 
+    // Set from a signal handler's thread too.
+    private volatile bool quitRequested;
+
     public GameHost(HostServices services)
     {
         Services = services;
@@ -67,14 +70,14 @@ public class GameHost
     /// <summary>The open panels; the back key closes the topmost before the frame's behaviours see it.</summary>
     public PanelStack Panels { get; } = new();
 
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => quitRequested;
 
     internal List<Canvas> Canvases { get; } = new(8);
 
     public IReadOnlyList<Canvas> ActiveCanvases => Canvases;
 
     /// <summary>Asks the host to end the app after this frame, as a player closing the window would.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 
     /// <summary>Makes an object at the root of the active scene, or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)

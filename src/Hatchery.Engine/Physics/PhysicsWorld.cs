@@ -5,7 +5,8 @@ namespace Hatchery.Engine.Physics;
 
 /// <summary>
 /// Contact starts between active colliders, found once a frame by testing every pair (the game has at
-/// most about a hundred colliders). Pairs are kept in a reused bit matrix, so a frame allocates nothing.
+/// most about a hundred colliders). Only the pairs that touch are remembered, so memory grows with the contacts, not
+/// with the square of the colliders; once the tables have grown, a frame allocates nothing.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -13,11 +14,13 @@ public sealed class PhysicsWorld
     private readonly Stack<int> freeIds = new();
     private readonly List<IContactHandler> handlers = new(4);
     private readonly List<(Collider2D A, Collider2D B)> started = new(16);
-    private bool[] touching = new bool[128 * 128];
+    // The touching pairs (smaller id in the high half), each with the last step that found it touching.
+    private readonly Dictionary<long, long> touching = new(64);
+    private readonly List<long> parted = new(16);
 
     // Each collider's box, measured once per step rather than once per pair it is tested in.
     private Bounds2D[] bounds = new Bounds2D[128];
-    private int capacity = 128;
+    private long step;
     private int nextId;
 
     public IReadOnlyList<Collider2D> Colliders => colliders;
@@ -30,11 +33,6 @@ public sealed class PhysicsWorld
         }
 
         collider.Id = freeIds.Count > 0 ? freeIds.Pop() : nextId++;
-        if (collider.Id >= capacity)
-        {
-            Grow();
-        }
-
         colliders.Add(collider);
     }
 
@@ -47,10 +45,18 @@ public sealed class PhysicsWorld
 
         colliders.Remove(collider);
         var id = collider.Id;
-        for (var other = 0; other < capacity; other++)
+        parted.Clear();
+        foreach (var pair in touching.Keys)
         {
-            touching[id * capacity + other] = false;
-            touching[other * capacity + id] = false;
+            if ((int)(pair >> 32) == id || (int)pair == id)
+            {
+                parted.Add(pair);
+            }
+        }
+
+        foreach (var pair in parted)
+        {
+            touching.Remove(pair);
         }
 
         freeIds.Push(id);
@@ -60,6 +66,7 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         started.Clear();
+        step++;
         if (bounds.Length < colliders.Count)
         {
             bounds = new Bounds2D[colliders.Count * 2];
@@ -76,16 +83,22 @@ public sealed class PhysicsWorld
             for (var j = i + 1; j < colliders.Count; j++)
             {
                 var b = colliders[j];
-                var now = Collider2D.Overlaps(a.Shape, bounds[i], b.Shape, bounds[j]);
-                var index = Math.Min(a.Id, b.Id) * capacity + Math.Max(a.Id, b.Id);
-                if (now && !touching[index])
+                if (!Collider2D.Overlaps(a.Shape, bounds[i], b.Shape, bounds[j]))
+                {
+                    continue;
+                }
+
+                var pair = PairKey(a.Id, b.Id);
+                if (!touching.ContainsKey(pair))
                 {
                     started.Add((a, b));
                 }
 
-                touching[index] = now;
+                touching[pair] = step;
             }
         }
+
+        ForgetParted();
 
         foreach (var (a, b) in started)
         {
@@ -116,16 +129,22 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void Grow()
+    private static long PairKey(int a, int b) => ((long)Math.Min(a, b) << 32) | (uint)Math.Max(a, b);
+
+    private void ForgetParted()
     {
-        var newCapacity = capacity * 2;
-        var grown = new bool[newCapacity * newCapacity];
-        for (var i = 0; i < capacity; i++)
+        parted.Clear();
+        foreach (var (pair, seen) in touching)
         {
-            Array.Copy(touching, i * capacity, grown, i * newCapacity, capacity);
+            if (seen != step)
+            {
+                parted.Add(pair);
+            }
         }
 
-        touching = grown;
-        capacity = newCapacity;
+        foreach (var pair in parted)
+        {
+            touching.Remove(pair);
+        }
     }
 }

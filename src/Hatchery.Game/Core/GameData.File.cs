@@ -25,10 +25,15 @@ public static partial class GameData
         "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\u0008\u0009\u000A\u000B\u000C\u000D\u000E\u000F"
         + "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001A\u001B\u001C\u001D\u001E\u001F");
 
-    // Reused by every save so that writing the whole store allocates next to nothing.
-    private static readonly StringBuilder fileText = new(16 * 1024);
-    private static readonly Encoder utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetEncoder();
-    private static byte[] fileBytes = [];
+    // Reused by every save, so that building the text allocates only the text itself; not kept at the size of a
+    // hostile file's text once that has been built.
+    private const int FILE_TEXT_CAPACITY = 16 * 1024;
+    private const int LARGEST_KEPT_CAPACITY = 1024 * 1024;
+    private static readonly StringBuilder fileText = new(FILE_TEXT_CAPACITY);
+
+    // The file as it was read at start, kept until a copy of it is needed: the store may drop what it could not read.
+    private static string? loadedText;
+    private static bool loadedCopyKept;
 
     /// <summary>Loads the store once per process and writes it back at once (a fresh install gets its file, every launch its count).</summary>
     public static void Init()
@@ -45,17 +50,25 @@ public static partial class GameData
         total_play_time = 0;
 
         string? text = saveFile.ReadOrSetAside();
-        if (text is not null && TryLoad(text, saveFile))
+        loadedText = text;
+        if (text is null || !TryLoad(text, saveFile))
+        {
+            loadedText = null;
+        }
+        else
         {
             session_num = GetInt(SaveKeys.SESSION_NUM, 0) + 1;
             total_play_time = GetInt(SaveKeys.TOTAL_PLAY_TIME, 0);
         }
 
-        WriteFile(saveFile);
+        WriteFile();
         s_initialized = true;
     }
 
-    /// <summary>Writes the whole store now. A failed write keeps it modified, so the autosave tries again next frame.</summary>
+    /// <summary>
+    /// Writes the whole store now (in the window: hands its text to the writer). The writer retries a failed write with
+    /// a back-off, always with the newest text.
+    /// </summary>
     public static void Save()
     {
         if (!s_initialized)
@@ -66,7 +79,23 @@ public static partial class GameData
             return;
         }
 
-        WriteFile(RequireFile());
+        WriteFile();
+    }
+
+    /// <summary>
+    /// Keeps the file as it was read at start beside it ("data.json.kept-..."), once per run, before saves replace it:
+    /// for a file the store could not take in whole.
+    /// </summary>
+    public static void KeepLoadedCopy(string reason)
+    {
+        if (loadedCopyKept || loadedText is null || file is null)
+        {
+            return;
+        }
+
+        loadedCopyKept = true;
+        file.KeepCopy(loadedText, reason);
+        loadedText = null;
     }
 
     private static bool TryLoad(string text, CrashSafeFile saveFile)
@@ -88,39 +117,41 @@ public static partial class GameData
             return false;
         }
 
+        bool dropped = false;
         for (int index = 0; index < parsed.pairs.Count; index++)
         {
             SavedDataParserPair? pair = parsed.pairs[index];
             if (pair?.k is null || pair.v is null)
             {
+                dropped = true;
                 log?.Warn($"{SAVED_DATA_FILE}: entry {index} has no key or no value; it is skipped.");
             }
             else if (!pairs.TryAdd(pair.k, pair.v))
             {
                 // The later entry wins, as if the pairs had been set in file order; the key keeps its first place.
+                dropped = true;
                 pairs[pair.k] = pair.v;
                 log?.Warn($"{SAVED_DATA_FILE}: \"{pair.k}\" is held more than once; its last value is kept.");
             }
         }
 
+        if (dropped)
+        {
+            KeepLoadedCopy("some of its entries could not be taken in");
+        }
+
         return true;
     }
 
-    private static void WriteFile(CrashSafeFile saveFile)
+    private static void WriteFile()
     {
         SetInt(SaveKeys.SESSION_NUM, session_num);
         SetInt(SaveKeys.TOTAL_PLAY_TIME, (int)Math.Round(total_play_time, MidpointRounding.ToEven));
-        if (saveFile.TryWrite(BuildFileBytes()))
-        {
-            has_modifications = false;
-        }
-        else
-        {
-            time_since_first_modification = AUTOSAVE_TIMEOUT;
-        }
+        RequireWriter().Submit(BuildFileText());
+        has_modifications = false;
     }
 
-    private static ReadOnlySpan<byte> BuildFileBytes()
+    private static string BuildFileText()
     {
         fileText.Clear();
         fileText.Append(FILE_HEAD);
@@ -141,22 +172,14 @@ public static partial class GameData
         }
 
         fileText.Append(FILE_TAIL);
-
-        int maxBytes = Encoding.UTF8.GetMaxByteCount(fileText.Length);
-        if (fileBytes.Length < maxBytes)
+        string text = fileText.ToString();
+        if (fileText.Capacity > LARGEST_KEPT_CAPACITY)
         {
-            fileBytes = new byte[Math.Max(maxBytes, fileBytes.Length * 2)];
+            fileText.Clear();
+            fileText.Capacity = FILE_TEXT_CAPACITY;
         }
 
-        utf8.Reset();
-        int written = 0;
-        foreach (ReadOnlyMemory<char> chunk in fileText.GetChunks())
-        {
-            written += utf8.GetBytes(chunk.Span, fileBytes.AsSpan(written), flush: false);
-        }
-
-        written += utf8.GetBytes(ReadOnlySpan<char>.Empty, fileBytes.AsSpan(written), flush: true);
-        return fileBytes.AsSpan(0, written);
+        return text;
     }
 
     // A value that holds JSON ("{...") has every double quote escaped that is not escaped already, which is also what

@@ -99,11 +99,7 @@ public sealed partial class GameManager
     /// <summary>Writes the creatures of every world, then the gift boxes and the waiting eggs, into the store.</summary>
     public void SaveObjects()
     {
-        SaveList<FusionMaterial>(SCENE_OBJECTS_KEY, static creature =>
-        {
-            creature.SaveObjectInfo();
-            return creature.objectInfo!;
-        });
+        SaveCreatures();
         SaveBoxes();
         SaveEggs();
     }
@@ -125,6 +121,13 @@ public sealed partial class GameManager
         {
             box.SaveObjectInfo();
             return box.objectInfo!;
+        });
+
+    private void SaveCreatures() =>
+        SaveList<FusionMaterial>(SCENE_OBJECTS_KEY, static creature =>
+        {
+            creature.SaveObjectInfo();
+            return creature.objectInfo!;
         });
 
     /// <summary>Stores under the key the records of every world's children that carry a <typeparamref name="T"/>, world by world.</summary>
@@ -152,7 +155,9 @@ public sealed partial class GameManager
     /// <summary>
     /// Restores the creatures ("Sceneobjects"), the gift boxes ("scene_boxes") or the waiting eggs ("scene_eggs") stored
     /// under the key. A list that is damaged restores every record that can still be read; the rest is logged and
-    /// skipped, and play starts anyway.
+    /// skipped, and play starts anyway. No world is filled beyond its room: records for a full world are left out, in
+    /// stored order; a copy of the file as loaded is kept, and the list is stored again at once as restored, so no
+    /// autosave writes the whole of it again.
     /// </summary>
     public void InitSceneObjects(string key)
     {
@@ -174,30 +179,58 @@ public sealed partial class GameManager
         }
 
         var end = value.EndsWith(LIST_TAIL, StringComparison.Ordinal) ? value.Length - LIST_TAIL.Length : value.Length;
-        if (end < LIST_HEAD.Length)
+        var body = value.AsSpan(LIST_HEAD.Length, Math.Max(0, end - LIST_HEAD.Length));
+        var leftOut = 0;
+        while (!body.IsEmpty)
         {
-            end = LIST_HEAD.Length;
-        }
-
-        var body = value[LIST_HEAD.Length..end];
-        foreach (var piece in body.Split(RECORD_SEPARATOR))
-        {
-            var record = piece.EndsWith('}') ? piece : piece + "}";
-            if (record == "}")
+            var cut = body.IndexOf(RECORD_SEPARATOR, StringComparison.Ordinal);
+            var piece = cut < 0 ? body : body[..cut];
+            body = cut < 0 ? [] : body[(cut + RECORD_SEPARATOR.Length)..];
+            if (piece.IsEmpty)
             {
                 continue;
             }
 
-            RestoreRecord(key, record);
+            if (AllWorldsFull())
+            {
+                // Hostile saves hold a million records: the rest is only counted.
+                leftOut++;
+                continue;
+            }
+
+            var record = piece[^1] == '}' ? piece.ToString() : string.Concat(piece, "}");
+            if (!RestoreRecord(key, record))
+            {
+                leftOut++;
+            }
+        }
+
+        if (leftOut > 0)
+        {
+            Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: {leftOut} records of \"{key}\" did not fit their world ({MAX_OBJECTS_COUNT} each) and were left out.");
+            GameData.KeepLoadedCopy($"\"{key}\" held more than its worlds have room for");
+            switch (key)
+            {
+                case SCENE_BOXES_KEY:
+                    SaveBoxes();
+                    break;
+                case SCENE_EGGS_KEY:
+                    SaveEggs();
+                    break;
+                default:
+                    SaveCreatures();
+                    break;
+            }
         }
     }
 
-    private void RestoreRecord(string key, string record)
+    /// <summary>Restores one record; false when its world has no room left for it.</summary>
+    private bool RestoreRecord(string key, string record)
     {
         if (!ObjectInfo.TryParse(record, out var info))
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" cannot be read and is skipped: {record}");
-            return;
+            return true;
         }
 
         var template = key switch
@@ -209,7 +242,12 @@ public sealed partial class GameManager
         if (template is null)
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" names the unknown species \"{info.objectID}\" and is skipped.");
-            return;
+            return true;
+        }
+
+        if (!IsEnoughSpaceInWorld(GetWorldByObjectID(info.objectID)))
+        {
+            return false;
         }
 
         // A position saved on another window size, or flung far away, is moved in rather than refused, so the object
@@ -227,6 +265,21 @@ public sealed partial class GameManager
             restored.Position = point;
             restored.SetActive(true);
         }
+
+        return true;
+    }
+
+    private bool AllWorldsFull()
+    {
+        foreach (var world in worlds)
+        {
+            if (IsEnoughSpaceInWorld(world))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private FusionMaterial? FindTemplate(string objectID)

@@ -83,6 +83,14 @@ public sealed class GameSettings
                 return;
             }
 
+            // A pipe or a device reports no size; opening one could wait forever or never end.
+            long length = files.FileLength(path);
+            if (length == 0 || length > CrashSafeFile.MAX_READ_BYTES)
+            {
+                log.Warn($"{SETTINGS_FILE} is empty, too large or not a regular file; its settings are ignored.");
+                return;
+            }
+
             text = files.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -15,17 +15,23 @@ public sealed class ObjectInfo
 
     public string objectID = "";
 
-    /// <summary>A record for a position, each coordinate rounded to 3 decimals with halves to even.</summary>
+    /// <summary>
+    /// A record for a position, each coordinate rounded to 3 decimals with halves to even. A coordinate that is not a
+    /// number is stored as 0 and an infinite one as the farthest finite float: "NaN" in the save would lose the creature.
+    /// </summary>
     public static ObjectInfo At(float x, float y, string objectID) => new()
     {
-        pos_x = Math.Round((double)x, 3, MidpointRounding.ToEven),
-        pos_y = Math.Round((double)y, 3, MidpointRounding.ToEven),
+        pos_x = Math.Round(Finite(x), 3, MidpointRounding.ToEven),
+        pos_y = Math.Round(Finite(y), 3, MidpointRounding.ToEven),
         objectID = objectID,
     };
 
     /// <summary>Appends the record's text: the three members in order, no spaces, "." as the decimal point.</summary>
     public void AppendJson(StringBuilder text) =>
         text.Append(CultureInfo.InvariantCulture, $"{{\"pos_x\":{pos_x:R},\"pos_y\":{pos_y:R},\"objectID\":\"{objectID}\"}}");
+
+    private static double Finite(float coordinate) =>
+        float.IsNaN(coordinate) ? 0 : Math.Clamp(coordinate, -float.MaxValue, float.MaxValue);
 
     /// <summary>
     /// Reads one record's text; false when it is not an object with two coordinates and a species id. A coordinate

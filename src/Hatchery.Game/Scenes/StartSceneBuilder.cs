@@ -22,6 +22,7 @@ public static class StartSceneBuilder
 {
     private const float PULSE_SECONDS = 1.4f;
     private const float PULSE_GROWTH = 0.06f;
+    private const string SAVE_WARNING_TEXT = "Your saved game could not be read. It is kept as it was; what you play now will not be saved.";
 
     private static readonly Color32 LabelColor = Color32.White;
     private static readonly Color32 FooterShade = new(40, 24, 64, 150);
@@ -29,6 +30,7 @@ public static class StartSceneBuilder
     private static readonly Color32 PanelTextColor = new(70, 52, 96);
     private static readonly Color32 ToggleFaceColor = new(252, 248, 238);
     private static readonly Color32 PopupShade = new(0, 0, 0, 170);
+    private static readonly Color32 WarningShade = new(176, 40, 48, 230);
 
     /// <summary>
     /// Builds the scene; the preferences hold the consent answer, the addresses are the privacy-policy page and the
@@ -51,6 +53,7 @@ public static class StartSceneBuilder
             soundsButtonChildImage = title.SoundIcon,
             musicButtonChildImage = title.MusicIcon,
             versionCode = title.Version,
+            saveWarning = CreateSaveWarning(host, title.Canvas),
         });
         CreateConsentPopup(host, title, preferences, privacyPolicyAddress);
         FadeController.Create(host);
@@ -98,6 +101,19 @@ public static class StartSceneBuilder
         version.AddBehaviour(new FetchConfig { debugText = tracker });
 
         return new TitleWidgets(canvas, playButton, sound, soundIcon, music, musicIcon, privacyButton, versionText);
+    }
+
+    private static SceneObject CreateSaveWarning(GameHost host, SceneObject canvas)
+    {
+        // Above the nest, between the toggles and the footer, where nothing else is drawn.
+        var warning = Element(host, "SaveWarning", canvas, Centre, new Vector2(0, -440), new Vector2(940, 190));
+        warning.AddBehaviour(new UIImage { Sprite = SpriteNames.Pill, Color = WarningShade, RaycastTarget = false });
+        var text = Element(host, "Text", warning, Centre, Vector2.Zero, new Vector2(840, 160));
+        var label = text.AddBehaviour(Label(SAVE_WARNING_TEXT, 46, LabelColor));
+        label.Wrap = true;
+        label.ShrinkToFit = false;
+        warning.SetActive(false);
+        return warning;
     }
 
     private static void CreateConsentPopup(GameHost host, TitleWidgets title, IPreferences preferences, Uri? privacyPolicyAddress)

@@ -33,6 +33,9 @@ public sealed class StartScene : Behaviour, IAppLifecycleHandler
 
     public required UIText versionCode { get; init; }
 
+    /// <summary>Shown when the save was there but could not be read: play goes on, but nothing of it is saved.</summary>
+    public SceneObject? saveWarning { get; init; }
+
     public Color32 disabledColor { get; init; } = new(231, 88, 88, 255);
 
     public Color32 enabledColor { get; init; } = new(85, 207, 63, 255);
@@ -84,6 +87,7 @@ public sealed class StartScene : Behaviour, IAppLifecycleHandler
         musicButton.AddListener(ToggleMusic);
         soundButton.AddListener(ToggleSound);
         GameData.Init();
+        saveWarning?.SetActive(GameData.SaveUnreadable);
         soundOn = GameData.GetInt(SOUND_ON_KEY, 1) == 1;
         musicOn = GameData.GetInt(MUSIC_ON_KEY, 1) == 1;
         ColourSoundButton();

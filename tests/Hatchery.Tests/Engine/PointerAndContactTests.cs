@@ -104,6 +104,32 @@ public class PointerAndContactTests
         Assert.True(a.Require<Collider2D>().IsTouching(host.Scenes.Active!.RootObjects[1].Require<Collider2D>()));
     }
 
+    [Fact]
+    public void Colliders_beyond_the_square_root_of_memory_can_be_added_and_a_freed_id_starts_with_no_contact()
+    {
+        // A bit matrix of every pair would need 70 000 squared entries here and overflow.
+        for (var i = 0; i < 70_000; i++)
+        {
+            host.CreateObject("far" + i).AddBehaviour(new Collider2D { Size = Vector2.One });
+        }
+
+        Assert.Equal(70_000, host.Physics.Colliders.Count);
+        foreach (var far in host.Scenes.Active!.RootObjects.ToArray())
+        {
+            far.Destroy();
+        }
+
+        host.Step();
+        var a = MakeTarget("A", Vector3.Zero, order: 0);
+        var b = MakeTarget("B", Vector3.Zero, order: 0);
+        b.Destroy();
+        host.Step();
+        MakeTarget("C", Vector3.Zero, order: 0);
+
+        Assert.Equal(new[] { "A.contact B", "B.contact A", "A.contact C", "C.contact A" }, events);
+        Assert.Single(host.Physics.Colliders, c => c.Owner == a);
+    }
+
     private SceneObject MakeTarget(string name, Vector3 position, int order)
     {
         var obj = host.CreateObject(name);

@@ -1,10 +1,12 @@
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
+using Hatchery.Tests.Engine.Files;
 
 namespace Hatchery.Tests.Screens;
 
@@ -33,6 +35,21 @@ public sealed class StartSceneTests : IDisposable
         var start = Assert.Single(title.Host.RecordingHttp.Requests).AbsoluteUri;
         Assert.Contains("&cd=Start&", start, StringComparison.Ordinal);
         Assert.EndsWith("&qt=16", start, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_that_cannot_be_read_is_told_on_the_title_screen(bool unreadable)
+    {
+        title.Store.WriteFile("{\"pairs\":[{\"k\":\"coins\",\"v\":\"48930\"}]}");
+        var files = new FaultyFileSystem(new DiskFileSystem()) { Fails = (operation, _) => unreadable && operation == FaultyFileSystem.READ };
+
+        title.Launch(files: files);
+
+        var warning = title.Find("SaveWarning");
+        Assert.Equal(unreadable, warning.ActiveInHierarchy);
+        Assert.StartsWith("Your saved game could not be read.", warning.Find("Text")!.Require<UIText>().Text, StringComparison.Ordinal);
     }
 
     [Theory]

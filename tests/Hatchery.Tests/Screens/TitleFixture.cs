@@ -8,6 +8,7 @@ using Hatchery.Game.Core;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
 using Hatchery.Tests.Core.SaveStore;
+using Hatchery.Tests.Engine.Files;
 using Hatchery.Tests.Engine.Preferences;
 
 namespace Hatchery.Tests.Screens;
@@ -40,10 +41,18 @@ public sealed class TitleFixture : IDisposable
     public GDPRPopup Popup => Host.FindFirst<GDPRPopup>(includeInactive: true)!;
 
     /// <summary>Starts the app as a new process and runs its first frame; the data folder and preferences carry over.</summary>
-    public void Launch(Uri? privacyAddress = null, int width = 540, int height = 960)
+    public void Launch(Uri? privacyAddress = null, int width = 540, int height = 960, FaultyFileSystem? files = null)
     {
         GameStatics.ResetAll();
-        Store.Launch();
+        if (files is null)
+        {
+            Store.Launch();
+        }
+        else
+        {
+            Store.Launch(files);
+        }
+
         Host = new HeadlessHost(screenWidth: width, screenHeight: height);
         GoogleAnalytics.Configure(Host.Services, new Uri("https://collect.example"), "UA-1");
         Host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(Host, Preferences, privacyAddress, null));

@@ -5,6 +5,10 @@ public sealed class DiskFileSystem : IFileSystem
 {
     public bool FileExists(string path) => File.Exists(path);
 
+    // A link's own length is that of the name it holds: measure what it leads to.
+    public long FileLength(string path) =>
+        File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo target ? target.Length : new FileInfo(path).Length;
+
     public string ReadAllText(string path) => File.ReadAllText(path);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
@@ -18,6 +22,14 @@ public sealed class DiskFileSystem : IFileSystem
     }
 
     public void Move(string sourcePath, string targetPath, bool overwrite) => File.Move(sourcePath, targetPath, overwrite);
+
+    public void FlushDirectory(string path)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            PosixDirectory.Flush(path);
+        }
+    }
 
     public void Delete(string path) => File.Delete(path);
 }

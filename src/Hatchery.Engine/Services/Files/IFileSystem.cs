@@ -7,6 +7,12 @@ public interface IFileSystem
 {
     bool FileExists(string path);
 
+    /// <summary>
+    /// The size the system reports for the file. A pipe or a device reports 0 however much it would yield, so a size
+    /// of 0 says nothing can be read safely.
+    /// </summary>
+    long FileLength(string path);
+
     /// <summary>Reads a whole UTF-8 text file; a leading byte-order mark is dropped.</summary>
     string ReadAllText(string path);
 
@@ -17,6 +23,9 @@ public interface IFileSystem
 
     /// <summary>Renames a file; with <paramref name="overwrite"/> an existing target is replaced in one atomic step.</summary>
     void Move(string sourcePath, string targetPath, bool overwrite);
+
+    /// <summary>Asks the disk to keep the folder's entries (a rename in it) where the system allows it; elsewhere nothing.</summary>
+    void FlushDirectory(string path);
 
     void Delete(string path);
 }

@@ -59,30 +59,78 @@ public sealed class GameDataAutosaveTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_change_retries_every_frame_and_logs_only_the_first_failure_and_the_recovery()
+    public void A_failed_write_is_retried_after_one_two_and_four_seconds_with_the_newest_text_and_logged_once()
     {
         store.Launch();
-        int writesAfterLaunch = store.Files.Writes;
         store.Files.Fails = (operation, _) => operation == FaultyFileSystem.WRITE;
+        var attempts = new List<double>();
 
-        GameData.SetInt("coins", 100);
-        GameData.Save();
-        for (int frame = 0; frame < 5; frame++)
+        for (int frame = 0; frame < 64; frame++)
+        {
+            // A change every frame: each would otherwise make an autosave a second later.
+            GameData.SetInt("coins", frame);
+            int writesBefore = store.Files.Writes;
+            GameData.Update(FRAME);
+            if (store.Files.Writes > writesBefore)
+            {
+                attempts.Add((frame + 1) * FRAME);
+            }
+        }
+
+        Assert.Equal(new[] { 1.0, 2.0, 4.0, 8.0 }, attempts);
+        Assert.Single(store.Log.Lines, line => line.Contains("Could not save data.json", StringComparison.Ordinal));
+
+        store.Files.Fails = (_, _) => false;
+        for (int frame = 0; frame < 64 && !store.FileText().Contains("\"v\":\"63\"", StringComparison.Ordinal); frame++)
         {
             GameData.Update(FRAME);
         }
 
-        Assert.True(GameData.has_modifications);
-        Assert.DoesNotContain("coins", store.FileText(), StringComparison.Ordinal);
-        Assert.Equal(writesAfterLaunch + 6, store.Files.Writes);
+        Assert.Contains("\"k\":\"coins\",\n\t\t\t\"v\":\"63\"", store.FileText(), StringComparison.Ordinal);
+        Assert.True(store.Log.Contains("data.json saved again after 4 failed attempts"));
+    }
+
+    [Fact]
+    public void A_data_json_that_is_a_folder_is_not_written_sixty_times_a_second()
+    {
+        Directory.CreateDirectory(store.DataPath);
+        store.Launch();
+
+        for (int frame = 0; frame < 60 * 10; frame++)
+        {
+            GameData.SetInt("coins", frame);
+            GameData.Update(1.0 / 64);
+        }
+
+        // The write at start fails; the tries that follow come 1, 2 and 4 seconds after each failure: at 1, 3 and 7 s.
+        Assert.Equal(4, store.Files.Writes);
         Assert.Single(store.Log.Lines, line => line.Contains("Could not save data.json", StringComparison.Ordinal));
+        Assert.True(Directory.Exists(store.DataPath));
+    }
 
-        store.Files.Fails = (_, _) => false;
-        GameData.Update(FRAME);
+    [Fact]
+    public void A_save_after_the_writer_has_finished_is_still_written()
+    {
+        store.Launch();
+        Assert.True(GameData.FinishWriting());
 
-        Assert.False(GameData.has_modifications);
-        Assert.Contains("\"k\":\"coins\",\n\t\t\t\"v\":\"100\"", store.FileText(), StringComparison.Ordinal);
-        Assert.True(store.Log.Contains("data.json saved again after 6 failed attempts"));
-        Assert.Equal(2, store.Log.Lines.Count);
+        GameData.SetString("coins", "48930");
+        GameData.Save();
+
+        Assert.Contains("\"v\":\"48930\"", store.FileText(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_save_that_changes_nothing_since_the_last_write_does_not_write()
+    {
+        store.Launch();
+        int writesAfterLaunch = store.Files.Writes;
+
+        GameData.Save();
+        GameData.Save();
+        GameData.SetString("coins", "5");
+        GameData.Save();
+
+        Assert.Equal(writesAfterLaunch + 1, store.Files.Writes);
     }
 }

@@ -1,3 +1,4 @@
+using Hatchery.Engine.Services.Files;
 using Hatchery.Game.Core;
 using Hatchery.Tests.Engine.Files;
 
@@ -7,6 +8,7 @@ namespace Hatchery.Tests.Core.SaveStore;
 public sealed class GameDataDamagedFileTests : IDisposable
 {
     private const string ASIDE_NAME = "data.json.corrupt-20240305-140709";
+    private const string KEPT_NAME = "data.json.kept-20240305-140709";
 
     private readonly SaveStoreFixture store = new();
 
@@ -64,7 +66,7 @@ public sealed class GameDataDamagedFileTests : IDisposable
         Assert.True(text.IndexOf("\"coins\"", StringComparison.Ordinal) < text.IndexOf("\"diamonds\"", StringComparison.Ordinal));
         Assert.Equal(text.IndexOf("\"coins\"", StringComparison.Ordinal), text.LastIndexOf("\"coins\"", StringComparison.Ordinal));
         Assert.Single(store.Log.Lines, line => line.Contains("\"coins\" is held more than once", StringComparison.Ordinal));
-        Assert.Equal(new[] { "data.json" }, store.FileNames());
+        Assert.Equal(new[] { "data.json", KEPT_NAME }, store.FileNames());
     }
 
     [Fact]
@@ -91,32 +93,103 @@ public sealed class GameDataDamagedFileTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_can_be_neither_read_nor_renamed_is_not_written_over_until_it_can_be_renamed()
+    public void A_damaged_file_that_cannot_be_renamed_is_not_written_over_until_it_can_be()
     {
-        const string unread = "{\"pairs\":[{\"k\":\"coins\",\"v\":\"500\"}]}";
-        store.WriteFile(unread);
-        GameData.ResetStatics();
-        var files = new FaultyFileSystem(new Hatchery.Engine.Services.Files.DiskFileSystem())
+        const string damaged = "{\"pairs\":[{\"k\":\"coins\",\"v\":\"500\"";
+        store.WriteFile(damaged);
+        var files = new FaultyFileSystem(new DiskFileSystem())
         {
-            Fails = (operation, _) => operation is FaultyFileSystem.READ or FaultyFileSystem.MOVE,
+            Fails = (operation, _) => operation == FaultyFileSystem.MOVE,
         };
-        GameData.Configure(files, store.FolderPath, store.Log, store.Clock);
 
-        GameData.Init();
+        store.Launch(files);
         GameData.SetInt("diamonds", 3);
-        GameData.Update(1.0);
-        GameData.Update(0.1);
+        GameData.Save();
 
-        Assert.Equal(unread, store.FileText());
-        Assert.True(GameData.has_modifications);
+        Assert.Equal(damaged, store.FileText());
         Assert.True(store.Log.Contains("will not be written over"));
 
         files.Fails = (_, _) => false;
-        GameData.Update(0.1);
+        GameData.Update(SaveWriter.FIRST_RETRY_DELAY);
 
-        Assert.Equal(unread, File.ReadAllText(Path.Combine(store.FolderPath, ASIDE_NAME)));
+        Assert.Equal(damaged, File.ReadAllText(Path.Combine(store.FolderPath, ASIDE_NAME)));
         Assert.Contains("\"k\":\"diamonds\",\n\t\t\t\"v\":\"3\"", store.FileText(), StringComparison.Ordinal);
-        Assert.False(GameData.has_modifications);
+    }
+
+    [Fact]
+    public void A_save_locked_for_a_moment_at_start_is_read_in_place_and_not_set_aside()
+    {
+        store.WriteFile("{\"pairs\":[{\"k\":\"session_num\",\"v\":\"7\"},{\"k\":\"coins\",\"v\":\"48930\"}]}");
+        int failuresLeft = 2;
+        var files = new FaultyFileSystem(new DiskFileSystem())
+        {
+            Fails = (operation, path) => operation == FaultyFileSystem.READ && path.EndsWith("data.json", StringComparison.Ordinal) && failuresLeft-- > 0,
+        };
+
+        store.Launch(files);
+
+        Assert.Equal(8, GameData.session_num);
+        Assert.Equal("48930", GameData.GetString("coins", ""));
+        Assert.Equal(new[] { "data.json" }, store.FileNames());
+        Assert.False(GameData.SaveUnreadable);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_at_all_is_left_alone_and_never_written_over()
+    {
+        const string saved = "{\"pairs\":[{\"k\":\"coins\",\"v\":\"48930\"}]}";
+        store.WriteFile(saved);
+        var files = new FaultyFileSystem(new DiskFileSystem()) { Fails = (operation, _) => operation == FaultyFileSystem.READ };
+
+        store.Launch(files);
+        GameData.SetString("coins", "200");
+        GameData.Save();
+        GameData.Update(120);
+        Assert.False(GameData.FinishWriting());
+
+        Assert.True(GameData.SaveUnreadable);
+        Assert.Equal(saved, store.FileText());
+        Assert.Equal(new[] { "data.json" }, store.FileNames());
+        Assert.True(store.Log.Contains("data.json could not be read"));
+    }
+
+    [Theory]
+    [InlineData("coins", "489\uFFFD30", "whole")]
+    [InlineData("diamonds", "1x2", "whole")]
+    [InlineData("lvl1_price", "9..5", "number")]
+    public void A_value_that_cannot_be_read_keeps_a_copy_of_the_file_before_it_is_replaced(string key, string damaged, string kind)
+    {
+        string original = "{\"pairs\":[{\"k\":\"" + key + "\",\"v\":\"" + damaged + "\"}]}";
+        store.WriteFile(original);
+        store.Launch();
+
+        if (kind == "whole")
+        {
+            Assert.Equal(0, GameData.GetInt(key, 0));
+        }
+        else
+        {
+            Assert.Equal(0.0, GameData.GetDouble(key, 0.0));
+        }
+
+        GameData.SetInt(key, 0);
+        GameData.Save();
+
+        Assert.Equal(original, File.ReadAllText(Path.Combine(store.FolderPath, KEPT_NAME)));
+        Assert.True(store.Log.Contains($"\"{key}\" could not be read; the file as it was read is kept as {KEPT_NAME}"));
+    }
+
+    [Fact]
+    public void Entries_the_loader_skips_keep_one_copy_of_the_file_however_many_there_are()
+    {
+        const string original = "{\"pairs\":[{\"k\":\"coins\"},null,{\"k\":\"diamonds\",\"v\":\"x\"}]}";
+        store.WriteFile(original);
+
+        store.Launch();
+        GameData.GetInt("diamonds", 0);
+
+        Assert.Equal(new[] { "data.json", KEPT_NAME }, store.FileNames());
+        Assert.Equal(original, File.ReadAllText(Path.Combine(store.FolderPath, KEPT_NAME)));
     }
 
     [Theory]

@@ -32,6 +32,9 @@ public sealed class SaveStoreFixture : IDisposable
 
     public CultureScope Culture { get; }
 
+    /// <summary>The waits between tries of reading a file that gave a read error; no test sleeps through them.</summary>
+    public List<TimeSpan> ReadRetryWaits { get; } = new();
+
     public string DataPath => folder.File(GameData.SAVED_DATA_FILE);
 
     public string FolderPath => folder.Path;
@@ -42,7 +45,17 @@ public sealed class SaveStoreFixture : IDisposable
         GameData.ResetStatics();
         Files = new FaultyFileSystem(new DiskFileSystem());
         Log = new MemoryLog();
-        GameData.Configure(Files, folder.Path, Log, Clock);
+        GameData.Configure(Files, folder.Path, Log, Clock, readRetryWait: ReadRetryWaits.Add);
+        GameData.Init();
+    }
+
+    /// <summary>Starts the game again in the same folder with a file system of the test's own making.</summary>
+    public void Launch(FaultyFileSystem files)
+    {
+        GameData.ResetStatics();
+        Files = files;
+        Log = new MemoryLog();
+        GameData.Configure(Files, folder.Path, Log, Clock, readRetryWait: ReadRetryWaits.Add);
         GameData.Init();
     }
 

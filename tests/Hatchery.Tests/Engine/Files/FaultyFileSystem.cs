@@ -15,6 +15,7 @@ public sealed class FaultyFileSystem : IFileSystem
     public const string MOVE = "move";
     public const string DELETE = "delete";
     public const string CREATE_DIRECTORY = "create directory";
+    public const string FLUSH_DIRECTORY = "flush directory";
 
     private readonly IFileSystem inner;
     private int? stepsLeft;
@@ -33,6 +34,9 @@ public sealed class FaultyFileSystem : IFileSystem
     /// <summary>Every write asked for, whether it failed, crashed or went through.</summary>
     public int Writes { get; private set; }
 
+    /// <summary>The file-changing operations and folder flushes that went through, in order, as "operation name".</summary>
+    public List<string> Done { get; } = new();
+
     public void CrashAfterSteps(int steps) => stepsLeft = steps;
 
     public void CrashAfterBytes(int bytes) => bytesLeft = bytes;
@@ -41,6 +45,12 @@ public sealed class FaultyFileSystem : IFileSystem
     {
         ThrowIfCrashed();
         return inner.FileExists(path);
+    }
+
+    public long FileLength(string path)
+    {
+        Check(READ, path, changes: false);
+        return inner.FileLength(path);
     }
 
     public string ReadAllText(string path)
@@ -71,12 +81,22 @@ public sealed class FaultyFileSystem : IFileSystem
         }
 
         inner.WriteFlushed(path, contents);
+        Done.Add(WRITE + " " + Path.GetFileName(path));
     }
 
     public void Move(string sourcePath, string targetPath, bool overwrite)
     {
         Check(MOVE, sourcePath, changes: true);
         inner.Move(sourcePath, targetPath, overwrite);
+        Done.Add(MOVE + " " + Path.GetFileName(targetPath));
+    }
+
+    // Not a step of a crash plan: the crash-cut tests count the steps that change what a restart finds.
+    public void FlushDirectory(string path)
+    {
+        Check(FLUSH_DIRECTORY, path, changes: false);
+        inner.FlushDirectory(path);
+        Done.Add(FLUSH_DIRECTORY);
     }
 
     public void Delete(string path)
