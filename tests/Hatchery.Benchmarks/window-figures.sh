@@ -8,6 +8,8 @@
 #   - CPU of the game while another window has the focus, and while it is minimised, in % of one core,
 #     with how many frames its logic ran meanwhile (the game must keep running);
 #   - whether the game saw the minimising (it logs it as it sends the pause, on which the game saves);
+#   - the autosave's cost on the frame: GameDataBenchmarks' save to the disk handed to the background writer, beside
+#     the same save written inside the call (BenchmarkDotNet's short job, after the window samples);
 #   - the first frame and the sprite painting times the game logs.
 #
 # The game plays a prepared save: 80 dragons, sixteen in each of the five worlds, the meadow on show.
@@ -160,3 +162,11 @@ else
     echo "  minimising               NOT seen by the game"
 fi
 sed -n 's/.*\(First frame after [0-9]* ms\).*/  \1/p; s/.*\(Painted [0-9]* sprites in [0-9]* ms\).*/  \1/p' "$log"
+
+dotnet run -c Release --project tests/Hatchery.Benchmarks -v q -- --filter '*GameDataBenchmarks*' --job short \
+    --artifacts "$work/benchmarks" >/dev/null 2>&1
+# Rows of the Markdown report: | Save | ToDisk | Background | Mean | Error | StdDev | Median | ...
+sed 's/\*\*//g' "$work/benchmarks/results/"*GameDataBenchmarks-report-github.md | awk -F'|' '
+    $3 ~ /True/ && $4 ~ /True/  { gsub(/^ +| +$/, "", $8); background = $8 }
+    $3 ~ /True/ && $4 ~ /False/ { gsub(/^ +| +$/, "", $8); inline = $8 }
+    END { printf "  autosave on the frame    %s (median), handed to the background writer; %s written inside the call\n", background, inline }'
