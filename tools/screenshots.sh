@@ -39,7 +39,8 @@ object_list() {
     printf '{\\"items\\":[%s]}' "$items"
 }
 
-# save DIR DISCOVERED_UP_TO COINS DIAMONDS CREATURES BOXES: a game past its tutorial with species 1..N discovered.
+# save DIR DISCOVERED_UP_TO COINS DIAMONDS CREATURES BOXES [PAIRS]: a game past its tutorial with species 1..N
+# discovered, and the further saved pairs given as JSON ('{"k":"...","v":"..."}', comma-separated).
 save() {
     local dir=$1 discovered=$2 coins=$3 diamonds=$4 creatures=$5 boxes=$6 level
     mkdir -p "$dir"
@@ -50,6 +51,7 @@ save() {
         for ((level = 1; level <= discovered; level++)); do
             printf ',{"k":"lvl%d_discovered","v":"true"}' "$level"
         done
+        [[ -n "${7:-}" ]] && printf ',%s' "$7"
         printf ',{"k":"Sceneobjects","v":"%s"},{"k":"scene_boxes","v":"%s"}]}\n' "$creatures" "$boxes"
     } >"$dir/data.json"
 }
@@ -59,10 +61,11 @@ pid=""
 window=""
 dump=""
 
-# launch DIR FRAMES NAME: starts the game, which saves NAME.png after FRAMES frames and quits.
+# launch DIR FRAMES NAME [WIDTH HEIGHT]: starts the game in a window of that size (540 x 960 by default), which
+# saves NAME.png after FRAMES frames and quits.
 launch() {
     dump="$1/scene.json"
-    dotnet "$game" --data-dir "$1" --seed 7 --width "$width" --height "$height" --frames "$2" \
+    dotnet "$game" --data-dir "$1" --seed 7 --width "${4:-$width}" --height "${5:-$height}" --frames "$2" \
         --screenshot "$out/$3.png" --scene-dump "$dump" 2>>"$work/game.log" &
     pid=$!
     window=""
@@ -120,6 +123,16 @@ play() {
     until_shown '.scene == "Scene1" and ([.objects[] | select(.name == "SpawnButton")] | length > 0)'
 }
 
+# Pages with the arrow key through the desert and the glacier to the volcano, the fourth world.
+to_volcano() {
+    local world
+    for world in 1 2 3; do
+        xdotool key --window "$window" Right
+        until_shown "[.objects[] | select(.path | startswith(\"Scene1/Worlds/World$world/\"))] | length > 0"
+        sleep 0.4
+    done
+}
+
 # The game writes plain RGBA PNGs; a palette of 256 colours keeps each picture small enough for the README.
 shrink() {
     if command -v pngquant >/dev/null; then
@@ -160,12 +173,31 @@ volcano=(-1.6,1.2,lvl19 1.4,1.6,lvl19 0.2,-2.4,lvl19 -0.3,0.6,lvl20 1.8,-0.8,lvl
 save "$work/later" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
 launch "$work/later" 540 later-world
 play
-for world in 1 2 3; do
-    xdotool key --window "$window" Right
-    until_shown "[.objects[] | select(.path | startswith(\"Scene1/Worlds/World$world/\"))] | length > 0"
-    sleep 0.4
-done
+to_volcano
 finish later-world
+
+# The same meadow in a landscape window: the backdrop painted for its shape, the balances together in the middle.
+save "$work/wide" 13 48210 14 "$(object_list "${meadow[@]}")" "$(object_list 2.0,-3.0,lvl2)"
+launch "$work/wide" 480 wide-meadow 1280 720
+play
+finish wide-meadow
+
+# The volcano in a full HD window, with the settings panel opened from the side menu.
+save "$work/wide-volcano" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
+launch "$work/wide-volcano" 600 wide-settings 1920 1080
+play
+to_volcano
+click $(centre '.name == "SettingsButton"')
+until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
+finish wide-settings
+
+# The settings panel in the portrait window.
+save "$work/settings" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+launch "$work/settings" 360 settings
+play
+click $(centre '.name == "SettingsButton"')
+until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
+finish settings
 
 # The store, opened with its button.
 save "$work/store" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
@@ -174,6 +206,23 @@ play
 click $(centre '.name == "StoreButton"')
 until_shown '.objects[] | select(.path == "Scene1/Canvas/Store")'
 finish store
+
+# The upgrades panel, opened from the side menu with diamonds to spend.
+save "$work/upgrades" 6 15200 37 "$(object_list -1.4,1.2,lvl3 1.3,-0.6,lvl4 0.2,1.8,lvl2)" "$no_boxes"
+launch "$work/upgrades" 330 upgrades
+play
+click $(centre '.path == "Scene1/Canvas/SideMenu/UpgradesButton"')
+until_shown '.objects[] | select(.path == "Scene1/Canvas/UpgradesPanel")'
+finish upgrades
+
+# Coming back after three hours away: the eggs that were due are in the meadow and the coins are on offer.
+away="$(date -d '-3 hours -12 minutes' '+%Y-%m-%d %H:%M:%S')"
+save "$work/comeback" 6 15200 37 "$(object_list -1.4,1.2,lvl3 1.3,-0.6,lvl4 0.2,1.8,lvl5 -0.8,-1.9,lvl4)" "$no_boxes" \
+    "{\"k\":\"last_play_time\",\"v\":\"$away\"}"
+launch "$work/comeback" 240 comeback
+play
+until_shown '.objects[] | select(.path == "Scene1/Canvas/ComebackBonus/TakeIt")'
+finish comeback
 
 # The ceremony: two Hedgerow Dragons dragged together make the first Meadow Monarch. The game quits about four
 # seconds after the drop, when the new species is shown large with its name.

@@ -20,6 +20,9 @@ public sealed class DesktopOptions
           --screenshot PATH           save the last frame as a PNG before quitting
           --scene-dump PATH           keep a JSON description of what is on screen at PATH
           --export-art DIR            write every painted sprite as a PNG into DIR and exit
+          --restore-backup [N]        list the save's backups, or put backup N of that list in the save's place, and exit
+          --export-save PATH          write the save as one portable line of text to PATH and exit
+          --import-save PATH          make the portable save in PATH the save (the present one is kept as a backup) and exit
           --analytics-endpoint URL    where analytics hits are sent (http or https); "/collect" is added
                                       unless the address already ends in it
           --tracking-id ID            analytics tracking id
@@ -41,6 +44,13 @@ public sealed class DesktopOptions
     public string? SceneDumpPath { get; private set; }
 
     public string? ExportArtDir { get; private set; }
+
+    /// <summary>Set by --restore-backup: 0 lists the backups, N restores the Nth of that list.</summary>
+    public int? RestoreBackup { get; private set; }
+
+    public string? ExportSavePath { get; private set; }
+
+    public string? ImportSavePath { get; private set; }
 
     public Uri? AnalyticsEndpoint { get; private set; }
 
@@ -80,6 +90,13 @@ public sealed class DesktopOptions
             if (name == "--help")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+
+            // The backup number is optional: without one, the backups are listed.
+            if (name == "--restore-backup" && equals < 0 && (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+            {
+                options.RestoreBackup = 0;
                 continue;
             }
 
@@ -142,6 +159,14 @@ public sealed class DesktopOptions
             case "--export-art":
                 ExportArtDir = value;
                 return "";
+            case "--restore-backup":
+                return ParseInt(name, value, 1, int.MaxValue, v => RestoreBackup = v);
+            case "--export-save":
+                ExportSavePath = value;
+                return "";
+            case "--import-save":
+                ImportSavePath = value;
+                return "";
             case "--analytics-endpoint":
                 return ParseWebAddress(name, value, a => AnalyticsEndpoint = a);
             case "--tracking-id":
@@ -162,7 +187,7 @@ public sealed class DesktopOptions
     }
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--seed" or "--frames" or "--screenshot" or
-        "--scene-dump" or "--export-art" or "--analytics-endpoint" or "--tracking-id" or "--review-url" or "--font" or "--width" or "--height";
+        "--scene-dump" or "--export-art" or "--restore-backup" or "--export-save" or "--import-save" or "--analytics-endpoint" or "--tracking-id" or "--review-url" or "--font" or "--width" or "--height";
 
     /// <summary>An http or https address, kept as the option and as the game setting of the same name.</summary>
     private string ParseWebAddress(string name, string value, Action<Uri> set)

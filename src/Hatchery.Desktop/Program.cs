@@ -40,6 +40,11 @@ public static class Program
 
         using (folderLock)
         {
+            if (SaveCommands.Requested(options) is { } command)
+            {
+                return command(dataFolder);
+            }
+
             using var log = new FileLog(dataFolder, new SystemClock(), Console.Error);
             if (folderLock.Problem is { } problem)
             {
@@ -49,7 +54,7 @@ public static class Program
             var files = new DiskFileSystem();
             var settings = GameSettings.Load(files, dataFolder, log);
             settings.ApplyOverrides(options.SettingOverrides);
-            using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, files, sinceLaunch);
+            using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, files, sinceLaunch, dataFolder);
             if (host is null)
             {
                 return ExitCodes.NoDisplay;

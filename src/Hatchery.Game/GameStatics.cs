@@ -25,6 +25,9 @@ public static class GameStatics
         BuyAnimalBtn.ResetStatics();
         AchievementDisplay.ResetStatics();
         RandomReward.ResetStatics();
+        ComebackBonus.ResetStatics();
+        ChestTimer.ResetStatics();
+        ABTesting.ResetStatics();
         Upgrades.ResetStatics();
         GoogleAnalytics.ResetStatics();
         Soundtrack.ResetStatics();

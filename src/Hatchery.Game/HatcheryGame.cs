@@ -3,14 +3,16 @@ using Hatchery.Engine.Services.Preferences;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Core.Backups;
 using Hatchery.Game.Scenes;
 
 namespace Hatchery.Game;
 
-/// <summary>Installs the game into a host: its statics, its save store, its content, its scenes and its first scene.</summary>
+/// <summary>Installs the game into a host: its statics, its save store and its backups, its content, its scenes and its first scene.</summary>
 public static class HatcheryGame
 {
     public const string BootScene = SceneNames.StartScene;
+    public const string BACKUPS_OBJECT = "SaveBackups";
 
     /// <summary>
     /// Registers every scene and opens the first one. Call once per host, before its first frame. Without
@@ -27,9 +29,13 @@ public static class HatcheryGame
         var gameSettings = settings ?? GameSettings.Load(files, dataFolder, host.Log);
         GoogleAnalytics.Configure(host.Services, gameSettings.AnalyticsEndpoint, gameSettings.TrackingId);
         var preferences = new FilePreferences(files, dataFolder, host.Log, host.Clock);
+        var backupClock = host.CreateObject(BACKUPS_OBJECT);
+        var backups = new SaveBackups(files, dataFolder, host.Log, host.Clock);
+        backupClock.AddBehaviour(new SaveBackupClock { backups = backups });
+        host.Scenes.KeepAcrossScenes(backupClock);
         var creatures = ContentLoader.LoadCreatures();
         host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(host, preferences, gameSettings.PrivacyPolicyAddress, gameSettings.ReviewAddress));
-        host.Scenes.Register(SceneNames.Scene1, _ => Scene1Builder.Build(host, creatures, preferences));
+        host.Scenes.Register(SceneNames.Scene1, _ => Scene1Builder.Build(host, creatures, preferences, backups, dataFolder));
         host.Scenes.LoadImmediately(BootScene);
     }
 }

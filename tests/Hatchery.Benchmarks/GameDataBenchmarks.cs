@@ -89,5 +89,7 @@ public class GameDataBenchmarks
         public void Delete(string path)
         {
         }
+
+        public IReadOnlyList<string> ListFiles(string directory, string searchPattern) => Array.Empty<string>();
     }
 }

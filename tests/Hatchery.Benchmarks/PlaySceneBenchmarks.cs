@@ -3,12 +3,15 @@ using BenchmarkDotNet.Attributes;
 using Hatchery.Engine.Hosting;
 using Hatchery.Game;
 using Hatchery.Game.Core;
+using Hatchery.Game.Rewards;
+using Hatchery.Game.Store;
 
 namespace Hatchery.Benchmarks;
 
 /// <summary>
 /// The play scene at full load: all five worlds hold 16 creatures each (80 placed objects). One frame of the whole
-/// game, and one save of the scene objects.
+/// game, and one save of the scene objects; with the bonuses running, also the three boosts and the chest's lock
+/// count down every frame.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -19,6 +22,9 @@ public class PlaySceneBenchmarks
     private BenchmarkPlayScene game = null!;
     private HeadlessHost host = null!;
     private GameManager manager = null!;
+
+    [Params(false, true)]
+    public bool BonusesRunning { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -38,6 +44,14 @@ public class PlaySceneBenchmarks
 
         manager.CountSpawnedItems();
         manager.RecalculateCoinsSpeed();
+        if (BonusesRunning)
+        {
+            Upgrades.DoubleIncomeOfCoins();
+            Upgrades.DoubleHatchSpeed();
+            Upgrades.SetDragonDiscount();
+            host.FindFirst<ChestTimer>()!.DisableChestButton();
+        }
+
         host.Step(120);
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Hatchery.EndToEnd;
 
-/// <summary>What data.json must hold after the tutorial was played once and the game quit.</summary>
+/// <summary>What data.json must hold after the route was played once (the tutorial, the rating, a hatching upgrade, the discount) and the game quit.</summary>
 public static class SaveChecks
 {
     public const long StartingCoins = 200;
@@ -36,7 +36,13 @@ public static class SaveChecks
         Value(pairs, "total_dragons_hatched", "1", checks);
         Value(pairs, "session_num", "1", checks);
         Value(pairs, "review_submitted", "1", checks);
-        Value(pairs, "diamonds", "5", checks);
+        Value(pairs, "diamonds", "4", checks);
+        Value(pairs, "hatch_speed_value", "11", checks);
+        Value(pairs, "hatch_speed_price", "2", checks);
+        checks.That("data.json has the discount's start under \"dragons_discount\"", pairs.GetValueOrDefault("dragons_discount") is { Length: > 0 },
+            $"It has \"dragons_discount\" = \"{pairs.GetValueOrDefault("dragons_discount")}\".");
+        checks.That("data.json has the reward test variant \"RewardTest\" = 0 or 1", pairs.GetValueOrDefault("RewardTest") is "0" or "1",
+            $"It has \"RewardTest\" = \"{pairs.GetValueOrDefault("RewardTest")}\".");
         Coins(pairs, seen, checks);
         return pairs;
     }

@@ -5,7 +5,8 @@ namespace Hatchery.EndToEnd;
 /// <summary>
 /// Plays a fresh install from the title screen through the tutorial with the mouse: hatch the egg, open the
 /// store, buy a lvl1 for coins, open its gift box, drag one lvl1 onto the other, watch the ceremony, rate the game
-/// on the card its review popup opens, then leave with Escape to the title screen and quit with Escape there.
+/// on the card its review popup opens, spend a diamond in the upgrades panel and start the shop discount from the
+/// side menu the tutorial's end brings, then leave with Escape to the title screen and quit with Escape there.
 /// Every step waits on the scene dump.
 /// </summary>
 public sealed class TutorialRoute
@@ -23,6 +24,12 @@ public sealed class TutorialRoute
     public const string FiveStars = RatingCard + "/Star5";
     public const string SendButton = RatingCard + "/SendButton";
     public const string DiamondsText = "Scene1/Canvas/TopBar/Diamonds/DiamondsText";
+    public const string UpgradesButton = "Scene1/Canvas/SideMenu/UpgradesButton";
+    public const string UpgradesPanel = "Scene1/Canvas/UpgradesPanel";
+    public const string HatchSpeedBuy = UpgradesPanel + "/HatchSpeed/Buy";
+    public const string HatchSpeedStep = UpgradesPanel + "/HatchSpeed/Step";
+    public const string DiscountButton = "Scene1/Canvas/SideMenu/SuperDiscountButton";
+    public const string DiscountCountdown = "Scene1/Canvas/DiscountCountdown";
     public const string Comment = "Lovely dragons";
     public const string FirstSpecies = "lvl1";
     public const string SecondSpecies = "lvl2";
@@ -72,6 +79,9 @@ public sealed class TutorialRoute
             ("the merge ceremony ends with a lvl2 in the first world and the interface back", WaitForCeremony),
             ("the ceremony offers the review, and its rate button opens the rating card", OpenRatingCard),
             ("five stars, a comment and Send close the card and pay 5 diamonds", SendRating),
+            ("the upgrades button opens the upgrades panel, where a diamond buys a faster egg delivery", BuyHatchingSpeed),
+            ("Escape closes the upgrades panel and play goes on", CloseUpgrades),
+            ("the discount button starts the shop discount, counting down over the shop button", StartDiscount),
             ("the game saves the discovery of lvl2 on its own", WaitForAutosave),
             ("Escape leaves the play scene for the title screen", LeaveToTitle),
             ("Escape on the title screen saves and quits the game with exit code 0", QuitFromTitle),
@@ -177,6 +187,21 @@ public sealed class TutorialRoute
         TapUntil(SendButton, "the card closed and 5 diamonds shown",
             s => s.Find(RatingCard) is null && s.NumberAt(DiamondsText) == 5, Settling);
     }
+
+    private void BuyHatchingSpeed()
+    {
+        scene.WaitUntil("the upgrades button in the side menu", Settling, s => s.Find(UpgradesButton) is { Interactable: true, Rect: not null });
+        TapUntil(UpgradesButton, "the upgrades panel offering 13s to 12s", s => s.Find(HatchSpeedStep)?.Text == "13s to 12s");
+        TapUntil(HatchSpeedBuy, "12s to 11s offered next and 4 diamonds left",
+            s => s.Find(HatchSpeedStep)?.Text == "12s to 11s" && s.NumberAt(DiamondsText) == 4);
+    }
+
+    private void CloseUpgrades() =>
+        KeyUntil("Escape", "the upgrades panel closed in the play scene", s => s.Scene == "Scene1" && s.Find(UpgradesPanel) is null, Reaction);
+
+    private void StartDiscount() =>
+        TapUntil(DiscountButton, "the discount's countdown from 10 minutes over the shop button",
+            s => s.Find(DiscountCountdown)?.Text is { Length: 5 } countdown && countdown.StartsWith("09:", StringComparison.Ordinal));
 
     private void WaitForAutosave()
     {

@@ -18,6 +18,15 @@ public static class ArtLibrary
         return recipe.Paint(recipe.ScaleFor(request.Screen), request.Pixels.Rent);
     }
 
+    /// <summary>Paints a backdrop for a frame <paramref name="width"/> design pixels wide and 1280 high.</summary>
+    public static PaintedImage PaintBackdrop(string spriteName, int width)
+    {
+        ArgumentNullException.ThrowIfNull(spriteName);
+        return SpriteRecipes.Backdrops.ContainsKey(spriteName)
+            ? SpriteRecipes.PaintBackdrop(spriteName, new BackdropFrame(width))
+            : throw new ArgumentException($"\"{spriteName}\" is not a backdrop", nameof(spriteName));
+    }
+
     /// <summary>Paints every sprite the game names, spread over all cores.</summary>
     public static IReadOnlyDictionary<string, PaintedImage> PaintAll()
     {
@@ -29,7 +38,7 @@ public static class ArtLibrary
         return painted;
     }
 
-    /// <summary>Writes every sprite as a PNG named after it, with '/' turned into '_'.</summary>
+    /// <summary>Writes every sprite as a PNG named after it, with '/' turned into '_', and the program's icon.</summary>
     public static void ExportAll(string directory)
     {
         Directory.CreateDirectory(directory);
@@ -37,6 +46,8 @@ public static class ArtLibrary
         {
             File.WriteAllBytes(Path.Combine(directory, FileNameOf(name)), EncodePng(image));
         }
+
+        File.WriteAllBytes(Path.Combine(directory, AppIconPainter.FileName), EncodePng(AppIconPainter.Paint()));
     }
 
     /// <summary>True for sprites painted only once a scene is about to show them, not at start-up.</summary>

@@ -2,31 +2,31 @@ using SkiaSharp;
 
 namespace Hatchery.Desktop.Art;
 
-/// <summary>Shared scenery for the 720 x 1280 portrait backdrops: skies, rolling ridges, clouds, stars.</summary>
+/// <summary>Shared scenery for the backdrops (designed on 720 x 1280, painted for any frame): skies, rolling ridges, clouds, stars.</summary>
 internal static class BackdropKit
 {
     public const int Width = 720;
     public const int Height = 1280;
 
-    public static void Sky(SKCanvas canvas, SKColor top, SKColor middle, SKColor bottom, float until = Height)
+    public static void Sky(SKCanvas canvas, BackdropFrame frame, SKColor top, SKColor middle, SKColor bottom, float until = Height)
     {
         using var sky = Ink.Linear(new SKPoint(0f, 0f), new SKPoint(0f, until), [top, middle, bottom], [0f, 0.55f, 1f]);
-        canvas.DrawRect(0f, 0f, Width, Height, sky);
+        canvas.DrawRect(0f, 0f, frame.Width, Height, sky);
     }
 
     /// <summary>A ridge of rolling hills whose top wanders around <paramref name="y"/>, filled down to the bottom.</summary>
-    public static SKPath Ridge(float y, float amplitude, float waves, float phase)
+    public static SKPath Ridge(BackdropFrame frame, float y, float amplitude, float waves, float phase)
     {
         using var builder = new SKPathBuilder();
         builder.MoveTo(-10f, Height + 10f);
-        for (var x = -10f; x <= Width + 10f; x += 8f)
+        for (var x = -10f; x <= frame.Width + 10f; x += 8f)
         {
             var t = x / Width;
             var height = MathF.Sin(t * waves * MathF.Tau + phase) * amplitude + MathF.Sin(t * waves * 2.3f * MathF.Tau + phase * 1.7f) * amplitude * 0.35f;
             builder.LineTo(x, y - height);
         }
 
-        builder.LineTo(Width + 10f, Height + 10f);
+        builder.LineTo(frame.Width + 10f, Height + 10f);
         builder.Close();
         return builder.Detach();
     }
@@ -69,12 +69,12 @@ internal static class BackdropKit
         canvas.DrawPath(cloud, fill);
     }
 
-    public static void Stars(SKCanvas canvas, SeededRandom random, int count, float fromY, float toY, SKColor colour)
+    public static void Stars(SKCanvas canvas, BackdropFrame frame, SeededRandom random, int count, float fromY, float toY, SKColor colour)
     {
         using var dot = Ink.Fill(colour);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < frame.Count(count); i++)
         {
-            var x = random.Range(0f, Width);
+            var x = random.Range(0f, frame.Width);
             var y = random.Range(fromY, toY);
             var size = random.Range(0.8f, 2.6f);
             if (size > 2.3f)
@@ -96,11 +96,11 @@ internal static class BackdropKit
     }
 
     /// <summary>A gentle lightening of the middle of the ground, where the creatures walk.</summary>
-    public static void CalmCentre(SKCanvas canvas, SKColor colour, float y, float alpha)
+    public static void CalmCentre(SKCanvas canvas, BackdropFrame frame, SKColor colour, float y, float alpha)
     {
         canvas.Save();
-        canvas.Scale(1f, 1.5f, Width / 2f, y);
-        Glow(canvas, Width / 2f, y, 420f, colour, alpha);
+        canvas.Scale(frame.Width / Width, 1.5f, frame.Width / 2f, y);
+        Glow(canvas, frame.Width / 2f, y, 420f, colour, alpha);
         canvas.Restore();
     }
 }

@@ -5,43 +5,43 @@ namespace Hatchery.Desktop.Art;
 /// <summary>World 1: warm dunes under a hot sky, with rock arches far off and cacti along the edges.</summary>
 internal static class DesertBackdrop
 {
-    public static void Paint(SKCanvas canvas)
+    public static void Paint(SKCanvas canvas, BackdropFrame frame)
     {
         var random = new SeededRandom("background/1");
-        BackdropKit.Sky(canvas, Palette.Hex(0xF98A3C), Palette.Hex(0xFFC46A), Palette.Hex(0xFFE9B0), 520f);
-        BackdropKit.Glow(canvas, 360f, 300f, 340f, Palette.Hex(0xFFF2B0), 0.9f);
-        using (var sun = Shapes.Circle(360f, 300f, 90f))
+        BackdropKit.Sky(canvas, frame, Palette.Hex(0xF98A3C), Palette.Hex(0xFFC46A), Palette.Hex(0xFFE9B0), 520f);
+        BackdropKit.Glow(canvas, frame.Middle(360f), 300f, 340f, Palette.Hex(0xFFF2B0), 0.9f);
+        using (var sun = Shapes.Circle(frame.Middle(360f), 300f, 90f))
         {
             Ink.Volume(canvas, sun, Palette.Hex(0xFFF0A0), 0f, 0.4f);
         }
 
-        PaintMesas(canvas);
-        using (var far = BackdropKit.Ridge(520f, 30f, 1.2f, 1f))
+        PaintMesas(canvas, frame);
+        using (var far = BackdropKit.Ridge(frame, 520f, 30f, 1.2f, 1f))
         {
             BackdropKit.Layer(canvas, far, Palette.Hex(0xF2B872), Palette.Hex(0xE8A35A));
         }
 
-        using (var near = BackdropKit.Ridge(600f, 40f, 0.9f, 2.6f))
+        using (var near = BackdropKit.Ridge(frame, 600f, 40f, 0.9f, 2.6f))
         {
             using var fill = Ink.Linear(new SKPoint(0f, 560f), new SKPoint(0f, 1280f), [Palette.Hex(0xFFD89A), Palette.Hex(0xF6C27A), Palette.Hex(0xE9A860)], [0f, 0.5f, 1f]);
             canvas.DrawPath(near, fill);
         }
 
-        BackdropKit.CalmCentre(canvas, Palette.Hex(0xFFEBC0), 900f, 0.35f);
-        PaintRipples(canvas, random);
-        Cactus(canvas, 80f, 760f, 1f);
-        Cactus(canvas, 650f, 1000f, 1.2f);
-        Cactus(canvas, 600f, 640f, 0.6f);
-        PaintRocks(canvas);
+        BackdropKit.CalmCentre(canvas, frame, Palette.Hex(0xFFEBC0), 900f, 0.35f);
+        PaintRipples(canvas, frame, random);
+        Cactus(canvas, frame.Left(80f), 760f, 1f);
+        Cactus(canvas, frame.Right(650f), 1000f, 1.2f);
+        Cactus(canvas, frame.Right(600f), 640f, 0.6f);
+        PaintRocks(canvas, frame);
     }
 
-    private static void PaintMesas(SKCanvas canvas)
+    private static void PaintMesas(SKCanvas canvas, BackdropFrame frame)
     {
         var rock = Palette.Hex(0xC8643B);
-        using var mesa = Shapes.Polygon(new SKPoint(-20f, 540f), new SKPoint(10f, 420f), new SKPoint(150f, 410f), new SKPoint(180f, 540f));
+        using var mesa = Shapes.Polygon(new SKPoint(frame.Left(-20f), 540f), new SKPoint(frame.Left(10f), 420f), new SKPoint(frame.Left(150f), 410f), new SKPoint(frame.Left(180f), 540f));
         Ink.Flat(canvas, mesa, Palette.Lighten(rock, 0.15f), 0f);
-        using var archOuter = Shapes.RoundRect(470f, 380f, 200f, 200f, 60f);
-        using var archHole = Shapes.Oval(570f, 520f, 56f, 80f);
+        using var archOuter = Shapes.RoundRect(frame.Right(470f), 380f, 200f, 200f, 60f);
+        using var archHole = Shapes.Oval(frame.Right(570f), 520f, 56f, 80f);
         using var arch = archOuter.Op(archHole, SKPathOp.Difference);
         if (arch is not null)
         {
@@ -49,13 +49,13 @@ internal static class DesertBackdrop
         }
     }
 
-    private static void PaintRipples(SKCanvas canvas, SeededRandom random)
+    private static void PaintRipples(SKCanvas canvas, BackdropFrame frame, SeededRandom random)
     {
         using var ripple = Ink.Stroke(Palette.Fade(Palette.Hex(0xD99A50), 0.45f), 4f);
         for (var i = 0; i < 14; i++)
         {
             var y = 700f + i * 40f + random.Range(-10f, 10f);
-            var x = i % 2 == 0 ? random.Range(0f, 160f) : random.Range(520f, 700f);
+            var x = i % 2 == 0 ? frame.Left(random.Range(0f, 160f)) : frame.Right(random.Range(520f, 700f));
             canvas.DrawArc(new SKRect(x - 80f, y - 10f, x + 80f, y + 10f), 200f, 140f, false, ripple);
         }
     }
@@ -85,9 +85,9 @@ internal static class DesertBackdrop
         canvas.Restore();
     }
 
-    private static void PaintRocks(SKCanvas canvas)
+    private static void PaintRocks(SKCanvas canvas, BackdropFrame frame)
     {
-        foreach (var (x, y, r) in new[] { (160f, 1190f, 34f), (210f, 1210f, 20f), (560f, 1230f, 28f), (40f, 1000f, 22f) })
+        foreach (var (x, y, r) in new[] { (frame.Left(160f), 1190f, 34f), (frame.Left(210f), 1210f, 20f), (frame.Right(560f), 1230f, 28f), (frame.Left(40f), 1000f, 22f) })
         {
             using var rock = Shapes.Blob(x, y, r, r * 0.7f, 2.6f);
             Ink.Volume(canvas, rock, Palette.Hex(0xB8703E), 3f, 0.3f);

@@ -226,6 +226,29 @@ internal static class IconPainter
         }
     }
 
+    public static void PaintGear(SKCanvas canvas)
+    {
+        const int teeth = 8;
+        var points = new SKPoint[teeth * 4];
+        for (var i = 0; i < teeth; i++)
+        {
+            // Each tooth: two points on the rim, two on the tip, the tip a little narrower than its root.
+            var middle = i * MathF.Tau / teeth;
+            var root = MathF.Tau / teeth * 0.3f;
+            var tip = MathF.Tau / teeth * 0.2f;
+            points[i * 4] = Polar(middle - root, 82f);
+            points[i * 4 + 1] = Polar(middle - tip, 108f);
+            points[i * 4 + 2] = Polar(middle + tip, 108f);
+            points[i * 4 + 3] = Polar(middle + root, 82f);
+        }
+
+        using var wheel = Shapes.Polygon(points);
+        using var rounded = Shapes.RoundCorners(wheel, 8f);
+        using var hole = Shapes.Circle(128f, 128f, 36f);
+        using var gear = rounded.Op(hole, SKPathOp.Difference);
+        GlyphShape(canvas, gear);
+    }
+
     public static void PaintPlay(SKCanvas canvas)
     {
         using var triangle = Shapes.Polygon(new SKPoint(76f, 40f), new SKPoint(212f, 128f), new SKPoint(76f, 216f));
@@ -248,6 +271,8 @@ internal static class IconPainter
 
         Ink.Volume(canvas, rounded, Palette.Hex(0xFFD23A), 7f, 0.6f);
     }
+
+    private static SKPoint Polar(float angle, float radius) => new(128f + radius * MathF.Cos(angle), 128f + radius * MathF.Sin(angle));
 
     /// <summary>A rating star, gold when chosen, a pale hollow when not.</summary>
     public static void PaintStar(SKCanvas canvas) => RatingStar(canvas, ItemPainter.Gold, chosen: true);

@@ -5,19 +5,19 @@ namespace Hatchery.Desktop.Art;
 /// <summary>World 4: a floating island under a starry sky with a moon and smaller islands drifting by.</summary>
 internal static class NightBackdrop
 {
-    public static void Paint(SKCanvas canvas)
+    public static void Paint(SKCanvas canvas, BackdropFrame frame)
     {
         var random = new SeededRandom("background/4");
-        BackdropKit.Sky(canvas, Palette.Hex(0x0E0A2E), Palette.Hex(0x2A1E6A), Palette.Hex(0x5A3A9A));
+        BackdropKit.Sky(canvas, frame, Palette.Hex(0x0E0A2E), Palette.Hex(0x2A1E6A), Palette.Hex(0x5A3A9A));
         using (var nebula = Ink.Blurred(Palette.Fade(Palette.Hex(0xC060D0), 0.3f), 60f))
         {
-            canvas.DrawOval(260f, 300f, 260f, 90f, nebula);
+            canvas.DrawOval(frame.Middle(260f), 300f, 260f, 90f, nebula);
         }
 
-        BackdropKit.Stars(canvas, random, 160, 0f, 1280f, Palette.Fade(Palette.Hex(0xFFF6D0), 0.9f));
-        BackdropKit.Glow(canvas, 560f, 170f, 200f, Palette.Hex(0xFFF0B0), 0.6f);
-        using (var disc = Shapes.Circle(560f, 170f, 70f))
-        using (var bite = Shapes.Circle(596f, 146f, 60f))
+        BackdropKit.Stars(canvas, frame, random, 160, 0f, 1280f, Palette.Fade(Palette.Hex(0xFFF6D0), 0.9f));
+        BackdropKit.Glow(canvas, frame.Right(560f), 170f, 200f, Palette.Hex(0xFFF0B0), 0.6f);
+        using (var disc = Shapes.Circle(frame.Right(560f), 170f, 70f))
+        using (var bite = Shapes.Circle(frame.Right(596f), 146f, 60f))
         using (var moon = disc.Op(bite, SKPathOp.Difference))
         {
             if (moon is not null)
@@ -26,14 +26,14 @@ internal static class NightBackdrop
             }
         }
 
-        Island(canvas, 110f, 420f, 0.45f);
-        Island(canvas, 620f, 1180f, 0.4f);
-        Island(canvas, 360f, 760f, 2.25f);
-        BackdropKit.CalmCentre(canvas, Palette.Hex(0xA8B8FF), 790f, 0.18f);
+        Island(canvas, frame.Left(110f), 420f, 0.45f);
+        Island(canvas, frame.Right(620f), 1180f, 0.4f);
+        Island(canvas, frame.Middle(360f), 760f, 2.25f);
+        BackdropKit.CalmCentre(canvas, frame, Palette.Hex(0xA8B8FF), 790f, 0.18f);
         using var firefly = Ink.Blurred(Palette.Fade(Palette.Hex(0xFFE27A), 0.9f), 3f);
         for (var i = 0; i < 16; i++)
         {
-            canvas.DrawCircle(random.Range(40f, 680f), random.Range(560f, 1000f), random.Range(2f, 4f), firefly);
+            canvas.DrawCircle(random.Range(40f, frame.Right(680f)), random.Range(560f, 1000f), random.Range(2f, 4f), firefly);
         }
     }
 

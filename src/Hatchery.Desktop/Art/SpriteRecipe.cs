@@ -27,7 +27,6 @@ internal sealed record SpriteRecipe(int Width, int Height, Action<SKCanvas> Draw
         var needed = Fit switch
         {
             SpriteFit.Full => Height,
-            SpriteFit.Cover => Math.Max(screen.Height, screen.Width * 16f / 9f),
             _ => (DrawnHeight ?? Height) * screen.Height / (float)LargestScreen.Reference.Height,
         };
         return Math.Clamp(needed / Height, 0f, 1f);

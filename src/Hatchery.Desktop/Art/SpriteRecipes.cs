@@ -21,6 +21,17 @@ internal static class SpriteRecipes
     // A 1920-pixel-high screen shows ten world units.
     private const float PixelsPerUnit = 192f;
 
+    /// <summary>The backdrops, which can also be painted for a wider frame than the portrait one; before <see cref="All"/>, which uses them.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<SKCanvas, BackdropFrame>> Backdrops = new Dictionary<string, Action<SKCanvas, BackdropFrame>>(StringComparer.Ordinal)
+    {
+        [SpriteNames.Background(0)] = MeadowBackdrop.Paint,
+        [SpriteNames.Background(1)] = DesertBackdrop.Paint,
+        [SpriteNames.Background(2)] = GlacierBackdrop.Paint,
+        [SpriteNames.Background(3)] = VolcanoBackdrop.Paint,
+        [SpriteNames.Background(4)] = NightBackdrop.Paint,
+        [SpriteNames.TitleBackground] = TitleBackdrop.Paint,
+    };
+
     public static readonly IReadOnlyDictionary<string, SpriteRecipe> All = Build();
 
     /// <summary>A rough relative painting cost, used to start the slow sprites first.</summary>
@@ -29,6 +40,9 @@ internal static class SpriteRecipes
         : name.StartsWith("dragon_big/", StringComparison.Ordinal) ? 40
         : name.StartsWith("fx/", StringComparison.Ordinal) || name == SpriteNames.TitleLogo ? 20
         : 10;
+
+    public static PaintedImage PaintBackdrop(string name, BackdropFrame frame) =>
+        SpriteSurface.Render(frame.PixelWidth, BackdropKit.Height, canvas => Backdrops[name](canvas, frame), static length => new byte[length]);
 
     private static Dictionary<string, SpriteRecipe> Build()
     {
@@ -47,15 +61,17 @@ internal static class SpriteRecipes
             recipes[SpriteNames.DragonIcon(level)] = Square(DragonIconSize, canvas => SpeciesPainter.Paint(canvas, species, 1.1f));
         }
 
-        Action<SKCanvas>[] backdrops = [MeadowBackdrop.Paint, DesertBackdrop.Paint, GlacierBackdrop.Paint, VolcanoBackdrop.Paint, NightBackdrop.Paint];
         for (var world = 0; world < SpriteNames.WorldCount; world++)
         {
             var index = world;
             recipes[SpriteNames.EggIcon(world)] = Square(IconSize, canvas => EggPainter.PaintIcon(canvas, index));
-            recipes[SpriteNames.Background(world)] = Backdrop(backdrops[world]);
         }
 
-        recipes[SpriteNames.TitleBackground] = Backdrop(TitleBackdrop.Paint);
+        foreach (var (name, paint) in Backdrops)
+        {
+            recipes[name] = Backdrop(canvas => paint(canvas, BackdropFrame.Portrait));
+        }
+
         recipes[SpriteNames.TitleLogo] = Sized(LogoPainter.Width, LogoPainter.Height, LogoPainter.Paint);
 
         recipes[SpriteNames.Egg] = Square(256, canvas => EggPainter.Paint(canvas, 0));
@@ -98,6 +114,16 @@ internal static class SpriteRecipes
         recipes[SpriteNames.MusicOff] = Square(IconSize, canvas => IconPainter.PaintMusic(canvas, false));
         recipes[SpriteNames.PlayIcon] = Square(IconSize, IconPainter.PaintPlay);
         recipes[SpriteNames.BoostIcon] = Square(IconSize, IconPainter.PaintBoost);
+        recipes[SpriteNames.ChestLockedIcon] = Square(IconSize, BonusIconPainter.PaintChestLocked);
+        recipes[SpriteNames.UpgradesIcon] = Square(IconSize, BonusIconPainter.PaintUpgrades);
+        recipes[SpriteNames.HatchSpeedIcon] = Square(IconSize, BonusIconPainter.PaintHatchSpeed);
+        recipes[SpriteNames.CollectingTimeIcon] = Square(IconSize, BonusIconPainter.PaintCollectingTime);
+        recipes[SpriteNames.DoubleIncomeIcon] = Square(IconSize, BonusIconPainter.PaintDoubleIncome);
+        recipes[SpriteNames.DoubleHatchIcon] = Square(IconSize, BonusIconPainter.PaintDoubleHatch);
+        recipes[SpriteNames.DiscountIcon] = Square(IconSize, BonusIconPainter.PaintDiscount);
+        recipes[SpriteNames.PopupFrame] = Sized(160, 160, canvas => PopupPainter.PaintFrame(canvas, 160, 160));
+        recipes[SpriteNames.Ribbon] = Sized(160, 120, canvas => PopupPainter.PaintRibbon(canvas, 160, 120));
+        recipes[SpriteNames.SettingsIcon] = Square(IconSize, IconPainter.PaintGear);
         recipes[SpriteNames.Star] = Square(IconSize, IconPainter.PaintStar);
         recipes[SpriteNames.StarEmpty] = Square(IconSize, IconPainter.PaintStarEmpty);
 
@@ -123,5 +149,7 @@ internal static class SpriteRecipes
 
     private static SpriteRecipe Sliced(int width, int height, Action<SKCanvas> paint) => new(width, height, paint) { Fit = SpriteFit.Full };
 
-    private static SpriteRecipe Backdrop(Action<SKCanvas> paint) => new(BackdropKit.Width, BackdropKit.Height, paint) { Fit = SpriteFit.Cover };
+    /// <summary>A portrait backdrop, drawn as tall as the window.</summary>
+    private static SpriteRecipe Backdrop(Action<SKCanvas> paint) =>
+        new(BackdropKit.Width, BackdropKit.Height, paint) { DrawnHeight = LargestScreen.Reference.Height };
 }

@@ -8,11 +8,11 @@ internal static class TitleBackdrop
     // The nest sits on the grass between the title's sound buttons and the privacy footer.
     private const float NEST_Y = 1085f;
 
-    public static void Paint(SKCanvas canvas)
+    public static void Paint(SKCanvas canvas, BackdropFrame frame)
     {
         var random = new SeededRandom("background/title");
-        BackdropKit.Sky(canvas, Palette.Hex(0x7A5AD8), Palette.Hex(0xFF8AA8), Palette.Hex(0xFFD890), 900f);
-        var centre = new SKPoint(360f, 760f);
+        BackdropKit.Sky(canvas, frame, Palette.Hex(0x7A5AD8), Palette.Hex(0xFF8AA8), Palette.Hex(0xFFD890), 900f);
+        var centre = new SKPoint(frame.Middle(360f), 760f);
         using (var path = Shapes.Rays(centre, count: 18, length: 1400f, spread: 0.08f))
         {
             using var paint = Ink.Radial(centre, 900f, [Palette.Fade(SKColors.White, 0.35f), Palette.Fade(SKColors.White, 0f)]);
@@ -20,33 +20,33 @@ internal static class TitleBackdrop
         }
 
         BackdropKit.Glow(canvas, centre.X, centre.Y, 420f, Palette.Hex(0xFFF2C0), 0.9f);
-        BackdropKit.Stars(canvas, random, 50, 0f, 420f, Palette.Fade(SKColors.White, 0.8f));
-        BackdropKit.Cloud(canvas, 130f, 560f, 110f, Palette.Hex(0xFFE6EE));
-        BackdropKit.Cloud(canvas, 600f, 470f, 90f, Palette.Hex(0xFFE6EE));
-        using (var far = BackdropKit.Ridge(930f, 30f, 1.2f, 0.3f))
+        BackdropKit.Stars(canvas, frame, random, 50, 0f, 420f, Palette.Fade(SKColors.White, 0.8f));
+        BackdropKit.Cloud(canvas, frame.Left(130f), 560f, 110f, Palette.Hex(0xFFE6EE));
+        BackdropKit.Cloud(canvas, frame.Right(600f), 470f, 90f, Palette.Hex(0xFFE6EE));
+        using (var far = BackdropKit.Ridge(frame, 930f, 30f, 1.2f, 0.3f))
         {
             BackdropKit.Layer(canvas, far, Palette.Hex(0xB8E07A), Palette.Hex(0x8ACB5A));
         }
 
-        using (var near = BackdropKit.Ridge(1030f, 24f, 0.9f, 2f))
+        using (var near = BackdropKit.Ridge(frame, 1030f, 24f, 0.9f, 2f))
         {
             BackdropKit.Layer(canvas, near, Palette.Hex(0x7CCB4E), Palette.Hex(0x4FA83A), Palette.Hex(0xA8E870));
         }
 
-        PaintNest(canvas);
+        PaintNest(canvas, frame);
         for (var i = 0; i < 8; i++)
         {
-            EffectPainter.Twinkle(canvas, random.Range(40f, 680f), random.Range(80f, 700f), random.Range(8f, 16f));
+            EffectPainter.Twinkle(canvas, random.Range(40f, frame.Right(680f)), random.Range(80f, 700f), random.Range(8f, 16f));
         }
     }
 
-    private static void PaintNest(SKCanvas canvas)
+    private static void PaintNest(SKCanvas canvas, BackdropFrame frame)
     {
         (float X, int World, float Tilt)[] eggs = [(270f, 1, -12f), (450f, 4, 10f), (360f, 0, 0f)];
         foreach (var (x, world, tilt) in eggs)
         {
             canvas.Save();
-            canvas.Translate(x, NEST_Y - 90f);
+            canvas.Translate(frame.Middle(x), NEST_Y - 90f);
             canvas.RotateDegrees(tilt);
             canvas.Scale(world == 0 ? 0.95f : 0.78f);
             canvas.Translate(-128f, -136f);
@@ -54,12 +54,12 @@ internal static class TitleBackdrop
             canvas.Restore();
         }
 
-        using var nest = Shapes.Blob(360f, NEST_Y, 230f, 60f, 2.6f);
+        using var nest = Shapes.Blob(frame.Middle(360f), NEST_Y, 230f, 60f, 2.6f);
         Ink.Volume(canvas, nest, Palette.Hex(0xB07A3A), 5f, 0.3f);
         using var twig = Ink.Stroke(Palette.Hex(0x7A4A1E), 5f);
         for (var i = 0; i < 9; i++)
         {
-            var x = 170f + i * 46f;
+            var x = frame.Middle(170f + i * 46f);
             canvas.DrawLine(x, NEST_Y - 30f + (i % 2) * 14f, x + 60f, NEST_Y - (i % 3) * 10f, twig);
         }
     }

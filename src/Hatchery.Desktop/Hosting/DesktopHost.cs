@@ -17,6 +17,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
 using Raylib_cs;
+using PaintedImage = Hatchery.Desktop.Art.PaintedImage;
 
 namespace Hatchery.Desktop.Hosting;
 
@@ -37,6 +38,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly DesktopAudio? audio;
     private readonly HttpGetClient http;
     private readonly SceneRenderer renderer;
+    private readonly BackdropReshaper? backdrops;
     private readonly TextureCache textures;
     private readonly bool paintsSprites;
     private readonly DesktopInput input;
@@ -45,6 +47,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly Action<string> paintSoon;
     private readonly SceneDumpWriter? sceneDump;
     private readonly Stopwatch sinceLaunch;
+    private readonly string dataFolder;
+    private WindowPlacement windowed;
     private bool focused = true;
     private bool minimised;
     private bool windowChanged;
@@ -52,10 +56,11 @@ public sealed class DesktopHost : GameHost, IDisposable
     private bool firstFrameDrawn;
     private bool screenshotTaken;
 
-    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch)
+    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
         : base(services)
     {
         this.options = options;
+        this.dataFolder = dataFolder;
         this.audio = audio;
         this.http = http;
         this.sinceLaunch = sinceLaunch;
@@ -74,6 +79,12 @@ public sealed class DesktopHost : GameHost, IDisposable
         var font = FontAtlas.Load(parts.FindFont(Log), Log);
 
         renderer = new SceneRenderer(textures, font);
+        if (parts.PaintBackdrop is { } paintBackdrop)
+        {
+            var names = SpriteNames.All().Where(static n => n.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal)).Distinct().ToArray();
+            backdrops = new BackdropReshaper(names, paintBackdrop, Log);
+        }
+
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
     }
 
@@ -81,7 +92,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     /// Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>. None when
     /// no window can be made; the log says what is missing.
     /// </summary>
-    public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch)
+    public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch, string dataFolder)
     {
         var missing = DisplayCheck.Missing();
         if (missing is null)
@@ -101,8 +112,14 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowSide, DesktopOptions.MinimumWindowSide);
+        if (parts.PaintIcon is { } paintIcon)
+        {
+            SetWindowIcon(paintIcon());
+        }
+
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
+        var windowed = PlaceWindow(settings);
 
         var seed = options.Seed ?? Environment.TickCount;
         log.Info($"Hatchery {Version} on {RuntimeInformation.OSDescription}; random seed {seed}.");
@@ -120,6 +137,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             Browser = new SystemBrowser(log),
             ReviewPrompt = new RatingCardReviewPrompt(),
             AnalyticsEvents = new LoggedAnalyticsEvents(log, sendsHits: settings.AnalyticsEndpoint is not null),
+            Shell = new RaylibWindowShell(log),
             App = new AppInfo(
                 Version,
                 RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture,
@@ -127,7 +145,7 @@ public sealed class DesktopHost : GameHost, IDisposable
                 Raylib.GetMonitorHeight(monitor),
                 DesktopPlatformInfo.Name(DesktopPlatformInfo.Current)),
         };
-        return new DesktopHost(options, parts, services, audio, http, sinceLaunch);
+        return new DesktopHost(options, parts, services, audio, http, sinceLaunch, dataFolder) { windowed = windowed };
     }
 
     private static string Version =>
@@ -176,6 +194,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         sceneDump?.WriteNow();
+        WindowPlacementFile.Save(Services.Files, dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
         Log.Info($"Quit after {frames} frames.");
         return 0;
     }
@@ -194,6 +213,41 @@ public sealed class DesktopHost : GameHost, IDisposable
         http.Dispose();
         (audio?.Output as IDisposable)?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    // A remembered corner is only used while the window's title bar would still be on the present monitor.
+    private static WindowPlacement PlaceWindow(GameSettings settings)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        if (settings.WindowPosition is var (x, y)
+            && x > -settings.WindowWidth / 2 && x < Raylib.GetMonitorWidth(monitor) - 64 && y >= 0 && y < Raylib.GetMonitorHeight(monitor) - 64)
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        var corner = Raylib.GetWindowPosition();
+        var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, settings.WindowWidth, settings.WindowHeight, false);
+        if (settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        return windowed;
+    }
+
+    private static unsafe void SetWindowIcon(PaintedImage icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private static DesktopAudio? OpenAudio(DesktopParts parts, ILog log)
@@ -219,6 +273,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private void DrawFrame(bool capture)
     {
         Raylib.BeginDrawing();
+        backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Replace);
         renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
         if (capture && options.ScreenshotPath is { } path)
         {
@@ -248,14 +303,22 @@ public sealed class DesktopHost : GameHost, IDisposable
     /// <summary>Follows size, fullscreen, minimise and focus changes of the window.</summary>
     private void FollowWindow()
     {
-        if (input.FullscreenRequested)
+        var shell = (RaylibWindowShell)Services.Shell;
+        if (input.FullscreenRequested || shell.FullscreenChangeRequested)
         {
             input.FullscreenRequested = false;
+            shell.FullscreenChangeRequested = false;
             Raylib.ToggleBorderlessWindowed();
         }
 
         UpdateScreenSize();
         var nowMinimised = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        if (!nowMinimised && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            var corner = Raylib.GetWindowPosition();
+            windowed = new WindowPlacement((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        }
+
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;

@@ -4,7 +4,7 @@ using Hatchery.Engine.Services;
 namespace Hatchery.Desktop.Hosting;
 
 /// <summary>
-/// The desktop's replaceable pieces: how sprites are painted, where the font is, how art is exported
+/// The desktop's replaceable pieces: how sprites and the window icon are painted, where the font is, how art is exported
 /// and where sound goes. A piece left empty is done without: sprites draw as plain tinted boxes, text
 /// uses the built-in font, art export reports that it is unavailable, and the game is silent.
 /// </summary>
@@ -18,6 +18,12 @@ public sealed record DesktopParts
 
     /// <summary>Finds the TTF font to draw text with; none means the built-in font.</summary>
     public Func<ILog, string?> FindFont { get; init; } = static _ => null;
+
+    /// <summary>Paints a backdrop sprite at a design width (720 is the portrait one); none keeps the portrait backdrops.</summary>
+    public Func<string, int, PaintedImage>? PaintBackdrop { get; init; }
+
+    /// <summary>Paints the window's icon; none leaves the system's default icon.</summary>
+    public Func<PaintedImage>? PaintIcon { get; init; }
 
     /// <summary>Writes every painted sprite as a PNG into the folder given.</summary>
     public Action<string>? ExportArt { get; init; }

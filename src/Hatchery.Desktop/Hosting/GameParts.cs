@@ -7,10 +7,15 @@ namespace Hatchery.Desktop.Hosting;
 /// <summary>The game's own painted art, synthesized sound and a system font, as the desktop host's parts.</summary>
 public static class GameParts
 {
+    // Window managers scale the icon down to what they show; 64 px stays sharp in a taskbar and a title bar.
+    private const int WindowIconSize = 64;
+
     public static DesktopParts Create(string? configuredFont) => new()
     {
         Painter = ArtLibrary.Paint,
         PaintsWhenWanted = ArtLibrary.IsPaintedWhenWanted,
+        PaintIcon = static () => AppIconPainter.Paint(WindowIconSize),
+        PaintBackdrop = ArtLibrary.PaintBackdrop,
         ExportArt = ArtLibrary.ExportAll,
         FindFont = log => FontLocator.Find(configuredFont, log),
         OpenAudio = log =>

@@ -118,6 +118,18 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Puts a new painting of a sprite in place of the one it has, which is let go; for a backdrop painted again for the window's shape.</summary>
+    public void Replace(string name, PaintedImage image)
+    {
+        var texture = Upload(image);
+        if (textures.TryGetValue(name, out var old) && old.Texture.Id != fallback.Texture.Id)
+        {
+            Raylib.UnloadTexture(old.Texture);
+        }
+
+        textures[name] = texture;
+    }
+
     /// <summary>The texture of a sprite name, painting it now if no worker has yet.</summary>
     public SpriteTexture Get(string name)
     {

@@ -96,9 +96,40 @@ public sealed class WorldRenderer
 
         var texture = textures.Get(sprite.Sprite!);
         var flipX = (width < 0) ^ sprite.FlipX;
-        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, height < 0 ? -texture.Height : texture.Height);
+        var (x, y, sourceWidth, sourceHeight) = sprite.SortingLayer == SortingLayers.Background
+            ? CoverCrop(texture.Width, texture.Height, absWidth, absHeight)
+            : (0f, 0f, texture.Width, texture.Height);
+        var source = new Rectangle(x, y, flipX ? -sourceWidth : sourceWidth, height < 0 ? -sourceHeight : sourceHeight);
         var destination = new Rectangle(centre.X, centre.Y, absWidth, absHeight);
         Raylib.DrawTexturePro(texture.Texture, source, destination, new Vector2(absWidth, absHeight) * 0.5f, -obj.RotationZ, Tint.ToRaylib(sprite.Color));
+    }
+
+    /// <summary>
+    /// The middle part of a texture with the shape of the box it fills. A backdrop is painted for the window's shape,
+    /// but until a new painting is in after a resize the one it has is cut to fit rather than drawn out of shape.
+    /// </summary>
+    internal static (float X, float Y, float Width, float Height) CoverCrop(int textureWidth, int textureHeight, float boxWidth, float boxHeight)
+    {
+        if (boxWidth <= 0 || boxHeight <= 0)
+        {
+            return (0, 0, textureWidth, textureHeight);
+        }
+
+        var boxAspect = boxWidth / boxHeight;
+        var textureAspect = textureWidth / (float)textureHeight;
+        if (MathF.Abs(boxAspect - textureAspect) < 0.005f * textureAspect)
+        {
+            return (0, 0, textureWidth, textureHeight);
+        }
+
+        if (textureAspect > boxAspect)
+        {
+            var width = textureHeight * boxAspect;
+            return ((textureWidth - width) * 0.5f, 0, width, textureHeight);
+        }
+
+        var height = textureWidth / boxAspect;
+        return (0, (textureHeight - height) * 0.5f, textureWidth, height);
     }
 
     private void DrawText(Camera camera, WorldText label)

@@ -28,5 +28,7 @@ public sealed class HostServices
 
     public IAnalyticsEvents AnalyticsEvents { get; init; } = new RecordingAnalyticsEvents();
 
+    public IWindowShell Shell { get; init; } = new RecordingWindowShell();
+
     public AppInfo App { get; init; } = new("1.0.0", "Desktop", 1080, 1920, "Headless");
 }

@@ -6,11 +6,15 @@ namespace Hatchery.Engine.UI;
 /// <summary>
 /// The root of an interface. Layout is in reference units of a 1080 x 1920 screen; the canvas is scaled
 /// so that the reference area fits the window (the smaller of the two ratios), and its rectangle grows
-/// along the other axis on wider or taller windows.
+/// along the other axis on wider or taller windows. It is never scaled below <see cref="MinimumScale"/>, so
+/// that on a very low window text stays readable and the interface runs off the edge instead.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    /// <summary>The scale of a 480 pixel high window: the interface's smallest text, 48 units, is then 12 pixels.</summary>
+    public const float MinimumScale = 0.25f;
 
     /// <summary>Canvases draw in ascending order; a higher one covers a lower one and is hit first.</summary>
     public int SortOrder { get; set; }
@@ -21,7 +25,7 @@ public sealed class Canvas : Behaviour
         get
         {
             var camera = Host.Camera;
-            return MathF.Min(camera.ScreenWidth / ReferenceResolution.X, camera.ScreenHeight / ReferenceResolution.Y);
+            return MathF.Max(MinimumScale, MathF.Min(camera.ScreenWidth / ReferenceResolution.X, camera.ScreenHeight / ReferenceResolution.Y));
         }
     }
 

@@ -22,6 +22,9 @@ public sealed class UIButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void AddListener(Action action) => onClick.Add(action);
 
+    /// <summary>Drops every click binding, for a button whose bindings are made anew each time it is shown.</summary>
+    public void RemoveAllListeners() => onClick.Clear();
+
     /// <summary>Runs the click bindings in the order they were added, as a tap would.</summary>
     public void Click()
     {

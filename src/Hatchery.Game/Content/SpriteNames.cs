@@ -23,7 +23,10 @@ public static class SpriteNames
     public static string EggIcon(int world) => "egg_icon/" + world;
 
     /// <summary>A world's backdrop, painted for a portrait screen.</summary>
-    public static string Background(int world) => "background/" + world;
+    /// <summary>The first part of every backdrop's name, the worlds' and the title screen's (not a constant, so <see cref="All"/> does not take it for a sprite).</summary>
+    public static readonly string BackgroundPrefix = "background/";
+
+    public static string Background(int world) => BackgroundPrefix + world;
 
     public const string TitleBackground = "background/title";
     public const string TitleLogo = "ui/title_logo";
@@ -67,6 +70,16 @@ public static class SpriteNames
     public const string MusicOff = "ui/music_off";
     public const string PlayIcon = "ui/play";
     public const string BoostIcon = "ui/boost";
+    public const string ChestLockedIcon = "ui/chest_locked";
+    public const string UpgradesIcon = "ui/upgrades";
+    public const string HatchSpeedIcon = "ui/hatch_speed";
+    public const string CollectingTimeIcon = "ui/collecting_time";
+    public const string DoubleIncomeIcon = "ui/double_income";
+    public const string DoubleHatchIcon = "ui/double_hatch";
+    public const string DiscountIcon = "ui/discount";
+    public const string PopupFrame = "ui/popup_frame";     // sliced, the gold-trimmed frame of the reward popups
+    public const string Ribbon = "ui/ribbon";             // sliced, the banner over a reward popup
+    public const string SettingsIcon = "ui/settings";
     public const string Star = "ui/star";
     public const string StarEmpty = "ui/star_empty";
 
@@ -82,6 +95,8 @@ public static class SpriteNames
     public static readonly IReadOnlyDictionary<string, int> SliceBorders = new Dictionary<string, int>
     {
         [Panel] = 48,
+        [PopupFrame] = 56,
+        [Ribbon] = 44,
         [PanelHeader] = 40,
         [Row] = 32,
         [ButtonGreen] = 36,

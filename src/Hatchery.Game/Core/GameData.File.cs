@@ -98,6 +98,24 @@ public static partial class GameData
         loadedText = null;
     }
 
+    /// <summary>
+    /// Reads the file again in place of what is in memory, as a new launch would; what was not saved is dropped. For a
+    /// save that was just put in the file's place (a restore or an import), so the old one cannot be written over it.
+    /// </summary>
+    public static void Reload()
+    {
+        writer?.Flush();
+        s_initialized = false;
+        Init();
+    }
+
+    /// <summary>The store as the file would hold it if it were written now.</summary>
+    public static string FileText()
+    {
+        Init();
+        return BuildFileText();
+    }
+
     private static bool TryLoad(string text, CrashSafeFile saveFile)
     {
         SavedDataParserPairs? parsed;

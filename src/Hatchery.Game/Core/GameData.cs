@@ -69,6 +69,9 @@ public static partial class GameData
         return written;
     }
 
+    /// <summary>Waits until what was handed to the writer is on disk, so a file put in the save's place is not written over.</summary>
+    public static bool FlushWrites() => writer?.Flush() ?? true;
+
     /// <summary>Back to the state at process start: empty, not initialised, not configured.</summary>
     public static void ResetStatics()
     {

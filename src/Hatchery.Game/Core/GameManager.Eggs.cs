@@ -11,7 +11,7 @@ public sealed partial class GameManager
 {
     private const string NO_COUNTDOWN = "-";
     private const string MEADOW_FULL = "Full";
-    private const int DEFAULT_HATCH_SPEED = 12;
+    private const float PORTRAIT_ASPECT = 9f / 16f;
 
     /// <summary>Delivers one egg into the first world now, reusing a hatched egg when there is one.</summary>
     public void SpawnEgg()
@@ -30,14 +30,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>The interval back to the upgrade's hatching value plus one second.</summary>
-    public void ResetSpawnTimer() => spawnTimer = GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED) + 1;
+    public void ResetSpawnTimer() => spawnTimer = Upgrades.ReadHatchSpeedValue() + 1;
 
     /// <summary>Halves the interval, only while the double-hatch boost runs.</summary>
     public void ReduceSpawnTimerByHalf()
     {
         if (Upgrades.reduceHatchSpeedByHalf)
         {
-            spawnTimer = (GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED) + 1) * 0.5f;
+            spawnTimer = (Upgrades.ReadHatchSpeedValue() + 1) * 0.5f;
         }
     }
 
@@ -91,9 +91,13 @@ public sealed partial class GameManager
         return placed;
     }
 
+    // On a window wider than the portrait screen the eggs land across the wider meadow, not only in its middle; a
+    // portrait window (within a rounding of 9:16 or narrower) keeps the spread exactly as it was.
     private Vector3 RandomPointInScreen(Vector3 size)
     {
-        var x = Host.Random.Range(-1f, 1f);
+        var camera = Host.Camera;
+        var widening = camera.VisibleWidth / (camera.VisibleHeight * PORTRAIT_ASPECT);
+        var x = Host.Random.Range(-1f, 1f) * (widening > 1.01f ? widening : 1f);
         var y = Host.Random.Range(-1.3f, 1.3f);
         return ScreenPosition.ReturnInScreenPosition(playArea, new Vector3(x, y, 0f), size);
     }

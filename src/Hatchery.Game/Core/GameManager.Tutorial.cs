@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchery.Engine.Scene;
 using Hatchery.Engine.Tasks;
 using Hatchery.Engine.UI;
 
@@ -21,6 +22,12 @@ public sealed partial class GameManager
     public UIText? uiHintLine;
 
     /// <summary>
+    /// Interface kept out of the tutorial game, which is about eggs and merging (the bonus buttons): hidden while it
+    /// runs, shown when it ends.
+    /// </summary>
+    public List<SceneObject> hiddenDuringTutorial = new();
+
+    /// <summary>
     /// Shows <paramref name="text"/> over the interface hint, or under it where the room above is taken (the store's
     /// header over its first row); hides the line for none. The line ends at the hand's right edge, as the hand points
     /// at buttons near the right of the screen, and clears the delivery button beside the store button.
@@ -38,6 +45,15 @@ public sealed partial class GameManager
         rect.AnchorMin = rect.AnchorMax = below ? new Vector2(1, 0) : Vector2.One;
         rect.Pivot = new Vector2(1, below ? 1 : 0);
         rect.AnchoredPosition = new Vector2(0, below ? -HINT_LINE_GAP : HINT_LINE_RISE);
+    }
+
+    /// <summary>Hides or shows what the tutorial keeps out, by whether the tutorial runs.</summary>
+    private void ShowWhatTheTutorialHides()
+    {
+        foreach (var hidden in hiddenDuringTutorial)
+        {
+            hidden.SetActive(!firstRun);
+        }
     }
 
     /// <summary>Starts a new turn of the hint each time it is called.</summary>

@@ -54,19 +54,9 @@ public sealed partial class GameManager
         var count = 0;
         foreach (var world in worlds)
         {
-            var worldObject = world.Owner;
-            if (!worldObject.ActiveInHierarchy)
+            if (world.Owner.ActiveInHierarchy)
             {
-                continue;
-            }
-
-            for (var i = 0; i < worldObject.ChildCount; i++)
-            {
-                var placed = worldObject.GetChild(i);
-                if (placed.ActiveSelf && IsPlacedObject(placed))
-                {
-                    count++;
-                }
+                count += CountPlacedObjects(world);
             }
         }
 
@@ -109,6 +99,23 @@ public sealed partial class GameManager
 
     /// <summary>Fewer than <see cref="MAX_OBJECTS_COUNT"/> objects are on show.</summary>
     public bool IsEnaughSpace() => spawnedItemsCount < MAX_OBJECTS_COUNT;
+
+    /// <summary>The creatures, boxes and eggs shown in one world, whether or not the world is on show.</summary>
+    public static int CountPlacedObjects(WorldContainer world)
+    {
+        var worldObject = world.Owner;
+        var count = 0;
+        for (var i = 0; i < worldObject.ChildCount; i++)
+        {
+            var placed = worldObject.GetChild(i);
+            if (placed.ActiveSelf && IsPlacedObject(placed))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     private static bool IsPlacedObject(Engine.Scene.SceneObject placed) =>
         placed.GetBehaviour<FusionMaterial>() is not null || placed.GetBehaviour<GiftBox>() is not null || placed.GetBehaviour<Egg>() is not null;

@@ -7,6 +7,7 @@ using Hatchery.Game.Creatures;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Store;
 
 namespace Hatchery.Game.Core;
 
@@ -163,8 +164,10 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         FusionGate.InitFusionData();
 
         LoadLifetimeCounters();
+        ShowWhatTheTutorialHides();
+        ChestTimer.InitData();
 
-        var hatchSpeed = GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, 12);
+        var hatchSpeed = Upgrades.ReadHatchSpeedValue();
         spawnTimer = spawnTime = hatchSpeed + 1;
 
         if (GameData.GetString(FIRST_PLAY_TIME_KEY, "").Length == 0)
@@ -188,6 +191,13 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         RecalculateCoinsSpeed();
         StartTask(AddCoinsRoutine());
         EggsIcons.SetActiveEggIcons();
+        Upgrades.InitDoubleIncome();
+        Upgrades.InitDoubleHatchSpeed();
+        Upgrades.InitDragonsDiscount();
+        StartTask(AddComebackBonus());
+
+        // From here the scene runs: a focus gained before its first frame must not pay the same time away again.
+        lastFrameTime = Host.Clock.Now;
         ReportAvgFps();
     }
 
@@ -208,13 +218,18 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
         firstRun = false;
         clickHint.SetActive(false);
+        ShowWhatTheTutorialHides();
     }
 
     public void OnApplicationPause(bool paused) => SaveOnLeaving();
 
     public void OnApplicationFocus(bool focused)
     {
-        if (!focused)
+        if (focused)
+        {
+            StartTask(AddComebackBonus());
+        }
+        else
         {
             SaveOnLeaving();
         }
@@ -222,6 +237,8 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
     public void OnApplicationQuit()
     {
+        Host.FindFirst<RandomReward>()?.HandOutBeforeQuitting();
+        Host.FindFirst<ComebackBonus>()?.HandOutBeforeQuitting();
         GameData.SetString(SaveKeys.LAST_PLAY_TIME, StoredDateTime.Format(Host.Clock.Now));
         StoreFrameRate();
         SaveObjects();
@@ -243,12 +260,17 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     protected override void OnUpdate(float dt)
     {
         StepEggDelivery(dt);
+        UpdateDoubleIncomeText();
+        ReduceHatchSpeedTimer();
+        DragonsDiscountTimer();
 
         if (Host.Input.KeyWentDown(Key.Back) && !firstRun)
         {
             SaveOnLeaving();
             BackToStartScene();
         }
+
+        lastFrameTime = Host.Clock.Now;
     }
 
     protected override void OnDestroyed()

@@ -20,11 +20,14 @@ public sealed class GameSettings
     public const string FONT = "font";
     public const string WINDOW_WIDTH = "window-width";
     public const string WINDOW_HEIGHT = "window-height";
+    public const string WINDOW_X = "window-x";
+    public const string WINDOW_Y = "window-y";
+    public const string FULLSCREEN = "fullscreen";
     public const int DEFAULT_WINDOW_WIDTH = 540;
     public const int DEFAULT_WINDOW_HEIGHT = 960;
 
     private const int MAX_WINDOW_SIDE = 16384;
-    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, REVIEW_URL, FONT, WINDOW_WIDTH, WINDOW_HEIGHT];
+    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, REVIEW_URL, FONT, WINDOW_WIDTH, WINDOW_HEIGHT, WINDOW_X, WINDOW_Y, FULLSCREEN];
 
     private readonly ILog log;
 
@@ -49,6 +52,11 @@ public sealed class GameSettings
     public int WindowWidth { get; private set; } = DEFAULT_WINDOW_WIDTH;
 
     public int WindowHeight { get; private set; } = DEFAULT_WINDOW_HEIGHT;
+
+    /// <summary>Where the window's top-left corner was last, in screen coordinates; none lets the system place it.</summary>
+    public (int X, int Y)? WindowPosition { get; private set; }
+
+    public bool Fullscreen { get; private set; }
 
     /// <summary>The defaults, overridden by "settings.json" in the data folder when there is one.</summary>
     public static GameSettings Load(IFileSystem files, string dataFolder, ILog log)
@@ -126,6 +134,7 @@ public sealed class GameSettings
         {
             JsonValueKind.String => property.Value.GetString(),
             JsonValueKind.Number => property.Value.GetRawText(),
+            JsonValueKind.True or JsonValueKind.False => property.Value.GetRawText(),
             JsonValueKind.Null => "",
             _ => null,
         };
@@ -176,6 +185,15 @@ public sealed class GameSettings
             case WINDOW_HEIGHT:
                 WindowHeight = WindowSide(text, source, name, WindowHeight);
                 return true;
+            case WINDOW_X:
+                WindowPosition = (WindowCoordinate(text, source, name, WindowPosition?.X ?? 0), WindowPosition?.Y ?? 0);
+                return true;
+            case WINDOW_Y:
+                WindowPosition = (WindowPosition?.X ?? 0, WindowCoordinate(text, source, name, WindowPosition?.Y ?? 0));
+                return true;
+            case FULLSCREEN:
+                Fullscreen = Flag(text, source, name, Fullscreen);
+                return true;
             default:
                 return false;
         }
@@ -198,6 +216,28 @@ public sealed class GameSettings
 
         log.Warn($"{source}: {name} \"{text}\" is not an absolute http or https address; ignored.");
         return false;
+    }
+
+    private int WindowCoordinate(string text, string source, string name, int current)
+    {
+        if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int at) && Math.Abs(at) <= MAX_WINDOW_SIDE)
+        {
+            return at;
+        }
+
+        log.Warn($"{source}: {name} \"{text}\" is not a whole number of pixels from -{MAX_WINDOW_SIDE} to {MAX_WINDOW_SIDE}; ignored.");
+        return current;
+    }
+
+    private bool Flag(string text, string source, string name, bool current)
+    {
+        if (bool.TryParse(text.Trim(), out bool flag))
+        {
+            return flag;
+        }
+
+        log.Warn($"{source}: {name} \"{text}\" is neither true nor false; ignored.");
+        return current;
     }
 
     private int WindowSide(string text, string source, string name, int current)

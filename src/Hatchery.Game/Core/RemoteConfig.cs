@@ -1,5 +1,6 @@
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Analytics;
+using Hatchery.Game.Rewards;
 
 namespace Hatchery.Game.Core;
 
@@ -21,6 +22,7 @@ public sealed class RemoteConfig : Behaviour
 
         instance = this;
         GoogleAnalytics.Init();
+        ABTesting.Init(Host.Random);
         Host.Scenes.KeepAcrossScenes(Owner);
     }
 

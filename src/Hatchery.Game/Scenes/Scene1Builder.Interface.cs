@@ -25,7 +25,11 @@ public sealed partial class Scene1Builder
     private const float COUNTDOWN_FONT = 54f;
     private const float HINT_LINE_FONT = 46f;
 
+    // Wide enough for the balances and the income; a wider window centres the bar rather than strand them in its corners.
+    private const float TOP_BAR_MAX_WIDTH = 1240f;
+
     private SceneObject canvas = null!;
+    private SceneObject topBar = null!;
     private SceneObject eggIconsRoom = null!;
     private SpawnTimerButton spawnTimerButton = null!;
     private (SceneObject Icon, UIText Text) diamondCounter;
@@ -52,6 +56,8 @@ public sealed partial class Scene1Builder
             SizeDelta = new Vector2(0, 230),
         });
         Image(bar, SpriteNames.TopBar);
+        bar.Owner.AddBehaviour(new CappedWidth { maxWidth = TOP_BAR_MAX_WIDTH });
+        topBar = bar.Owner;
 
         manager.coinsText = Counter(bar.Owner, "Coins", "CoinsText", SpriteNames.CoinIcon, TopLeft, new Vector2(36, -36), 470).Text;
         var income = Element(host, "CoinsSpeedText", bar.Owner, TopLeft, TopLeft, new Vector2(56, -156), new Vector2(450, 58));
@@ -149,7 +155,8 @@ public sealed partial class Scene1Builder
 
     private Animator RewardAnimation(string name, string sprite, Vector2 corner, Vector2 position)
     {
-        var element = Element(host, name, canvas, corner, Centre, position, new Vector2(140, 140));
+        // Under the top bar, so the reward plays over its counter wherever the bar stands.
+        var element = Element(host, name, topBar, corner, Centre, position, new Vector2(140, 140));
         var image = Image(element, sprite, catchesPointer: false);
         var animator = element.Owner.AddBehaviour(new Animator { DefaultState = REWARD_STATE });
         animator.AddState(REWARD_STATE, 0.8f, loop: false, (owner, t) =>

@@ -3,6 +3,7 @@ using Hatchery.Engine.Services.Preferences;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Core.Backups;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Screens;
 
@@ -20,10 +21,15 @@ public sealed partial class Scene1Builder
     private readonly GameManager manager;
     private readonly SceneObject managerObject;
 
-    private Scene1Builder(GameHost host, CreatureContent content, IPreferences preferences)
+    private readonly SaveBackups backups;
+    private readonly string dataFolder;
+
+    private Scene1Builder(GameHost host, CreatureContent content, IPreferences preferences, SaveBackups backups, string dataFolder)
     {
         this.host = host;
         this.content = content;
+        this.backups = backups;
+        this.dataFolder = dataFolder;
         managerObject = host.CreateObject("GameManager");
         managerObject.SetActive(false);
         manager = managerObject.AddBehaviour(new GameManager
@@ -43,11 +49,12 @@ public sealed partial class Scene1Builder
         });
     }
 
-    public static void Build(GameHost host, CreatureContent content, IPreferences preferences)
+    /// <summary>Builds the scene; the settings panel gets the save's backups and the data folder.</summary>
+    public static void Build(GameHost host, CreatureContent content, IPreferences preferences, SaveBackups backups, string dataFolder)
     {
         host.Camera.Position = System.Numerics.Vector2.Zero;
         host.Camera.OrthographicSize = 5f;
-        new Scene1Builder(host, content, preferences).Build();
+        new Scene1Builder(host, content, preferences, backups, dataFolder).Build();
     }
 
     private void Build()
@@ -60,7 +67,10 @@ public sealed partial class Scene1Builder
         BuildInterface();
         var storeButton = CreatureStageBuilder.Build(host, manager, new CreatureStageRoom(canvas, diamond, diamondCounter.Icon, diamondCounter.Text.Owner, eggIconsRoom));
         var sideMenu = SideMenuBuilder.Build(host, canvas);
+        BuildBonusButtons(sideMenu);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
+        BuildBonusPanels();
+        SettingsPanelBuilder.Build(host, canvas, sideMenu, backups, host.Services.Files, dataFolder);
         ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);
         MeasurePlayArea(sideMenu);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();

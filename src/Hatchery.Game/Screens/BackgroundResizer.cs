@@ -4,7 +4,11 @@ using Hatchery.Engine.Scene;
 
 namespace Hatchery.Game.Screens;
 
-/// <summary>Scales a background sprite when it starts, and again whenever the window changes shape, so that it covers the whole camera view.</summary>
+/// <summary>
+/// Scales a background sprite when it starts, and again whenever the window changes shape, so that it covers the whole
+/// camera view. A window wider than the shape the sprite was painted for gets a backdrop painted for its own shape:
+/// the sprite then takes the view's size and is not zoomed, so none of its sky is cut off.
+/// </summary>
 public sealed class BackgroundResizer : Behaviour
 {
     /// <summary>
@@ -48,8 +52,13 @@ public sealed class BackgroundResizer : Behaviour
 
     private int fittedWidth;
     private int fittedHeight;
+    private Vector2 paintedSize;
 
-    protected override void OnStart() => Fit();
+    protected override void OnStart()
+    {
+        paintedSize = Owner.GetBehaviour<SpriteRenderer>()?.Size ?? Vector2.Zero;
+        Fit();
+    }
 
     // A desktop window can change shape at any time; fit again when it does.
     protected override void OnUpdate(float dt)
@@ -62,8 +71,15 @@ public sealed class BackgroundResizer : Behaviour
 
     private void Fit()
     {
-        fittedWidth = Host.Camera.ScreenWidth;
-        fittedHeight = Host.Camera.ScreenHeight;
+        var camera = Host.Camera;
+        fittedWidth = camera.ScreenWidth;
+        fittedHeight = camera.ScreenHeight;
+        if (Owner.GetBehaviour<SpriteRenderer>() is { } renderer && paintedSize.X > 0 && paintedSize.Y > 0)
+        {
+            var wider = camera.VisibleWidth * paintedSize.Y > paintedSize.X * camera.VisibleHeight;
+            renderer.Size = wider ? new Vector2(camera.VisibleWidth, camera.VisibleHeight) : paintedSize;
+        }
+
         ResizeSpriteToScreen(Owner, 1, 1);
     }
 }

@@ -1,22 +1,182 @@
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Analytics;
+using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
+
 namespace Hatchery.Game.Store;
 
-/// <summary>The timed boosts that are running; set and cleared only by the boosts themselves.</summary>
-public sealed class Upgrades
+/// <summary>
+/// The upgrades panel: two permanent upgrades bought with diamonds, a faster egg delivery and a longer collecting
+/// time for the comeback bonus. Each purchase moves its value one step and multiplies its price. The class also
+/// carries the timed boosts (the other part of this class).
+/// </summary>
+public sealed partial class Upgrades : Behaviour
 {
-    public static bool doubleIncome;
+    public const string UPGRADES_PAGE = "Upgrades";
+    public const int DEFAULT_HATCH_SPEED_VALUE = 12;
+    public const int DEFAULT_HATCH_SPEED_PRICE = 1;
+    public const int DEFAULT_COLLECTING_TIME_VALUE = 10;
+    public const int DEFAULT_COLLECTING_TIME_PRICE = 5;
+    public const int COLLECTING_TIME_STEP = 10;
 
-    public static bool reduceHatchSpeedByHalf;
+    /// <summary>The hatching value stops here: a one-second delivery interval.</summary>
+    public const int FASTEST_HATCH_SPEED_VALUE = 0;
 
-    public static bool dragonsDiscount;
+    public const string FASTEST_HATCH_SPEED_TEXT = "1s, the fastest";
+    public const string NO_FURTHER_PRICE_TEXT = "Max";
 
-    private Upgrades()
+    public static Upgrades? instance;
+
+    public UIButton upgradeHatchSpeed = null!;
+    public UIButton upgradeCollectTime = null!;
+    public UIText hatchSpeedText = null!;
+    public UIText hatchSpeedPriceText = null!;
+    public UIText collectingTimeText = null!;
+    public UIText collectingTimePriceText = null!;
+
+    public int hatchSpeedPrice;
+
+    /// <summary>H: the egg delivery interval is H + 1 seconds.</summary>
+    public int hatchSpeedValue;
+
+    public int collectingTimePrice;
+
+    /// <summary>C: the comeback bonus pays for at most C minutes away.</summary>
+    public int collectingTimeValue;
+
+    /// <summary>The dimmer behind the panel, shown and hidden with it.</summary>
+    public SceneObject? screenDim;
+
+    /// <summary>Slides the panel in when it opens.</summary>
+    public PopupAnimation? popup;
+
+    /// <summary>
+    /// The stored hatching value, which every reader takes through here. Saves from before the limit may hold a value
+    /// below it; they read as the limit, so the interval never drops under one second.
+    /// </summary>
+    public static int ReadHatchSpeedValue() =>
+        Math.Max(FASTEST_HATCH_SPEED_VALUE, GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED_VALUE));
+
+    public static int ReadCollectingTimeValue() => GameData.GetInt(SaveKeys.COLLECTING_TIME_VALUE, DEFAULT_COLLECTING_TIME_VALUE);
+
+    /// <summary>Shows the dimmer and the panel; the upgrades button's click binding.</summary>
+    public void Open()
     {
+        GameManager.PlayButtonSound();
+        screenDim?.SetActive(true);
+        if (popup is not null)
+        {
+            popup.OpenPopup();
+        }
+        else
+        {
+            Owner.SetActive(true);
+        }
     }
 
-    internal static void ResetStatics()
+    /// <summary>Hides the panel and the dimmer; the close button's click binding.</summary>
+    public void Close()
     {
-        doubleIncome = false;
-        reduceHatchSpeedByHalf = false;
-        dragonsDiscount = false;
+        Owner.SetActive(false);
+        screenDim?.SetActive(false);
+    }
+
+    public void UpgradeHatchingSpeed()
+    {
+        var manager = GameManager.instance;
+        if (manager is null)
+        {
+            return;
+        }
+
+        if (hatchSpeedValue <= FASTEST_HATCH_SPEED_VALUE || !manager.IsEnaughDiamonds(hatchSpeedPrice))
+        {
+            GameManager.PlayWrongSound();
+            return;
+        }
+
+        GameManager.AddDiamond(-hatchSpeedPrice);
+        hatchSpeedPrice = SaturatingMath.Multiply(hatchSpeedPrice, 2);
+        hatchSpeedValue--;
+        GameData.SetInt(SaveKeys.HATCH_SPEED_PRICE, hatchSpeedPrice);
+        GameData.SetInt(SaveKeys.HATCH_SPEED_VALUE, hatchSpeedValue);
+        FillHatchSpeedTexts();
+        GameManager.PlayCorrectSound();
+
+        manager.spawnTimer = hatchSpeedValue + 1;
+        manager.ReduceSpawnTimerByHalf();
+    }
+
+    public void UpgradeCollectingTime()
+    {
+        var manager = GameManager.instance;
+        if (manager is null)
+        {
+            return;
+        }
+
+        if (!manager.IsEnaughDiamonds(collectingTimePrice))
+        {
+            GameManager.PlayWrongSound();
+            return;
+        }
+
+        GameManager.AddDiamond(-collectingTimePrice);
+        collectingTimePrice = SaturatingMath.Multiply(collectingTimePrice, 4);
+        collectingTimeValue += COLLECTING_TIME_STEP;
+        GameData.SetInt(SaveKeys.COLLECTING_TIME_PRICE, collectingTimePrice);
+        GameData.SetInt(SaveKeys.COLLECTING_TIME_VALUE, collectingTimeValue);
+        FillCollectingTimeTexts();
+        GameManager.PlayCorrectSound();
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        hatchSpeedPrice = GameData.GetInt(SaveKeys.HATCH_SPEED_PRICE, DEFAULT_HATCH_SPEED_PRICE);
+        hatchSpeedValue = ReadHatchSpeedValue();
+        collectingTimePrice = GameData.GetInt(SaveKeys.COLLECTING_TIME_PRICE, DEFAULT_COLLECTING_TIME_PRICE);
+        collectingTimeValue = ReadCollectingTimeValue();
+        upgradeHatchSpeed.AddListener(UpgradeHatchingSpeed);
+        upgradeCollectTime.AddListener(UpgradeCollectingTime);
+        FillHatchSpeedTexts();
+        FillCollectingTimeTexts();
+    }
+
+    protected override void OnBecameActive() => GoogleAnalytics.TrackPageview(UPGRADES_PAGE);
+
+    // Closing this panel gives the wrong cue, not the close cue of the other panels.
+    protected override void OnBecameInactive()
+    {
+        GameManager.PlayWrongSound();
+        GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void FillHatchSpeedTexts()
+    {
+        if (hatchSpeedValue <= FASTEST_HATCH_SPEED_VALUE)
+        {
+            hatchSpeedText.Text = FASTEST_HATCH_SPEED_TEXT;
+            hatchSpeedPriceText.Text = NO_FURTHER_PRICE_TEXT;
+            return;
+        }
+
+        hatchSpeedText.Text = NumberTexts.Of(hatchSpeedValue + 1) + "s to " + NumberTexts.Of(hatchSpeedValue) + "s";
+        hatchSpeedPriceText.Text = NumberTexts.Of(hatchSpeedPrice);
+    }
+
+    private void FillCollectingTimeTexts()
+    {
+        collectingTimeText.Text = NumberTexts.Of(collectingTimeValue) + "min to " + NumberTexts.Of(collectingTimeValue + COLLECTING_TIME_STEP) + "min";
+        collectingTimePriceText.Text = NumberTexts.Of(collectingTimePrice);
     }
 }

@@ -99,14 +99,19 @@ public sealed class ArtLibraryTests(PaintedArtFixture art) : IClassFixture<Paint
     }
 
     [Fact]
-    public void Export_writes_one_readable_png_per_sprite()
+    public void Export_writes_one_readable_png_per_sprite_and_the_program_icon()
     {
         var folder = Path.Combine(Path.GetTempPath(), "hatchery-art-" + Guid.NewGuid().ToString("N"));
         try
         {
             ArtLibrary.ExportAll(folder);
             var names = SpriteNames.All().Distinct().ToArray();
-            Assert.Equal(names.Length, Directory.GetFiles(folder, "*.png").Length);
+            Assert.Equal(names.Length + 1, Directory.GetFiles(folder, "*.png").Length);
+            using (var icon = SKBitmap.Decode(Path.Combine(folder, AppIconPainter.FileName)))
+            {
+                Assert.Equal((AppIconPainter.Size, AppIconPainter.Size), (icon.Width, icon.Height));
+            }
+
             foreach (var name in new[] { SpriteNames.Dragon(6), SpriteNames.Background(2), SpriteNames.Pill })
             {
                 using var bitmap = SKBitmap.Decode(Path.Combine(folder, name.Replace('/', '_') + ".png"));

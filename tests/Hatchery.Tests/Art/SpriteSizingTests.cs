@@ -17,9 +17,10 @@ public sealed class SpriteSizingTests
     [InlineData("egg", 1280, 1024, 137)]
     // A hatch particle is painted 512 wide but drawn at most 0.6 units.
     [InlineData("fx/hatch", 1080, 1920, 115)]
-    // Backdrops cover the window: a landscape screen draws them taller than its own height.
-    [InlineData("background/2", 1280, 1024, 1280)]
+    // Backdrops fill the window's height; a wider window has them painted wider, not taller.
+    [InlineData("background/2", 1280, 1024, 1024)]
     [InlineData("background/2", 540, 960, 960)]
+    [InlineData("background/title", 1080, 1920, 1280)]
     // Nine-slice borders are in source pixels, so sliced sprites keep their size.
     [InlineData("ui/panel", 540, 960, 144)]
     public void A_sprite_is_painted_as_tall_as_the_largest_screen_draws_it(string name, int screenWidth, int screenHeight, int height)

@@ -48,6 +48,27 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("--restore-backup", 0)]
+    [InlineData("--restore-backup --data-dir d", 0)]
+    [InlineData("--restore-backup 3", 3)]
+    [InlineData("--restore-backup=2 --data-dir d", 2)]
+    public void Restore_backup_lists_without_a_number_and_restores_with_one(string line, int expected)
+    {
+        Assert.True(DesktopOptions.TryParse(line.Split(' '), out var options, out var error), error);
+        Assert.Equal(expected, options.RestoreBackup);
+    }
+
+    [Fact]
+    public void Export_and_import_of_the_save_take_a_file()
+    {
+        Assert.True(DesktopOptions.TryParse(["--export-save", "out.txt", "--import-save", "in.txt"], out var options, out _));
+        Assert.Equal(("out.txt", "in.txt"), (options.ExportSavePath, options.ImportSavePath));
+    }
+
+    [Theory]
+    [InlineData("--restore-backup 0", "--restore-backup must be at least 1")]
+    [InlineData("--restore-backup newest", "--restore-backup takes a whole number")]
+    [InlineData("--import-save", "--import-save needs a value")]
     [InlineData("--frames 0", "--frames must be at least 1")]
     [InlineData("--frames ten", "--frames takes a whole number")]
     [InlineData("--frames 99999999999", "--frames takes a whole number")]
@@ -93,7 +114,7 @@ public class DesktopOptionsTests
     [Fact]
     public void The_usage_text_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--scene-dump", "--export-art", "--analytics-endpoint", "--tracking-id", "--review-url", "--font", "--width", "--height", "--help" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--scene-dump", "--export-art", "--restore-backup", "--export-save", "--import-save", "--analytics-endpoint", "--tracking-id", "--review-url", "--font", "--width", "--height", "--help" })
         {
             Assert.Contains(option, DesktopOptions.Usage, StringComparison.Ordinal);
         }

@@ -71,7 +71,7 @@ public sealed class CreaturesLifeTests : IDisposable
         session.WithPlayedSave().Launch();
         var dragon = session.PlaceIdle("lvl3", 0f, 0f);
         var coins = session.Manager.coins;
-        Upgrades.doubleIncome = true;
+        Upgrades.DoubleIncomeOfCoins();
 
         session.Host.TapWorld(dragon.Owner.Position);
 

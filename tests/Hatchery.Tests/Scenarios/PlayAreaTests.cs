@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Scenes;
@@ -16,11 +15,12 @@ public sealed class PlayAreaTests : IDisposable
     public void Dispose() => session.Dispose();
 
     // The egg icon bar ends 415 reference units below the top and the delivery button's face rises 340 above the
-    // bottom; the canvas scales by the window's height on both shapes (0.5 and 0.375 pixels a unit).
+    // bottom; the side menu (the bonus buttons and the settings button) ends 170 units from the left edge. The canvas
+    // scales by the window's height on both shapes (0.5 and 0.375 pixels a unit).
     [Theory]
-    [InlineData(540, 960, 207.5f, 790f)]
-    [InlineData(1280, 720, 155.625f, 592.5f)]
-    public void The_area_runs_from_the_egg_icon_bar_down_to_the_delivery_button(int width, int height, float topPixel, float bottomPixel)
+    [InlineData(540, 960, 207.5f, 790f, 85f)]
+    [InlineData(1280, 720, 155.625f, 592.5f, 63.75f)]
+    public void The_area_runs_from_the_egg_icon_bar_down_to_the_delivery_button_right_of_the_side_menu(int width, int height, float topPixel, float bottomPixel, float leftPixel)
     {
         session.WithOpenWorlds().Launch();
         session.Host.Camera.SetScreenSize(width, height);
@@ -28,7 +28,7 @@ public sealed class PlayAreaTests : IDisposable
 
         Assert.Equal(topPixel, session.Host.WorldToScreen(new Vector3(0f, area.Top, 0f)).Y, 2);
         Assert.Equal(bottomPixel, session.Host.WorldToScreen(new Vector3(0f, area.Bottom, 0f)).Y, 2);
-        Assert.Equal(0f, session.Host.WorldToScreen(new Vector3(area.Left, 0f, 0f)).X, 2);
+        Assert.Equal(leftPixel, session.Host.WorldToScreen(new Vector3(area.Left, 0f, 0f)).X, 2);
         Assert.Equal(width, session.Host.WorldToScreen(new Vector3(area.Right, 0f, 0f)).X, 2);
     }
 
@@ -60,9 +60,16 @@ public sealed class PlayAreaTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         var area = session.Manager.playArea;
-        var screenLeft = area.Left;
         var menu = session.Find("Canvas/" + SideMenuBuilder.NAME).Require<SideMenu>();
-        var chest = SideMenuBuilder.AddButton(session.Host, menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon);
+        foreach (var button in menu.Buttons)
+        {
+            button.Owner.SetActive(false);
+        }
+
+        var screenLeft = area.Left;
+        Assert.Equal(0f, session.Host.WorldToScreen(new Vector3(screenLeft, 0f, 0f)).X, 2);
+        var chest = menu.Buttons.Single(b => b.Slot == SideMenuSlot.Chest);
+        chest.Owner.SetActive(true);
         session.Host.Step();
 
         // The menu's buttons end 170 reference units from the left edge: 85 pixels on a 540 x 960 window.

@@ -39,13 +39,14 @@ public sealed class PlaySession : IDisposable
 
     /// <summary>
     /// Starts the game, presses play on the title screen and runs frames until the play scene's manager runs; without
-    /// <paramref name="files"/> the game reads and writes the session's folder on the disk, and with
-    /// <paramref name="acceptConsent"/> the player first accepts on the consent popup.
+    /// <paramref name="files"/> the game reads and writes the session's folder on the disk, with
+    /// <paramref name="acceptConsent"/> the player first accepts on the consent popup, and with
+    /// <paramref name="start"/> the wall clock starts there instead of at the host's usual moment.
     /// </summary>
-    public PlaySession Launch(int seed = 7, IFileSystem? files = null, bool acceptConsent = false, IReviewPrompt? reviewPrompt = null)
+    public PlaySession Launch(int seed = 7, IFileSystem? files = null, bool acceptConsent = false, IReviewPrompt? reviewPrompt = null, DateTime? start = null)
     {
         Host?.Shutdown();
-        Host = new HeadlessHost(seed, files: files, reviewPrompt: reviewPrompt);
+        Host = new HeadlessHost(seed, start, files: files, reviewPrompt: reviewPrompt);
         HatcheryGame.Start(Host, folder.Path);
         PlayFromTitle(acceptConsent);
         return this;

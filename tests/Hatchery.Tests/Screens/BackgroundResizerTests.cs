@@ -45,6 +45,27 @@ public sealed class BackgroundResizerTests
     }
 
     [Fact]
+    public void A_wide_window_gets_a_backdrop_of_its_own_shape_unzoomed_and_a_portrait_one_gets_the_painted_shape_back()
+    {
+        var host = new HeadlessHost(screenWidth: 540, screenHeight: 960);
+        var background = host.CreateObject("Background");
+        var painted = new Vector2(5.625f, 10f);
+        var sprite = background.AddBehaviour(new SpriteRenderer { Size = painted });
+        background.AddBehaviour<BackgroundResizer>();
+        host.Step();
+
+        host.Camera.SetScreenSize(1920, 1080);
+        host.Step();
+        Assert.Equal(new Vector2(host.Camera.VisibleWidth, host.Camera.VisibleHeight), sprite.Size);
+        Assert.Equal(1f, background.LocalScale.X, 6);
+
+        host.Camera.SetScreenSize(720, 1600);
+        host.Step();
+        Assert.Equal(painted, sprite.Size);
+        Assert.True(sprite.Bounds.Size.X > host.Camera.VisibleWidth);
+    }
+
+    [Fact]
     public void An_object_without_a_sized_sprite_is_logged_and_keeps_scale_one()
     {
         var host = new HeadlessHost();

@@ -8,7 +8,10 @@ using Hatchery.Tests.Scenarios;
 
 namespace Hatchery.Tests.Screens;
 
-/// <summary>The play screen's side menu, with buttons added as the coming screens will add them.</summary>
+/// <summary>
+/// The play screen's side menu with its own buttons, filled up as the coming screens will fill it; and the menu's
+/// rules on a spare, empty menu of the same kind.
+/// </summary>
 [Collection("GameStatics")]
 public sealed class SideMenuTests : IDisposable
 {
@@ -16,21 +19,25 @@ public sealed class SideMenuTests : IDisposable
 
     public void Dispose() => session.Dispose();
 
+    private const string SPARE = "Spare";
+
     private SideMenu Menu => session.Find("Canvas/" + SideMenuBuilder.NAME).Require<SideMenu>();
 
     [Fact]
-    public void Without_buttons_the_menu_shows_nothing()
+    public void Without_buttons_a_menu_shows_nothing()
     {
         session.WithPlayedSave().Launch();
+        SpareMenu();
+        session.Host.Step();
 
-        Assert.DoesNotContain(Paths(), path => path.Contains("/" + SideMenuBuilder.NAME, StringComparison.Ordinal));
+        Assert.DoesNotContain(Paths(), path => path.Contains("/" + SPARE + "/", StringComparison.Ordinal));
     }
 
     [Fact]
     public void An_added_button_is_listed_under_a_stable_path_interactable_with_its_dot_hidden_and_its_countdown_shown()
     {
         session.WithPlayedSave().Launch();
-        var chest = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon, dot: true, countdown: true);
+        var chest = SideMenuBuilder.AddButton(session.Host, SpareMenu(), SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon, dot: true, countdown: true);
         chest.Countdown!.Text = "04:59";
         var clicks = 0;
         chest.Button.AddListener(() => clicks++);
@@ -38,13 +45,13 @@ public sealed class SideMenuTests : IDisposable
 
         using var dump = JsonDocument.Parse(SceneDump.Build(session.Host));
         var entries = dump.RootElement.GetProperty("objects").EnumerateArray().ToList();
-        var button = entries.Single(o => o.GetProperty("path").GetString() == "Scene1/Canvas/SideMenu/ChestButton");
+        var button = entries.Single(o => o.GetProperty("path").GetString() == "Scene1/Canvas/Spare/SideMenu/ChestButton");
         Assert.Equal("Button", button.GetProperty("kind").GetString());
         Assert.True(button.GetProperty("interactable").GetBoolean());
-        Assert.Equal("04:59", entries.Single(o => o.GetProperty("path").GetString() == "Scene1/Canvas/SideMenu/ChestButton/Countdown/Text").GetProperty("text").GetString());
+        Assert.Equal("04:59", entries.Single(o => o.GetProperty("path").GetString() == "Scene1/Canvas/Spare/SideMenu/ChestButton/Countdown/Text").GetProperty("text").GetString());
         Assert.DoesNotContain(entries, o => o.GetProperty("path").GetString()!.EndsWith("ChestButton/Notification", StringComparison.Ordinal));
 
-        session.Host.TapScreen(session.ScreenCentreOf("Canvas/SideMenu/ChestButton"));
+        session.Host.TapScreen(session.ScreenCentreOf("Canvas/Spare/SideMenu/ChestButton"));
         Assert.Equal(1, clicks);
     }
 
@@ -56,7 +63,7 @@ public sealed class SideMenuTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         session.Host.Camera.SetScreenSize(width, height);
-        foreach (var slot in Enum.GetValues<SideMenuSlot>().Reverse())
+        foreach (var slot in Enum.GetValues<SideMenuSlot>().Reverse().Where(slot => Menu.Buttons.All(b => b.Slot != slot)))
         {
             SideMenuBuilder.AddButton(session.Host, Menu, slot, slot + "Button", SpriteNames.StoreIcon, countdown: true);
         }
@@ -85,8 +92,9 @@ public sealed class SideMenuTests : IDisposable
     public void A_hidden_button_leaves_no_gap_and_a_button_shown_again_takes_its_slot_back()
     {
         session.WithPlayedSave().Launch();
-        var chest = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon);
-        var settings = SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Settings, "SettingsButton", SpriteNames.StoreIcon);
+        var menu = SpareMenu();
+        var chest = SideMenuBuilder.AddButton(session.Host, menu, SideMenuSlot.Chest, "ChestButton", SpriteNames.StoreIcon);
+        var settings = SideMenuBuilder.AddButton(session.Host, menu, SideMenuSlot.Settings, "SettingsButton", SpriteNames.StoreIcon);
         var top = chest.Rect.AnchoredPosition;
 
         chest.Owner.SetActive(false);
@@ -98,7 +106,14 @@ public sealed class SideMenuTests : IDisposable
         Assert.Equal(top, chest.Rect.AnchoredPosition);
         Assert.True(settings.Rect.AnchoredPosition.Y < top.Y);
 
-        Assert.Throws<InvalidOperationException>(() => SideMenuBuilder.AddButton(session.Host, Menu, SideMenuSlot.Chest, "SecondChest", SpriteNames.StoreIcon));
+        Assert.Throws<InvalidOperationException>(() => SideMenuBuilder.AddButton(session.Host, menu, SideMenuSlot.Chest, "SecondChest", SpriteNames.StoreIcon));
+    }
+
+    /// <summary>An empty menu of its own over the play screen's canvas.</summary>
+    private SideMenu SpareMenu()
+    {
+        var holder = InterfaceKit.Stretched(session.Host, SPARE, session.Find("Canvas"));
+        return SideMenuBuilder.Build(session.Host, holder.Owner);
     }
 
     private IEnumerable<string> Paths()

@@ -32,4 +32,7 @@ public sealed class DiskFileSystem : IFileSystem
     }
 
     public void Delete(string path) => File.Delete(path);
+
+    public IReadOnlyList<string> ListFiles(string directory, string searchPattern) =>
+        Directory.Exists(directory) ? Directory.GetFiles(directory, searchPattern) : Array.Empty<string>();
 }

@@ -28,4 +28,7 @@ public interface IFileSystem
     void FlushDirectory(string path);
 
     void Delete(string path);
+
+    /// <summary>The full paths of the files in the folder whose names match the pattern (* and ? wildcards).</summary>
+    IReadOnlyList<string> ListFiles(string directory, string searchPattern);
 }

@@ -155,5 +155,7 @@ public sealed class CrashSafeFileTests : IDisposable
         public void FlushDirectory(string path) => inner.FlushDirectory(path);
 
         public void Delete(string path) => inner.Delete(path);
+
+        public IReadOnlyList<string> ListFiles(string directory, string searchPattern) => inner.ListFiles(directory, searchPattern);
     }
 }

@@ -39,4 +39,14 @@ public sealed class DiskFileSystemTests : IDisposable
         File.WriteAllText(path, "{}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         Assert.Equal("{}", files.ReadAllText(path));
     }
+
+    [Fact]
+    public void Listing_finds_files_by_pattern_and_a_missing_folder_lists_nothing()
+    {
+        File.WriteAllText(folder.File("data.json"), "");
+        File.WriteAllText(folder.File("data.json.corrupt-20240305-140709"), "");
+
+        Assert.Equal(new[] { folder.File("data.json.corrupt-20240305-140709") }, files.ListFiles(folder.Path, "*.corrupt-*"));
+        Assert.Empty(files.ListFiles(folder.File("missing"), "*"));
+    }
 }

@@ -105,6 +105,12 @@ public sealed class FaultyFileSystem : IFileSystem
         inner.Delete(path);
     }
 
+    public IReadOnlyList<string> ListFiles(string directory, string searchPattern)
+    {
+        ThrowIfCrashed();
+        return inner.ListFiles(directory, searchPattern);
+    }
+
     private void Check(string operation, string path, bool changes)
     {
         ThrowIfCrashed();

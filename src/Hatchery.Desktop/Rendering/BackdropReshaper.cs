@@ -1,0 +1,94 @@
+using Hatchery.Desktop.Art;
+using Hatchery.Engine.Services;
+
+namespace Hatchery.Desktop.Rendering;
+
+/// <summary>
+/// Keeps the backdrops painted for the window's shape. Once the window has kept a new shape for
+/// <see cref="SettleSeconds"/>, every backdrop is painted again for it on a worker thread, and the window's thread
+/// swaps the new paintings in when all are done; meanwhile the old ones are drawn cut to fit. Shapes are rounded to
+/// <see cref="WidthStep"/> design pixels, so a window dragged a little wider is not painted again for every pixel.
+/// </summary>
+internal sealed class BackdropReshaper
+{
+    public const double SettleSeconds = 0.4;
+    public const int WidthStep = 64;
+    public const int MaxWidth = 4096;
+
+    private readonly IReadOnlyList<string> names;
+    private readonly Func<string, int, PaintedImage> paint;
+    private readonly ILog log;
+    private int paintedWidth = BackdropKit.Width;
+    private int wantedWidth = BackdropKit.Width;
+    private double wantedSince;
+    private Task? painting;
+    private PaintedImage[]? finished;
+    private int paintingWidth;
+
+    public BackdropReshaper(IReadOnlyList<string> names, Func<string, int, PaintedImage> paint, ILog log)
+    {
+        this.names = names;
+        this.paint = paint;
+        this.log = log;
+    }
+
+    /// <summary>The design width the backdrops are painted at for a window of this size.</summary>
+    public static int WidthFor(int screenWidth, int screenHeight)
+    {
+        var width = BackdropFrame.ForAspect(screenWidth / (float)Math.Max(1, screenHeight)).PixelWidth;
+        if (width <= BackdropKit.Width)
+        {
+            return BackdropKit.Width;
+        }
+
+        return Math.Min(MaxWidth, (width + WidthStep - 1) / WidthStep * WidthStep);
+    }
+
+    /// <summary>
+    /// Called once a frame on the window's thread with the window's size and the time in seconds; hands each new
+    /// painting to <paramref name="swapIn"/> (the texture cache's replace) on that thread.
+    /// </summary>
+    public void Follow(int screenWidth, int screenHeight, double now, Action<string, PaintedImage> swapIn)
+    {
+        if (painting is { IsCompleted: true } done)
+        {
+            SwapIn(done, swapIn);
+        }
+
+        var width = WidthFor(screenWidth, screenHeight);
+        if (width != wantedWidth)
+        {
+            wantedWidth = width;
+            wantedSince = now;
+        }
+
+        if (painting is null && wantedWidth != paintedWidth && now - wantedSince >= SettleSeconds)
+        {
+            paintingWidth = wantedWidth;
+            var frameWidth = paintingWidth;
+            finished = null;
+            painting = Task.Run(() => finished = names.Select(name => paint(name, frameWidth)).ToArray());
+        }
+    }
+
+    private void SwapIn(Task done, Action<string, PaintedImage> swapIn)
+    {
+        painting = null;
+        if (done.IsFaulted || finished is null)
+        {
+            // The portrait paintings stay, cut to fit; trying again would only fail again.
+            log.Warn($"The backdrops could not be painted {paintingWidth} wide ({done.Exception?.GetBaseException().Message}); the portrait ones are shown.");
+            paintedWidth = paintingWidth;
+            return;
+        }
+
+        for (var i = 0; i < names.Count; i++)
+        {
+            swapIn(names[i], finished[i]);
+        }
+
+        finished = null;
+        paintedWidth = paintingWidth;
+        log.Info($"Backdrops painted {paintedWidth} x {BackdropKit.Height} for the window's shape.");
+    }
+}

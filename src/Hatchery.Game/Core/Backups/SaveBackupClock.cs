@@ -1,0 +1,25 @@
+using Hatchery.Engine.Scene;
+
+namespace Hatchery.Game.Core.Backups;
+
+/// <summary>Kept across scenes from start-up; once a second of play it lets the backups see whether one is due.</summary>
+public sealed class SaveBackupClock : Behaviour
+{
+    public const float CHECK_INTERVAL = 1f;
+
+    public SaveBackups? backups;
+
+    private float sinceCheck = CHECK_INTERVAL;
+
+    protected override void OnUpdate(float dt)
+    {
+        sinceCheck += dt;
+        if (sinceCheck < CHECK_INTERVAL || !GameData.s_initialized)
+        {
+            return;
+        }
+
+        sinceCheck = 0;
+        backups?.Tick(GameData.total_play_time);
+    }
+}

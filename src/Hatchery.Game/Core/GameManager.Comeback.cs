@@ -1,0 +1,72 @@
+using Hatchery.Engine.Tasks;
+using Hatchery.Game.Rewards;
+using Hatchery.Game.Screens;
+using Hatchery.Game.Store;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>The comeback bonus: the eggs due while the player was away, and an offer of the coins the dragons earned.</summary>
+public sealed partial class GameManager
+{
+    public static readonly TimeSpan LEAST_TIME_AWAY = TimeSpan.FromMinutes(1);
+
+    /// <summary>When this play scene last ran: its start-up, then each of its frames; none before the start-up's bonus.</summary>
+    private DateTime? lastFrameTime;
+
+    /// <summary>
+    /// Turns the time since the last stored play time into eggs and an offer of coins. The game counts as away only
+    /// while it did not run: on the desktop it keeps running in the background (income and eggs go on), so a time
+    /// away is measured from the last frame it ran when that is later than the stored play time.
+    /// </summary>
+    public IEnumerator<Wait> AddComebackBonus()
+    {
+        var stored = GameData.GetString(SaveKeys.LAST_PLAY_TIME, "");
+        if (stored.Length == 0)
+        {
+            yield break;
+        }
+
+        if (!StoredDateTime.TryParse(stored, out var left))
+        {
+            Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the last play time \"{stored}\" is not a date and time; no comeback bonus.");
+            yield break;
+        }
+
+        if (lastFrameTime is { } ran && ran > left)
+        {
+            left = ran;
+        }
+
+        var away = Host.Clock.Now - left;
+        if (away < LEAST_TIME_AWAY || Host.FindFirst<RandomReward>() is not null)
+        {
+            yield break;
+        }
+
+        ComebackBonus.timeAway = away;
+        ComebackBonus.eggsDelivered = DeliverEggsOfTimeAway(away);
+
+        var collectingMinutes = Upgrades.ReadCollectingTimeValue();
+        var seconds = away.TotalMinutes < collectingMinutes ? (ulong)away.TotalSeconds : (ulong)Math.Max(0, collectingMinutes) * 60UL;
+        ComebackBonus.coinValue = SaturatingMath.Multiply(coinsSpeed, seconds);
+        if (ComebackBonus.coinValue != 0)
+        {
+            comebackBonusPopup?.Require<PopupAnimation>().OpenPopup();
+        }
+    }
+
+    // One egg for every H seconds away, as far as the first world, where eggs arrive, has room; whichever world is on
+    // show. With H at 0 only the room limits them.
+    private int DeliverEggsOfTimeAway(TimeSpan away)
+    {
+        var hatchSpeed = Upgrades.ReadHatchSpeedValue();
+        var room = MAX_OBJECTS_COUNT - CountPlacedObjects(worlds[0]);
+        var due = hatchSpeed > 0 ? Math.Min((long)away.TotalSeconds / hatchSpeed, room) : room;
+        for (long i = 0; i < due; i++)
+        {
+            SpawnEgg();
+        }
+
+        return (int)Math.Max(0, due);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Analytics;
+using Hatchery.Game.Core;
+
+namespace Hatchery.Game.Rewards;
+
+/// <summary>
+/// The comeback popup: the coins the dragons earned while the player was away, to take as they are or multiplied.
+/// Closing it by any route hands the reward out exactly once.
+/// </summary>
+public sealed class ComebackBonus : Behaviour
+{
+    public const string COMEBACK_PAGE = "Comeback Bonus";
+    public const string VARIANT_ACTION = "Reward Test Variant";
+    public const string TRIPLE_LABEL = "Triple Reward";
+    public const string DOUBLE_LABEL = "Double Reward";
+
+    public static ComebackBonus? instance;
+
+    /// <summary>The coins on offer; set by the comeback task and multiplied by the double reward.</summary>
+    public static ulong coinValue;
+
+    /// <summary>How long the player was away, and how many eggs that brought; set by the comeback task.</summary>
+    public static TimeSpan timeAway;
+    public static int eggsDelivered;
+
+    public UIButton takeIt = null!;
+    public SceneObject doubleReward = null!;
+    public SceneObject coinsImage = null!;
+    public SceneObject? screenDim;
+    public UIText rewardText = null!;
+    public UIText doubleRewardText = null!;
+    public UIText? awayText;
+    public UIText? eggsText;
+
+    /// <summary>The multiply button's badge: "x2" or "x3".</summary>
+    public UIText? multiplierText;
+    public bool rewardTook;
+
+    /// <summary>The reward multiplier M.</summary>
+    public ulong multiplerValue = 2;
+
+    /// <summary>The close button and the back key: hides the popup, whose hidden step hands out the plain reward.</summary>
+    public void Close() => Owner.SetActive(false);
+
+    /// <summary>
+    /// Quitting with the popup open: the coins on offer are handed out at once, before the save, where their count-up
+    /// would not outlive the scene; the time away they pay for is not measured again.
+    /// </summary>
+    public void HandOutBeforeQuitting()
+    {
+        if (rewardTook || GameManager.instance is not { } manager)
+        {
+            return;
+        }
+
+        rewardTook = true;
+        manager.AddCoins(coinValue, true);
+    }
+
+    public void TakeReward()
+    {
+        rewardTook = true;
+        Owner.SetActive(false);
+        screenDim?.SetActive(false);
+    }
+
+    public void OnDoubleReward()
+    {
+        coinValue = SaturatingMath.Multiply(coinValue, multiplerValue);
+
+        // The hidden step hands out the multiplied amount: nothing has been taken yet.
+        Owner.SetActive(false);
+        var action = multiplerValue != 2 ? RandomReward.TRIPLE_EVENT : RandomReward.DOUBLE_EVENT;
+        GoogleAnalytics.TrackEvent(RandomReward.REWARD_TEST_CATEGORY, action, "Coins", unchecked((int)coinValue));
+    }
+
+    /// <summary>"Away for 2 min", "Away for 3 h 12 min", "Away for 2 days 5 h".</summary>
+    public static string AwayText(TimeSpan away)
+    {
+        var days = (int)away.TotalDays;
+        var inv = CultureInfo.InvariantCulture;
+        if (days > 0)
+        {
+            return string.Create(inv, $"Away for {days} {(days == 1 ? "day" : "days")} {away.Hours} h");
+        }
+
+        return away.Hours > 0 ? string.Create(inv, $"Away for {away.Hours} h {away.Minutes} min") : string.Create(inv, $"Away for {away.Minutes} min");
+    }
+
+    public static string EggsText(int eggs) => eggs switch
+    {
+        0 => "No room in the meadow for new eggs",
+        1 => "1 egg is waiting in the meadow",
+        _ => string.Create(CultureInfo.InvariantCulture, $"{eggs} eggs are waiting in the meadow"),
+    };
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        coinValue = 0;
+        timeAway = TimeSpan.Zero;
+        eggsDelivered = 0;
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        multiplerValue = ABTesting.RewardMultiplier(Host.Random);
+        if (multiplierText is not null)
+        {
+            multiplierText.Text = RandomReward.MultiplierText(multiplerValue);
+        }
+
+        var label = multiplerValue != 2 ? TRIPLE_LABEL : DOUBLE_LABEL;
+        GoogleAnalytics.TrackEventOnce(RandomReward.REWARD_TEST_CATEGORY, VARIANT_ACTION, label, GoogleAnalytics.NO_VALUE);
+    }
+
+    protected override void OnBecameActive()
+    {
+        GoogleAnalytics.TrackPageview(COMEBACK_PAGE);
+        screenDim?.SetActive(true);
+        doubleReward.SetActive(true);
+        takeIt.RemoveAllListeners();
+        takeIt.AddListener(TakeReward);
+        takeIt.AddListener(static () => GameManager.instance?.PlayGetCoinsAnimation(coinValue));
+        rewardTook = false;
+        coinsImage.SetActive(false);
+        rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
+        doubleRewardText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
+        coinsImage.SetActive(true);
+        if (awayText is not null)
+        {
+            awayText.Text = AwayText(timeAway);
+        }
+
+        if (eggsText is not null)
+        {
+            eggsText.Text = EggsText(eggsDelivered);
+        }
+    }
+
+    protected override void OnBecameInactive()
+    {
+        if (!rewardTook)
+        {
+            GameManager.instance?.PlayGetCoinsAnimation(coinValue);
+        }
+
+        TakeReward();
+        GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Rewards;
+using Hatchery.Game.Screens;
+
+namespace Hatchery.Game.Scenes;
+
+/// <summary>
+/// The bonus economy on the play screen: the chest, upgrades and boost buttons go in the side menu and the boost
+/// countdowns beside what they change, under the panels; the upgrades panel and the two reward popups go over them.
+/// </summary>
+public sealed partial class Scene1Builder
+{
+    private ChestTimer chest = null!;
+    private UIButton upgradesButton = null!;
+
+    private void BuildBonusButtons(SideMenu menu)
+    {
+        chest = BonusButtonsBuilder.BuildChestButton(host, menu);
+        upgradesButton = BonusButtonsBuilder.BuildUpgradesButton(host, menu);
+        manager.hiddenDuringTutorial.AddRange(new[]
+        {
+            chest.Owner,
+            upgradesButton.Owner,
+            BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.DoubleIncome, "DoubleIncomeButton", RewardedAdsButton.DOUBLE_INCOME, SpriteNames.DoubleIncomeIcon, BonusButtonsBuilder.DOUBLE_INCOME_CAPTION),
+            BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.DoubleHatchSpeed, "DoubleHatchSpeedButton", RewardedAdsButton.DOUBLE_HATCH_SPEED, SpriteNames.DoubleHatchIcon, BonusButtonsBuilder.DOUBLE_HATCH_CAPTION),
+            BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.SuperDiscount, "SuperDiscountButton", RewardedAdsButton.SUPER_DISCOUNT, SpriteNames.DiscountIcon, BonusButtonsBuilder.DISCOUNT_CAPTION),
+        });
+        manager.dragonDiscountText = BonusButtonsBuilder.BuildDiscountCountdown(host, canvas);
+    }
+
+    private void BuildBonusPanels()
+    {
+        var screenDim = PanelKit.Dimmer(host, canvas);
+        var topBar = canvas.Find("TopBar") ?? throw new InvalidOperationException("The interface has no top bar for the double-income indicator.");
+        var (indicator, countdown) = BonusButtonsBuilder.BuildDoubleIncomeIndicator(host, topBar);
+        var upgrades = UpgradesPanelBuilder.Build(host, canvas, screenDim, indicator, countdown);
+        upgradesButton.AddListener(upgrades.Open);
+
+        var chestPopup = RewardPopupsBuilder.BuildChestPopup(host, canvas, screenDim);
+        chest.Owner.Require<RewardedAdsButton>().popupToShow = chestPopup.Owner;
+        manager.comebackBonusPopup = RewardPopupsBuilder.BuildComebackPopup(host, canvas, screenDim).Owner;
+        manager.uiHint.SetAsLastSibling();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.Services.Files;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Core.Backups;
+using Hatchery.Game.Screens;
+using static Hatchery.Game.Scenes.InterfaceKit;
+using static Hatchery.Game.Scenes.PanelKit;
+
+namespace Hatchery.Game.Scenes;
+
+/// <summary>
+/// The settings panel on the play screen's canvas, opened by the side menu's settings button: one row card each for
+/// sound, music and fullscreen with an on/off switch, the data folder with its path and an open button, and the
+/// save with its export and import buttons over a status line.
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    public const string NAME = "Settings";
+    public const string TITLE = "Settings";
+    public const string BUTTON_NAME = "SettingsButton";
+
+    public const float PANEL_WIDTH = 940f;
+    public const float ROW_HEIGHT = 150f;
+    public const float FIRST_ROW = 200f;
+    public const float ROW_STEP = 172f;
+    public const float FOLDER_ROW_HEIGHT = 240f;
+    public const float SWITCH_WIDTH = 220f;
+    public const float BUTTON_HEIGHT = 112f;
+
+    private const float NAME_FONT = 48f;
+    private const float BUTTON_FONT = 44f;
+    private const float PATH_FONT = 34f;
+    private const float STATUS_FONT = 36f;
+
+    private static readonly Color32 PathColor = new(110, 84, 140);
+    private static readonly Color32 StatusColor = new(255, 244, 200);
+
+    public static SettingsPanel Build(GameHost host, SceneObject canvas, SideMenu menu, SaveBackups backups, IFileSystem files, string dataFolder)
+    {
+        var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder, screenDim = Dimmer(host, canvas) };
+        var folderTop = FIRST_ROW + 3 * ROW_STEP;
+        var saveTop = folderTop + FOLDER_ROW_HEIGHT + ROW_STEP - ROW_HEIGHT;
+        var height = saveTop + ROW_HEIGHT + 170f;
+        var frame = Panel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, height), settings.Close);
+
+        (settings.soundImage, settings.soundText) = SwitchRow(host, frame, "Sound", "Sound", FIRST_ROW, settings.ToggleSound);
+        (settings.musicImage, settings.musicText) = SwitchRow(host, frame, "Music", "Music", FIRST_ROW + ROW_STEP, settings.ToggleMusic);
+        (settings.fullscreenImage, settings.fullscreenText) = SwitchRow(host, frame, "Fullscreen", "Fullscreen", FIRST_ROW + 2 * ROW_STEP, settings.ToggleFullscreen);
+
+        var folder = Card(host, frame, "DataFolder", folderTop, FOLDER_ROW_HEIGHT);
+        RowName(host, folder, "Data folder", new Vector2(40, 52));
+        TextButton(host, folder.Owner, "Open", "Open", SpriteNames.ButtonBlue, new Vector2(-30, 52), settings.OpenDataFolder);
+        var path = Label(Element(host, "Path", folder.Owner, LeftMiddle, LeftMiddle, new Vector2(40, -56), new Vector2(PANEL_WIDTH - 120, 100)), "", PATH_FONT, TextAlign.Left);
+        path.Wrap = true;
+        OnRow(path, PathColor);
+        settings.folderText = path;
+
+        var save = Card(host, frame, "Save", saveTop, ROW_HEIGHT);
+        RowName(host, save, "Save", new Vector2(40, 0));
+        TextButton(host, save.Owner, "Import", "Import", SpriteNames.ButtonOrange, new Vector2(-30, 0), settings.ImportSave);
+        TextButton(host, save.Owner, "Export", "Export", SpriteNames.ButtonGreen, new Vector2(-30 - SWITCH_WIDTH - 20, 0), settings.ExportSave);
+
+        var status = Label(Element(host, "Status", frame.Owner, BottomCentre, BottomCentre, new Vector2(0, 40), new Vector2(PANEL_WIDTH - 80, 110)), "", STATUS_FONT);
+        status.Wrap = true;
+        status.Color = StatusColor;
+        settings.statusText = status;
+
+        settings.popup = frame.Slide;
+        var panel = frame.Owner.AddBehaviour(settings);
+        var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Settings, BUTTON_NAME, SpriteNames.SettingsIcon);
+        button.Button.AddListener(panel.Open);
+        return panel;
+    }
+
+    private static (UIImage Image, UIText Text) SwitchRow(GameHost host, PanelFrame frame, string name, string title, float top, Action toggle)
+    {
+        var row = Card(host, frame, name, top, ROW_HEIGHT);
+        RowName(host, row, title, new Vector2(40, 0));
+        return TextButton(host, row.Owner, "Switch", "", SpriteNames.ButtonGreen, new Vector2(-30, 0), toggle);
+    }
+
+    private static RectTransform Card(GameHost host, PanelFrame frame, string name, float top, float height)
+    {
+        var card = host.CreateObject(name, frame.Owner).AddBehaviour(new RectTransform
+        {
+            AnchorMin = TopLeft,
+            AnchorMax = TopRight,
+            Pivot = TopMiddle,
+            AnchoredPosition = new Vector2(0, -top),
+            SizeDelta = new Vector2(-LIST_INSET, height),
+        });
+        Image(card, SpriteNames.Row);
+        return card;
+    }
+
+    private static void RowName(GameHost host, RectTransform row, string text, Vector2 position)
+    {
+        var label = Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, position, new Vector2(420, 80)), text, NAME_FONT, TextAlign.Left);
+        OnRow(label, RowTextColor);
+    }
+
+    private static (UIImage Image, UIText Text) TextButton(GameHost host, SceneObject row, string name, string text, string sprite, Vector2 position, Action click)
+    {
+        var element = Element(host, name, row, RightMiddle, RightMiddle, position, new Vector2(SWITCH_WIDTH, BUTTON_HEIGHT));
+        var image = Image(element, sprite);
+        element.Owner.AddBehaviour<UIButton>().AddListener(click);
+        var label = Label(Stretched(host, "Text", element.Owner, bottom: 8, top: 8), text, BUTTON_FONT);
+        return (image, label);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Store;
+using static Hatchery.Game.Scenes.InterfaceKit;
+using static Hatchery.Game.Scenes.PanelKit;
+
+namespace Hatchery.Game.Scenes;
+
+/// <summary>
+/// The upgrades panel on the panel kit: under its header two rows, the hatching speed and the collecting time, each
+/// with its icon, what it does, the step the next purchase makes and a diamond price button.
+/// </summary>
+public static class UpgradesPanelBuilder
+{
+    public const string TITLE = "Upgrades";
+    public const string HATCH_SPEED_NAME = "Hatching speed";
+    public const string HATCH_SPEED_NOTE = "Eggs arrive sooner";
+    public const string COLLECTING_TIME_NAME = "Collecting time";
+    public const string COLLECTING_TIME_NOTE = "Coins kept while away";
+
+    public const float PANEL_WIDTH = 1000f;
+    public const float PANEL_HEIGHT = 800f;
+    public const float ROW_HEIGHT = 250f;
+
+    private const float NAME_FONT = 44f;
+    private const float NOTE_FONT = 32f;
+    private const float STEP_FONT = 40f;
+    private const float PRICE_FONT = 46f;
+
+    private static readonly Color32 NoteColor = new(120, 100, 140);
+    private static readonly Color32 StepColor = new(38, 120, 200);
+
+    /// <summary>Builds the panel hidden under the canvas, with the boost indicator the panel's class also drives.</summary>
+    public static Upgrades Build(GameHost host, SceneObject canvas, SceneObject screenDim, SceneObject doubleIncomeIndicator, UIText doubleIncomeCountdown)
+    {
+        var upgrades = new Upgrades
+        {
+            doubleIncomeOfCoins = doubleIncomeIndicator,
+            doubleIncomeOfCoinsText = doubleIncomeCountdown,
+            screenDim = screenDim,
+        };
+        var frame = Panel(host, canvas, "UpgradesPanel", TITLE, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), upgrades.Close);
+        (upgrades.upgradeHatchSpeed, upgrades.hatchSpeedText, upgrades.hatchSpeedPriceText) =
+            BuildRow(host, frame.Owner, "HatchSpeed", -200, SpriteNames.HatchSpeedIcon, HATCH_SPEED_NAME, HATCH_SPEED_NOTE);
+        (upgrades.upgradeCollectTime, upgrades.collectingTimeText, upgrades.collectingTimePriceText) =
+            BuildRow(host, frame.Owner, "CollectingTime", -480, SpriteNames.CollectingTimeIcon, COLLECTING_TIME_NAME, COLLECTING_TIME_NOTE);
+        upgrades.popup = frame.Slide;
+        return frame.Owner.AddBehaviour(upgrades);
+    }
+
+    private static (UIButton Buy, UIText Step, UIText Price) BuildRow(GameHost host, SceneObject panel, string name, float y, string icon, string title, string note)
+    {
+        var row = Element(host, name, panel, TopMiddle, TopMiddle, new Vector2(0, y), new Vector2(PANEL_WIDTH - 80, ROW_HEIGHT));
+        Image(row, SpriteNames.Row);
+        Image(Element(host, "Icon", row.Owner, LeftMiddle, Centre, new Vector2(110, 0), new Vector2(170, 170)), icon, catchesPointer: false);
+
+        OnRow(Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 70), new Vector2(420, 60)), title, NAME_FONT, TextAlign.Left), RowTextColor);
+        OnRow(Label(Element(host, "Note", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 18), new Vector2(420, 44)), note, NOTE_FONT, TextAlign.Left), NoteColor);
+        var step = Label(Element(host, "Step", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, -50), new Vector2(420, 56)), "", STEP_FONT, TextAlign.Left);
+        OnRow(step, StepColor);
+
+        var buy = Element(host, "Buy", row.Owner, RightMiddle, RightMiddle, new Vector2(-24, 0), new Vector2(250, 140));
+        Image(buy, SpriteNames.ButtonBlue);
+        var button = buy.Owner.AddBehaviour<UIButton>();
+        Image(Element(host, "Icon", buy.Owner, LeftMiddle, Centre, new Vector2(52, 0), new Vector2(66, 66)), SpriteNames.DiamondIcon, catchesPointer: false);
+        var price = Label(Stretched(host, "Price", buy.Owner, left: 90, right: 14, bottom: 10, top: 10), "", PRICE_FONT);
+        return (button, step, price);
+    }
+}

@@ -1,0 +1,105 @@
+using Hatchery.Engine.Services;
+using Hatchery.Game.Core;
+using Hatchery.Game.Core.Backups;
+using Hatchery.Game.Scenes;
+using Hatchery.Game.Screens;
+using Hatchery.Tests.Scenarios;
+
+namespace Hatchery.Tests.Screens;
+
+[Collection("GameStatics")]
+public sealed class SettingsPanelTests : IDisposable
+{
+    private readonly PlaySession session = new();
+
+    public void Dispose() => session.Dispose();
+
+    private SettingsPanel Panel => session.Find("Canvas/" + SettingsPanelBuilder.NAME).Require<SettingsPanel>();
+
+    private RecordingWindowShell Shell => (RecordingWindowShell)session.Host.Services.Shell;
+
+    private void Tap(string path)
+    {
+        session.Host.TapScreen(session.ScreenCentreOf("Canvas/" + path));
+        session.Host.Step();
+    }
+
+    private void OpenFromTheMenu()
+    {
+        Tap("SideMenu/" + SettingsPanelBuilder.BUTTON_NAME);
+        session.Host.StepSeconds(0.6f);
+    }
+
+    [Fact]
+    public void The_side_menu_opens_it_and_its_switches_change_the_title_screens_stored_sound_and_music_and_the_window()
+    {
+        session.WithPlayedSave().Launch();
+        OpenFromTheMenu();
+        Assert.True(Panel.Owner.ActiveInHierarchy);
+        Assert.Equal(session.FolderPath, Panel.folderText.Text);
+
+        Tap("Settings/Sound/Switch");
+        Tap("Settings/Music/Switch");
+        Tap("Settings/Fullscreen/Switch");
+        Tap("Settings/DataFolder/Open");
+
+        Assert.Equal((SettingsPanel.OFF, SettingsPanel.OFF, SettingsPanel.ON), (Panel.soundText.Text, Panel.musicText.Text, Panel.fullscreenText.Text));
+        Assert.False(GameManager.soundEnabled);
+        Assert.True(Shell.Fullscreen);
+        Assert.Equal([session.FolderPath], Shell.OpenedFolders);
+
+        session.Host.PressKey(Hatchery.Engine.Input.Key.Back);
+        session.Host.StepSeconds(2);
+        Assert.False(Panel.Owner.ActiveInHierarchy);
+        Assert.Contains("\"k\":\"soundOn\",\n\t\t\t\"v\":\"0\"", session.FileText(), StringComparison.Ordinal);
+        Assert.Contains("\"k\":\"musicOn\",\n\t\t\t\"v\":\"0\"", session.FileText(), StringComparison.Ordinal);
+
+        session.Launch();
+        Assert.False(GameManager.soundEnabled);
+    }
+
+    [Fact]
+    public void An_export_imported_later_brings_the_exported_game_back_and_keeps_the_one_it_replaced()
+    {
+        session.WithPlayedSave(("coins", "5000")).Launch();
+        OpenFromTheMenu();
+        Tap("Settings/Save/Export");
+        Assert.StartsWith(PortableSave.PREFIX, Shell.Clipboard, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(session.FolderPath, SettingsPanel.EXPORT_PREFIX + "*.txt"));
+        Assert.Contains("copied to the clipboard", Panel.statusText.Text, StringComparison.Ordinal);
+
+        session.Manager.AddCoins(100_000, true);
+        session.Host.StepSeconds(2);
+        Tap("Settings/Save/Import");
+        session.Host.Step(3);
+
+        Assert.NotNull(session.Host.FindFirst<StartScene>());
+        Assert.Contains("\"k\":\"coins\",\n\t\t\t\"v\":\"5000\"", session.FileText(), StringComparison.Ordinal);
+        var kept = new SaveBackups(new Hatchery.Engine.Services.Files.DiskFileSystem(), session.FolderPath, new MemoryLog(), session.Host.Clock)
+            .List().Single(b => b.Kind == SaveBackups.REPLACED);
+        Assert.Contains("105000", File.ReadAllText(kept.Path), StringComparison.Ordinal);
+
+        session.PlayFromTitle();
+        Assert.Equal(5000UL, session.Manager.coins);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("hatchery-save-1:AAAA.12345678")]
+    public void A_missing_or_damaged_import_is_refused_with_a_message_and_changes_nothing(string clipboard)
+    {
+        session.WithPlayedSave(("coins", "42")).Launch();
+        OpenFromTheMenu();
+        session.Host.StepSeconds(2);
+        var before = session.FileText();
+        Shell.Clipboard = clipboard;
+
+        Tap("Settings/Save/Import");
+        session.Host.Step(3);
+
+        Assert.True(Panel.Owner.ActiveInHierarchy);
+        Assert.Contains(clipboard.Length == 0 ? "Copy an exported save" : "refused", Panel.statusText.Text, StringComparison.Ordinal);
+        Assert.Equal(before, session.FileText());
+        Assert.Equal(42UL, session.Manager.coins);
+    }
+}
