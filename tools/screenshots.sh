@@ -236,3 +236,32 @@ read -r ax ay < <(centre '.name == "lvl4"')
 read -r bx by < <(jq -r '[.objects[] | select(.name == "lvl4")][1].rect | "\(.[0] + .[2] / 2 | floor) \(.[1] + .[3] / 2 | floor)"' "$dump")
 drag "$ax" "$ay" "$bx" "$by"
 finish ceremony
+
+# The achievements panel: hatching, merging, tapping, discovering and delivering have gone past their goals, so five
+# claims are ready.
+save "$work/achievements" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+sed -i 's/]}$/,{"k":"total_dragons_hatched","v":"48"},{"k":"total_dragons_hatched_level","v":"2"},{"k":"total_fusion_count","v":"12"},{"k":"total_dragon_taps","v":"95"},{"k":"egg_delivery_taps","v":"31"}]}/' "$work/achievements/data.json"
+launch "$work/achievements" 330 achievements
+play
+click $(centre '.name == "AchievementsButton"')
+until_shown '.objects[] | select(.path == "Scene1/Canvas/Achievements")'
+finish achievements
+
+# The viewer, opened from the encyclopedia page and stepped back with the arrow key from the last card to the last
+# species found, the first one not yet found beside it as a silhouette. The game quits once the frames are up.
+save "$work/viewer" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+launch "$work/viewer" 1500 viewer
+play
+click $(centre '.name == "EncyclopediaButton"')
+until_shown '.objects[] | select(.path == "Scene1/Canvas/Encyclopedia/OpenViewer")'
+sleep 0.8
+click $(centre '.path == "Scene1/Canvas/Encyclopedia/OpenViewer"')
+until_shown '.objects[] | select(.name == "Card_lvl30")'
+sleep 0.8
+centred='.objects[] | select(.name == "Card_lvl9") | select(.rect[0] + .rect[2] / 2 - '$((width / 2))' | fabs < 4)'
+for _ in $(seq 40); do
+    jq -e "$centred" "$dump" >/dev/null 2>&1 && break
+    xdotool key --window "$window" Left
+    sleep 0.65
+done
+finish viewer

@@ -1,6 +1,7 @@
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Encyclopedia;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
@@ -24,6 +25,7 @@ public static class GameStatics
         EggsIcons.ResetStatics();
         BuyAnimalBtn.ResetStatics();
         AchievementDisplay.ResetStatics();
+        Dragonpedia.ResetStatics();
         RandomReward.ResetStatics();
         ComebackBonus.ResetStatics();
         ChestTimer.ResetStatics();

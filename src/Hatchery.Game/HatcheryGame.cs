@@ -36,6 +36,7 @@ public static class HatcheryGame
         var creatures = ContentLoader.LoadCreatures();
         host.Scenes.Register(SceneNames.StartScene, _ => StartSceneBuilder.Build(host, preferences, gameSettings.PrivacyPolicyAddress, gameSettings.ReviewAddress));
         host.Scenes.Register(SceneNames.Scene1, _ => Scene1Builder.Build(host, creatures, preferences, backups, dataFolder));
+        host.Scenes.Register(SceneNames.ParentalGateAge, _ => EncyclopediaViewerBuilder.Build(host, creatures));
         host.Scenes.LoadImmediately(BootScene);
     }
 }

@@ -9,7 +9,7 @@ public static partial class HitChecks
     public const string CollectPath = "/collect";
 
     /// <summary>The page views the route passes through, in order; others may come between them.</summary>
-    public static readonly string[] RoutePages = ["Start", "Game", "Letters Store", "Game", "Upgrades", "Game", "Start"];
+    public static readonly string[] RoutePages = ["Start", "Game", "Letters Store", "Game", "Upgrades", "Game", "Achievements", "Game", "Encyclopedia", "Encyclopedia", "Start"];
 
     private static readonly string[] PageViewKeys = ["v", "ds", "tid", "t", "cid", "cd", "an", "av", "ua", "sr", "vp"];
 

@@ -11,6 +11,9 @@ public sealed class RouteObservations
 
     public long? CoinsAfterBuying { get; set; }
 
+    /// <summary>The coin balance shown just before the first discovery's achievement was claimed.</summary>
+    public long? CoinsBeforeClaim { get; set; }
+
     /// <summary>Seconds from the tap on play to the end of the route (the game has quit by then when it went well): an upper bound on how long income was earned.</summary>
     public double? SecondsPlayed { get; set; }
 

@@ -8,6 +8,9 @@ public static class SaveChecks
     public const long StartingCoins = 200;
     public const long FirstSpeciesPrice = 30;
 
+    /// <summary>What the first level of the discovered-species achievement pays; the route claims it.</summary>
+    public const long DiscoveryReward = 100;
+
     /// <summary>The most coins a second the route's creatures earn: two lvl1 before the merge, one lvl2 after it.</summary>
     public const long MostIncomePerSecond = 3;
 
@@ -43,6 +46,7 @@ public static class SaveChecks
             $"It has \"dragons_discount\" = \"{pairs.GetValueOrDefault("dragons_discount")}\".");
         checks.That("data.json has the reward test variant \"RewardTest\" = 0 or 1", pairs.GetValueOrDefault("RewardTest") is "0" or "1",
             $"It has \"RewardTest\" = \"{pairs.GetValueOrDefault("RewardTest")}\".");
+        Value(pairs, "total_discovered_species_level", "1", checks);
         Coins(pairs, seen, checks);
         return pairs;
     }
@@ -55,16 +59,16 @@ public static class SaveChecks
     }
 
     /// <summary>
-    /// 200 to start with, minus the lvl1's price, plus at most 3 coins a second for the time played; and the
-    /// balance shown dropped when the lvl1 was bought.
+    /// 200 to start with, minus the lvl1's price, plus the claimed achievement, plus at most 3 coins a second for the
+    /// time played; and the balance shown dropped when the lvl1 was bought.
     /// </summary>
     private static void Coins(IReadOnlyDictionary<string, string> pairs, RouteObservations seen, CheckList checks)
     {
-        var least = StartingCoins - FirstSpeciesPrice;
+        var least = StartingCoins - FirstSpeciesPrice + DiscoveryReward;
         var most = least + MostIncomePerSecond * (long)Math.Ceiling(seen.SecondsPlayed ?? 0) + MostIncomePerSecond;
         var text = pairs.GetValueOrDefault("coins");
         var isNumber = long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var coins);
-        checks.That($"data.json has \"coins\" between {least} and {most} (200 - the lvl1's 30 + income over {seen.SecondsPlayed ?? 0:0.0} s)",
+        checks.That($"data.json has \"coins\" between {least} and {most} (200 - the lvl1's 30 + the claim's 100 + income over {seen.SecondsPlayed ?? 0:0.0} s)",
             isNumber && coins >= least && coins <= most && seen.SecondsPlayed is not null,
             isNumber ? $"It has \"coins\" = {coins}." : $"\"coins\" is \"{text}\", not a whole number.");
         checks.That("the coin balance shown dropped when the lvl1 was bought",

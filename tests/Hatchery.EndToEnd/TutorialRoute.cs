@@ -6,8 +6,9 @@ namespace Hatchery.EndToEnd;
 /// Plays a fresh install from the title screen through the tutorial with the mouse: hatch the egg, open the
 /// store, buy a lvl1 for coins, open its gift box, drag one lvl1 onto the other, watch the ceremony, rate the game
 /// on the card its review popup opens, spend a diamond in the upgrades panel and start the shop discount from the
-/// side menu the tutorial's end brings, then leave with Escape to the title screen and quit with Escape there.
-/// Every step waits on the scene dump.
+/// side menu the tutorial's end brings, claim the first discovery's achievement, page the dragon book and hold an
+/// arrow of its viewer, then leave with Escape to the title screen and quit with Escape there. Every step waits on
+/// the scene dump.
 /// </summary>
 public sealed class TutorialRoute
 {
@@ -31,6 +32,25 @@ public sealed class TutorialRoute
     public const string DiscountButton = "Scene1/Canvas/SideMenu/SuperDiscountButton";
     public const string DiscountCountdown = "Scene1/Canvas/DiscountCountdown";
     public const string Comment = "Lovely dragons";
+    public const string AchievementsButton = "Scene1/Canvas/SideMenu/AchievementsButton";
+    public const string AchievementsDot = AchievementsButton + "/Notification";
+    public const string AchievementsPanel = "Scene1/Canvas/Achievements";
+    public const string DiscoveryRow = AchievementsPanel + "/Viewport/Content/Row_total_discovered_species";
+    public const string DiscoveryClaim = DiscoveryRow + "/Claim";
+    public const string DiscoveryGoal = DiscoveryRow + "/Goal";
+
+    /// <summary>The discovered-species row after its first claim: the starting save's seven and lvl2, against the second goal.</summary>
+    public const string SecondDiscoveryGoal = "8 / 3";
+    public const string BookButton = "Scene1/Canvas/SideMenu/EncyclopediaButton";
+    public const string BookPage = "Scene1/Canvas/Encyclopedia";
+    public const string BookNext = BookPage + "/Next";
+    public const string BookOpenViewer = BookPage + "/OpenViewer";
+    public const string ViewerScene = "Parental_Gate_Age/";
+    public const string ViewerPrevious = "Parental_Gate_Age/Canvas/Viewer/PreviousTrigger";
+    public const string CardPrefix = "Parental_Gate_Age/Canvas/Viewer/Carousel/Card_";
+
+    /// <summary>Held this long, the previous area steps at once, after half a second and then every 0.3 s.</summary>
+    private static readonly TimeSpan ViewerHold = TimeSpan.FromSeconds(1.6);
     public const string FirstSpecies = "lvl1";
     public const string SecondSpecies = "lvl2";
 
@@ -83,6 +103,8 @@ public sealed class TutorialRoute
             ("Escape closes the upgrades panel and play goes on", CloseUpgrades),
             ("the discount button starts the shop discount, counting down over the shop button", StartDiscount),
             ("the game saves the discovery of lvl2 on its own", WaitForAutosave),
+            ("the achievements button's dot shows a claim ready, and the discovery row's claim pays its first level", ClaimFirstDiscovery),
+            ("the dragon book pages to lvl2, its viewer opens over the play scene, steps back while held and closes with Escape", BrowseBook),
             ("Escape leaves the play scene for the title screen", LeaveToTitle),
             ("Escape on the title screen saves and quits the game with exit code 0", QuitFromTitle),
         };
@@ -217,6 +239,42 @@ public sealed class TutorialRoute
             Thread.Sleep(100);
         }
     }
+
+    private void ClaimFirstDiscovery()
+    {
+        scene.WaitUntil("the achievements button's dot", Settling, s => s.Find(AchievementsDot) is not null);
+        TapUntil(AchievementsButton, "the achievements panel with the discovery claim ready", s => s.Find(DiscoveryClaim) is { Interactable: true });
+        seen.CoinsBeforeClaim = scene.Latest?.NumberAt(CoinsText);
+        var claimed = TapUntil(DiscoveryClaim, "the row on its second level", s => s.Find(DiscoveryGoal)?.Text == SecondDiscoveryGoal);
+        Expect(claimed.NumberAt(CoinsText) is { } after && seen.CoinsBeforeClaim is { } before && after >= before + SaveChecks.DiscoveryReward,
+            $"The balance shown should grow by the claim's {SaveChecks.DiscoveryReward} coins: {seen.CoinsBeforeClaim} before, {claimed.NumberAt(CoinsText)} after.");
+        KeyUntil("Escape", "the achievements panel closed", s => s.Find(AchievementsPanel) is null, Reaction);
+    }
+
+    private void BrowseBook()
+    {
+        TapUntil(BookButton, "the book's next button ready", s => s.Find(BookNext) is { Interactable: true });
+        TapUntil(BookNext, "the lvl2 entry on the page and the next button off",
+            s => s.Objects.Any(o => o.Path.StartsWith(BookPage + "/Page/Entries/Entry_lvl2/", StringComparison.Ordinal)) && s.Find(BookNext) is { Interactable: false });
+        TapUntil(BookOpenViewer, "the viewer over the play scene with the last card in the centre", s => s.Scene == "Scene1" && CentreCard(s) == 30, SceneChange);
+
+        var area = Settled(ViewerPrevious).Box;
+        Window.PressAndMove(area.CentreX, area.CentreY, area.CentreX, area.CentreY + 1, 1);
+        Thread.Sleep(ViewerHold);
+        Window.Release();
+        var stepped = scene.WaitUntil("the carousel at rest at least three cards back", Settling, s => CentreCard(s) is <= 27 and > 0);
+        checks.Note($"holding the previous area for {ViewerHold.TotalSeconds:0.0} s brought card {CentreCard(stepped)} to the centre");
+
+        KeyUntil("Escape", "the viewer's scene unloaded", s => !s.Objects.Any(o => o.Path.StartsWith(ViewerScene, StringComparison.Ordinal)) && s.Find(BookPage) is not null, Reaction);
+        KeyUntil("Escape", "the book closed", s => s.Find(BookPage) is null && s.Scene == "Scene1", Reaction);
+    }
+
+    /// <summary>The species number of the viewer's card nearest the window's centre, 0 with no viewer open.</summary>
+    private static int CentreCard(SceneSnapshot s) =>
+        s.Objects.Where(o => o.Path.StartsWith(CardPrefix, StringComparison.Ordinal) && o.Path.IndexOf('/', CardPrefix.Length) < 0 && o.Rect is not null)
+            .MinBy(o => Math.Abs(o.Box.CentreX - s.WindowWidth / 2)) is { } card
+            ? int.Parse(card.Name.AsSpan("Card_lvl".Length), System.Globalization.CultureInfo.InvariantCulture)
+            : 0;
 
     private void LeaveToTitle() =>
         KeyUntil("Escape", "the title screen", s => s.Scene == "StartScene" && s.Find(PlayButton) is not null, SceneChange);

@@ -6,9 +6,9 @@ namespace Hatchery.Desktop.Art;
 /// <summary>Which painter, at which pixel size, makes each sprite name. Sizes suit a 1080 x 1920 canvas.</summary>
 internal static class SpriteRecipes
 {
-    public const int DragonSize = 256;
-    public const int DragonBigSize = 512;
-    public const int DragonIconSize = 128;
+    public const int DragonSize = SpritePixels.Dragon;
+    public const int DragonBigSize = SpritePixels.DragonBig;
+    public const int DragonIconSize = SpritePixels.DragonIcon;
     public const int IconSize = 128;
 
     // Largest drawn sizes, in world units, of the sprites the scenes show larger or smaller than painted: a dragon
@@ -93,6 +93,10 @@ internal static class SpriteRecipes
         recipes[SpriteNames.Pill] = Sliced(128, 72, canvas => InterfacePainter.PaintPill(canvas, 128, 72));
         recipes[SpriteNames.BarBackground] = Sliced(96, 48, canvas => InterfacePainter.PaintBarBackground(canvas, 96, 48));
         recipes[SpriteNames.BarFill] = Sliced(96, 48, canvas => InterfacePainter.PaintBarFill(canvas, 96, 48));
+        recipes[SpriteNames.BookPage] = Sliced(160, 160, canvas => BookPainter.PaintPage(canvas, 160, 160));
+        recipes[SpriteNames.Card] = Sliced(128, 128, canvas => BookPainter.PaintCard(canvas, 128, 128));
+        recipes[SpriteNames.ArrowLeft] = Square(IconSize, canvas => BookPainter.PaintArrow(canvas, right: false));
+        recipes[SpriteNames.ArrowRight] = Square(IconSize, canvas => BookPainter.PaintArrow(canvas, right: true));
         recipes[SpriteNames.ButtonRound] = Square(160, canvas => InterfacePainter.PaintRoundButton(canvas, InterfacePainter.Blue));
         recipes[SpriteNames.SpawnButton] = Square(256, InterfacePainter.PaintSpawnButton);
         recipes[SpriteNames.SpawnFill] = Square(256, InterfacePainter.PaintSpawnFill);

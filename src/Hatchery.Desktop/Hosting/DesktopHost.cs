@@ -67,7 +67,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         input = new DesktopInput(Pointer);
         pacer = new FramePacer(input.Sample);
         UpdateScreenSize();
-        textures = new TextureCache(parts.Painter, LargestScreenNow(), Log);
+        textures = new TextureCache(parts.Painter, parts.PaintsWhenWanted, LargestScreenNow(), Log);
         paintSoon = textures.PaintSoon;
         paintsSprites = parts.Painter is not null;
         if (paintsSprites)

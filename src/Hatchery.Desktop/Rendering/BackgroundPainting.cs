@@ -56,6 +56,9 @@ internal sealed class BackgroundPainting
         return true;
     }
 
+    /// <summary>True when the name's painting is done and not yet taken.</summary>
+    public bool IsFinished(string name) => paintings.TryGetValue(name, out var painting) && painting.Image.IsValueCreated;
+
     /// <summary>The names whose painting is done and not yet taken.</summary>
     public IEnumerable<string> Finished()
     {

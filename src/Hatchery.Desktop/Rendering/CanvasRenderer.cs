@@ -82,7 +82,7 @@ public sealed class CanvasRenderer
                     Tint.ToRaylib(Tint.Multiply(label.Color, tint)), Tint.ToRaylib(Tint.Multiply(label.OutlineColor, tint)), label.Outline * pixelScale);
             }
 
-            if (node.GetBehaviour<ScrollView>() is not null)
+            if (node.GetBehaviour<IClipsContent>() is not null)
             {
                 clips.Push(screen);
                 clipped = true;

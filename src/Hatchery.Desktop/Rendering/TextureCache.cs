@@ -27,6 +27,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
     private readonly Stopwatch paintClock = new();
     private readonly Func<string, PaintRequest, PaintedImage>? painter;
+    private readonly Func<string, bool> paintsWhenWanted;
     private readonly LargestScreen screen;
     private readonly ILog log;
     private readonly BackgroundPainting paintings;
@@ -34,10 +35,13 @@ public sealed class TextureCache : IDisposable
     private bool uploading;
     private bool startPainted;
     private SpriteTexture fallback;
+    private SpriteTexture notYetPainted;
 
-    public TextureCache(Func<string, PaintRequest, PaintedImage>? painter, LargestScreen screen, ILog log)
+    /// <param name="paintsWhenWanted">Sprites painted only once a scene shows them: until their painting is done they draw as nothing rather than hold up the frame.</param>
+    public TextureCache(Func<string, PaintRequest, PaintedImage>? painter, Func<string, bool> paintsWhenWanted, LargestScreen screen, ILog log)
     {
         this.painter = painter;
+        this.paintsWhenWanted = paintsWhenWanted;
         this.screen = screen;
         this.log = log;
         pixels = NewPool();
@@ -47,6 +51,7 @@ public sealed class TextureCache : IDisposable
         var workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
         paintings = new BackgroundPainting(PaintSafely, workers, aheadLimit: workers);
         fallback = Upload(new PaintedImage(1, 1, new byte[] { 255, 255, 255, 255 }));
+        notYetPainted = Upload(new PaintedImage(1, 1, new byte[4]));
         if (painter is null)
         {
             log.Warn("No sprite painter is connected; every sprite draws as a plain tinted box.");
@@ -130,12 +135,21 @@ public sealed class TextureCache : IDisposable
         textures[name] = texture;
     }
 
-    /// <summary>The texture of a sprite name, painting it now if no worker has yet.</summary>
+    /// <summary>The texture of a sprite name, painting it now if no worker has yet (or, for a sprite painted when wanted, nothing until a worker has).</summary>
     public SpriteTexture Get(string name)
     {
         if (textures.TryGetValue(name, out var texture))
         {
             return texture;
+        }
+
+        if (painter is not null && paintsWhenWanted(name))
+        {
+            PaintSoon(name);
+            if (!paintings.IsFinished(name))
+            {
+                return notYetPainted;
+            }
         }
 
         return Store(name, paintings.Take(name));
@@ -153,7 +167,9 @@ public sealed class TextureCache : IDisposable
 
         textures.Clear();
         Raylib.UnloadTexture(fallback.Texture);
+        Raylib.UnloadTexture(notYetPainted.Texture);
         fallback = default;
+        notYetPainted = default;
     }
 
     private SpriteTexture Store(string name, PaintedImage? image)

@@ -75,6 +75,7 @@ public static class SceneDump
 
         return obj.GetBehaviour<UIButton>() is not null ? "Button"
             : obj.GetBehaviour<ScrollView>() is not null ? "ScrollView"
+            : obj.GetBehaviour<Carousel>() is not null ? "Carousel"
             : obj.GetBehaviour<UIText>() is not null ? "Text"
             : obj.GetBehaviour<UIImage>() is not null ? "Image"
             : obj.GetBehaviour<UIGraphic>() is { } graphic ? graphic.GetType().Name
@@ -113,7 +114,7 @@ public static class SceneDump
     private static bool IsShown(SceneObject obj) =>
         obj.GetBehaviour<SpriteRenderer>() is not null || obj.GetBehaviour<Collider2D>() is not null ||
         obj.GetBehaviour<WorldText>() is not null || obj.GetBehaviour<UIGraphic>() is not null ||
-        obj.GetBehaviour<UIButton>() is not null || obj.GetBehaviour<ScrollView>() is not null ||
+        obj.GetBehaviour<UIButton>() is not null || obj.GetBehaviour<IClipsContent>() is not null ||
         obj.GetBehaviour<IDescribed>() is not null;
 
     private static void WriteEntry(Utf8JsonWriter json, SceneObject obj)

@@ -94,7 +94,7 @@ public class GameHost
     /// <summary>Copies a template (see the cloner's rules) and places the copy, active as the template is.</summary>
     public SceneObject Instantiate(SceneObject template, Vector3? position = null, SceneObject? parent = null)
     {
-        var scene = parent?.Scene ?? Scenes.Active ?? Scenes.Persistent;
+        var scene = parent?.Scene ?? Scenes.Target;
         var copy = ObjectCloner.Clone(this, template, scene);
         scene.Roots.Add(copy);
         if (parent is not null)

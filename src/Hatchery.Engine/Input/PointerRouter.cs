@@ -303,7 +303,7 @@ public sealed class PointerRouter
             return null;
         }
 
-        var clip = node.GetBehaviour<ScrollView>();
+        var clip = node.GetBehaviour<IClipsContent>();
         if (clip is not null && !node.Require<RectTransform>().CanvasRect.Contains(point))
         {
             return null;

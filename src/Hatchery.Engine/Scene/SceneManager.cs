@@ -13,6 +13,7 @@ public sealed class SceneManager
     private readonly List<GameScene> loaded = new();
     private readonly List<(string Name, SceneLoadMode Mode)> pendingLoads = new();
     private readonly List<SceneUnloadOperation> pendingUnloads = new();
+    private GameScene? building;
 
     internal SceneManager(GameHost host)
     {
@@ -27,6 +28,9 @@ public sealed class SceneManager
 
     /// <summary>The first scene loaded by a single load; the one the title or play screen lives in.</summary>
     public GameScene? Active => loaded.Count > 0 ? loaded[0] : null;
+
+    /// <summary>Where new root objects go: the scene being built while its builder runs, else the active scene.</summary>
+    internal GameScene Target => building ?? Active ?? Persistent;
 
     /// <summary>Names the builder that makes a scene each time it is loaded.</summary>
     public void Register(string name, Action<GameScene> builder) => builders[name] = builder;
@@ -55,7 +59,19 @@ public sealed class SceneManager
 
         var created = new GameScene(name) { IsLoaded = true };
         loaded.Add(created);
-        builders[name](created);
+
+        // An additive scene's objects are its own, so that unloading it takes them and nothing of the scenes under it.
+        var outer = building;
+        building = created;
+        try
+        {
+            builders[name](created);
+        }
+        finally
+        {
+            building = outer;
+        }
+
         return created;
     }
 
@@ -67,7 +83,19 @@ public sealed class SceneManager
         return operation;
     }
 
-    public GameScene? Find(string name) => loaded.FirstOrDefault(s => s.Name == name);
+    /// <summary>The loaded scene of that name; asked every frame by the play scene, so it allocates nothing.</summary>
+    public GameScene? Find(string name)
+    {
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            if (loaded[i].Name == name)
+            {
+                return loaded[i];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Keeps a root object alive across scene changes.</summary>
     public void KeepAcrossScenes(SceneObject root)
@@ -84,7 +112,7 @@ public sealed class SceneManager
 
     internal SceneObject CreateObject(string name, GameScene? scene)
     {
-        var target = scene ?? Active ?? Persistent;
+        var target = scene ?? Target;
         var created = new SceneObject(host, name, target);
         target.Roots.Add(created);
         created.RefreshActiveInHierarchy();

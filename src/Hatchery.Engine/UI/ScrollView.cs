@@ -8,7 +8,7 @@ namespace Hatchery.Engine.UI;
 /// A vertical scroll area: its element is the viewport that clips, <see cref="Content"/> the taller
 /// child that moves. Dragging or the mouse wheel scrolls; the content stays within its ends.
 /// </summary>
-public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IClipsContent
 {
     private float velocity;
     private bool dragging;

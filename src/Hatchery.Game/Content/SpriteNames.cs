@@ -55,6 +55,10 @@ public static class SpriteNames
     public const string NotificationDot = "ui/dot";
     public const string BarBackground = "ui/bar_bg";      // sliced
     public const string BarFill = "ui/bar_fill";          // sliced
+    public const string BookPage = "ui/book_page";        // sliced, the encyclopedia's parchment
+    public const string Card = "ui/card";                 // sliced, a card of the encyclopedia viewer
+    public const string ArrowLeft = "ui/arrow_left";
+    public const string ArrowRight = "ui/arrow_right";
     public const string CoinIcon = "ui/coin_icon";
     public const string DiamondIcon = "ui/diamond_icon";
     public const string StoreIcon = "ui/store_icon";
@@ -108,6 +112,8 @@ public static class SpriteNames
         [Pill] = 30,
         [BarBackground] = 20,
         [BarFill] = 20,
+        [BookPage] = 56,
+        [Card] = 44,
     };
 
     /// <summary>Every name the game may draw; the painter must cover each one. The title screen's and the interface's come first, so a painter working down the list has them ready soonest.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Encyclopedia;
+using Hatchery.Game.Scenes;
 
 namespace Hatchery.Game.Core;
 
@@ -42,6 +44,13 @@ public sealed class SwipeListener : Behaviour
 
     protected override void OnUpdate(float dt)
     {
+        // The encyclopedia viewer over the play scene takes the pointer's drags and the arrow keys for its carousel.
+        if (Host.Scenes.Find(SceneNames.ParentalGateAge) is not null)
+        {
+            awaitingSwipe = false;
+            return;
+        }
+
         var input = Host.Input;
         if (input.PointerWentDown)
         {
@@ -56,10 +65,13 @@ public sealed class SwipeListener : Behaviour
             if (offset.Length() >= minDistance)
             {
                 var ignored = pressBeganOverInterface || input.IsPointerOverInterface() || IsAnythingDragged();
+                var direction = Classify(offset);
                 if (!ignored)
                 {
-                    Switch(Classify(offset));
+                    Switch(direction);
                 }
+
+                PageEncyclopedia(direction);
 
                 start = input.PointerPosition;
                 awaitingSwipe = continuousDetection;
@@ -93,6 +105,24 @@ public sealed class SwipeListener : Behaviour
         else if (direction == SwipeDirection.Right && current >= 1)
         {
             manager.worlds[current - 1].EnableWorld(false);
+        }
+    }
+
+    // Whether or not the world switched, and also while the page is hidden once it has started.
+    private static void PageEncyclopedia(SwipeDirection direction)
+    {
+        if (Dragonpedia.instance is null)
+        {
+            return;
+        }
+
+        if (direction == SwipeDirection.Left)
+        {
+            Dragonpedia.NextItem();
+        }
+        else if (direction == SwipeDirection.Right)
+        {
+            Dragonpedia.PrevItem();
         }
     }
 

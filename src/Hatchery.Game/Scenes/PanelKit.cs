@@ -34,6 +34,12 @@ public static class PanelKit
     /// <summary>Dark text on a row card, where the interface's outlined white would glare.</summary>
     public static readonly Color32 RowTextColor = new(70, 46, 96);
 
+    /// <summary>A species' earning on a row, a page or a card.</summary>
+    public static readonly Color32 EarningColor = new(178, 96, 8);
+
+    /// <summary>Brown ink on parchment and cards.</summary>
+    public static readonly Color32 PageInkColor = new(78, 50, 34);
+
     private const float HEADER_MARGIN = 20f;
     private const float TITLE_SIDE_ROOM = 150f;
     private const float CLOSE_FROM_RIGHT = 75f;
@@ -99,6 +105,14 @@ public static class PanelKit
         row.Owner.SetActive(false);
         Image(row, SpriteNames.Row);
         return row;
+    }
+
+    /// <summary>A plain label for a row card, a page or a card: coloured, without the outline.</summary>
+    public static UIText PlainLabel(RectTransform element, float fontSize, Color32 color, TextAlign align = TextAlign.Center)
+    {
+        var text = Label(element, "", fontSize, align);
+        OnRow(text, color);
+        return text;
     }
 
     /// <summary>Recolours a label for a row card: plain, without the outline.</summary>

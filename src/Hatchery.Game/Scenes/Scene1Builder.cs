@@ -5,6 +5,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Core.Backups;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Scenes;
@@ -69,6 +70,8 @@ public sealed partial class Scene1Builder
         var sideMenu = SideMenuBuilder.Build(host, canvas);
         BuildBonusButtons(sideMenu);
         StorePanelBuilder.Build(host, manager, canvas, content, storeButton);
+        AchievementsPanelBuilder.Build(host, canvas, sideMenu, AchievementCatalog.Load());
+        EncyclopediaPageBuilder.Build(host, canvas, sideMenu, content);
         BuildBonusPanels();
         SettingsPanelBuilder.Build(host, canvas, sideMenu, backups, host.Services.Files, dataFolder);
         ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);

@@ -8,4 +8,7 @@ public static class SceneNames
 
     /// <summary>The play scene.</summary>
     public const string Scene1 = "Scene1";
+
+    /// <summary>The encyclopedia viewer, loaded over the play scene and unloaded when it closes.</summary>
+    public const string ParentalGateAge = "Parental_Gate_Age";
 }

@@ -30,8 +30,6 @@ public static class StorePanelBuilder
     private const float EARNING_FONT = 38f;
     private const float PRICE_FONT = 42f;
 
-    private static readonly Color32 EarningColor = new(178, 96, 8);
-
     /// <summary>
     /// Builds the store under the canvas, binds the store button to open it and keeps the interface hint above it.
     /// Call after the interface and the store button are built, before the game manager's object is shown.

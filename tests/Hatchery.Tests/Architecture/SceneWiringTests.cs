@@ -2,6 +2,7 @@ using System.Reflection;
 using Hatchery.Engine.Scene;
 using Hatchery.Game;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Encyclopedia;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
 using Hatchery.Tests.Scenarios;
@@ -9,7 +10,7 @@ using Hatchery.Tests.Scenarios;
 namespace Hatchery.Tests.Architecture;
 
 /// <summary>
-/// Builds and starts both scenes and checks every game behaviour's references: a field that may stay empty says so
+/// Builds and starts the title, play and viewer scenes and checks every game behaviour's references: a field that may stay empty says so
 /// by its nullable type, so any other empty reference is a connection a builder forgot, reported by object and field.
 /// </summary>
 [Collection("GameStatics")]
@@ -20,7 +21,7 @@ public sealed class SceneWiringTests : IDisposable
     public void Dispose() => session.Dispose();
 
     [Fact]
-    public void Every_reference_a_behaviour_of_either_scene_needs_is_set_once_the_scene_runs()
+    public void Every_reference_a_behaviour_of_any_scene_needs_is_set_once_the_scene_runs()
     {
         session.Launch();
         session.Host.Scenes.Load(SceneNames.StartScene);
@@ -32,6 +33,11 @@ public sealed class SceneWiringTests : IDisposable
         session.Host.Step(2);
         missing.AddRange(UnsetReferences());
         Assert.Contains(GameBehaviours(), b => b is FusionGate);
+
+        session.Host.Scenes.Load(SceneNames.ParentalGateAge, SceneLoadMode.Additive);
+        session.Host.Step(2);
+        missing.AddRange(UnsetReferences());
+        Assert.Contains(GameBehaviours(), b => b is DragonpediaViewer);
 
         Assert.Empty(missing.Distinct());
     }

@@ -79,7 +79,8 @@ public sealed class BackgroundPaintingTests : IDisposable
 
         Assert.True(painting.Add("late"));
         Assert.False(painting.Add("late"));
-        await WaitUntil(() => painting.Finished().Contains("late"));
+        await WaitUntil(() => painting.IsFinished("late"));
+        Assert.Equal(["late"], painting.Finished());
 
         Assert.NotNull(painting.Take("late"));
         Assert.Equal(1, paintCounts["late"]);

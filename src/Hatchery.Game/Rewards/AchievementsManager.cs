@@ -1,0 +1,85 @@
+using System.Numerics;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Analytics;
+using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
+
+namespace Hatchery.Game.Rewards;
+
+/// <summary>
+/// The achievements panel. Each time it is shown it lays every row out in its scrolling content, and each row
+/// refreshes itself from its counter as it is shown; hiding it plays the close cue.
+/// </summary>
+public sealed class AchievementsManager : Behaviour
+{
+    public const string ACHIEVEMENTS_PAGE = "Achievements";
+    public const string GAME_PAGE = GameManager.GAME_PAGE;
+
+    public AchievementDisplay[]? itemsArray;
+    public RectTransform content = null!;
+    public int visibleItemsCount;
+    public float startSpacing = 36;
+    public float endSpacing = 36;
+    public float spacing = 15;
+    public float rowSize = 185;
+
+    /// <summary>The dimmer behind the panel, shown and hidden with it.</summary>
+    public SceneObject screenDim = null!;
+
+    /// <summary>Slides the panel in when it opens.</summary>
+    public PopupAnimation popup = null!;
+
+    /// <summary>Shows the dimmer and the panel; the menu button's click binding.</summary>
+    public void Open()
+    {
+        screenDim.SetActive(true);
+        popup.OpenPopup();
+    }
+
+    /// <summary>Hides the panel and the dimmer; the close button's and the back key's action.</summary>
+    public void Close()
+    {
+        Owner.SetActive(false);
+        screenDim.SetActive(false);
+    }
+
+    public void SetContentSize()
+    {
+        if (itemsArray is null)
+        {
+            var rows = new List<AchievementDisplay>();
+            content.Owner.GetBehavioursInChildren(rows, includeInactive: true);
+            itemsArray = rows.ToArray();
+        }
+
+        var n = itemsArray.Length;
+        visibleItemsCount = n;
+        var height = startSpacing + spacing * (n - 1) + rowSize * n + endSpacing;
+        content.SizeDelta = new Vector2(content.SizeDelta.X, height);
+
+        var y = height * 0.5f - startSpacing - 0.5f * rowSize;
+        for (var i = n - 1; i >= 0; i--)
+        {
+            var row = itemsArray[i];
+            row.Owner.Require<RectTransform>().AnchoredPosition = new Vector2(0, y);
+            row.Owner.SetActive(true);
+            y -= spacing + rowSize;
+        }
+
+        // The scroll view measures from the top of the content: back to the first row.
+        content.AnchoredPosition = Vector2.Zero;
+    }
+
+    protected override void OnBecameActive()
+    {
+        SetContentSize();
+        GoogleAnalytics.TrackPageview(ACHIEVEMENTS_PAGE);
+    }
+
+    protected override void OnBecameInactive()
+    {
+        GameManager.PlayCloseSound();
+        GoogleAnalytics.TrackPageview(GAME_PAGE);
+    }
+}
