@@ -39,18 +39,9 @@ internal sealed class GreedyBonuses
         }
 
         upgrades.Open();
-        while (upgrades.hatchSpeedValue > Upgrades.FASTEST_HATCH_SPEED_VALUE && manager.IsEnaughDiamonds(upgrades.hatchSpeedPrice))
-        {
-            var before = upgrades.hatchSpeedValue;
-            upgrades.upgradeHatchSpeed.Click();
-            if (upgrades.hatchSpeedValue == before)
-            {
-                break;
-            }
-
-            UpgradesBought++;
-        }
-
+        UpgradesBought += PressWhile(upgrades.upgradeHatchSpeed,
+            () => upgrades.hatchSpeedValue > Upgrades.FASTEST_HATCH_SPEED_VALUE && manager.IsEnaughDiamonds(upgrades.hatchSpeedPrice),
+            () => upgrades.hatchSpeedValue);
         upgrades.Close();
     }
 
@@ -81,19 +72,28 @@ internal sealed class GreedyBonuses
         panel.Open();
         foreach (var row in panel.itemsArray ?? [])
         {
-            while (row.GoalReached())
-            {
-                var before = row.rewardLevel;
-                row.button.Click();
-                if (row.rewardLevel == before)
-                {
-                    break;
-                }
-
-                AchievementsClaimed++;
-            }
+            AchievementsClaimed += PressWhile(row.button, row.GoalReached, () => row.rewardLevel);
         }
 
         panel.Close();
+    }
+
+    // Presses a button while it is worth pressing and each press moves the game on; returns the presses that did.
+    private static int PressWhile(UIButton button, Func<bool> worthIt, Func<int> progress)
+    {
+        var presses = 0;
+        while (worthIt())
+        {
+            var before = progress();
+            button.Click();
+            if (progress() == before)
+            {
+                break;
+            }
+
+            presses++;
+        }
+
+        return presses;
     }
 }
