@@ -72,7 +72,9 @@ public sealed class DesktopHost : GameHost, IDisposable
         pacer = new FramePacer(input.Sample);
         UpdateScreenSize();
         var largestScreen = LargestScreenNow();
-        textures = new TextureCache(parts.Painter, parts.PaintsWhenWanted, parts.LetsGoWhenUnused, largestScreen, Log);
+        // A backdrop painted again after it was let go is painted for the window's shape, as the others are on show.
+        var painter = parts.Painter is { } paint ? (name, request) => backdrops?.PaintForShape(name) ?? paint(name, request) : (Func<string, PaintRequest, PaintedImage>?)null;
+        textures = new TextureCache(painter, parts.PaintsWhenWanted, parts.LetsGoWhenUnused, largestScreen, Log);
         paintSoon = textures.PaintSoon;
         paintsSprites = parts.Painter is not null;
         if (paintsSprites)

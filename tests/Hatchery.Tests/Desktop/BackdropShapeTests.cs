@@ -53,7 +53,7 @@ public sealed class BackdropShapeTests
     }
 
     [Fact]
-    public void The_backdrops_are_painted_again_once_a_new_shape_has_settled_and_only_once_for_it()
+    public void The_backdrops_are_painted_again_once_a_new_shape_has_settled_only_once_for_it_and_for_it_when_wanted_again()
     {
         var painted = new List<(string Name, int Width)>();
         var swapped = new List<(string Name, int Width)>();
@@ -69,6 +69,7 @@ public sealed class BackdropShapeTests
         void Follow(int width, int height, double now) => reshaper.Follow(width, height, now, (name, image) => swapped.Add((name, image.Width)));
 
         Follow(540, 960, 0);
+        Assert.Null(reshaper.PaintForShape("background/title"));
         Follow(1280, 720, 1.0);
         Follow(1300, 720, 1.2);
         Follow(1920, 1080, 1.3);
@@ -82,6 +83,10 @@ public sealed class BackdropShapeTests
         Follow(1920, 1080, 9);
         Follow(1280, 720, 12);
         Assert.Equal(2, painted.Count);
+
+        // A backdrop let go and wanted again is painted for the shape on show; other sprites are not its to paint.
+        Assert.Equal(2304, reshaper.PaintForShape("background/title")?.Width);
+        Assert.Null(reshaper.PaintForShape("ui/panel"));
     }
 
     private static (byte R, byte G, byte B, byte A) Pixel(PaintedImage image, int x, int y)
