@@ -269,12 +269,12 @@ public sealed class TextureCache : IDisposable
             if (image.Mipmapped)
             {
                 Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             }
-            else
-            {
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            }
+
+            // Bilinear from the nearest mipmap level: blending two levels as well (trilinear) costs a software
+            // renderer a second lookup for every dragon pixel, and a dragon is never drawn shrinking slowly enough
+            // for the change of level to show.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
 
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return new SpriteTexture(texture, image.Width, image.Height);
