@@ -49,7 +49,7 @@ public sealed partial class Scene1Builder
     {
         var giveCoins = host.CreateObject("GiveCoins", templates);
         var text = host.CreateObject("CoinsText", giveCoins);
-        text.LocalPosition = new Vector3(0, 0.4f, 0);
+        text.LocalPosition = new Vector3(0, AnimationPlayer.TEXT_START, 0);
         var coinsText = text.AddBehaviour(new WorldText
         {
             FontSize = 0.42f,
@@ -62,7 +62,7 @@ public sealed partial class Scene1Builder
         animator.AddState(GIVE_COINS_STATE, 1f, loop: false, static (owner, t) =>
         {
             var label = owner.GetChild(0);
-            label.LocalPosition = new Vector3(0, 0.4f + 0.8f * t, 0);
+            label.LocalPosition = new Vector3(0, AnimationPlayer.TEXT_START + AnimationPlayer.TEXT_RISE * t, 0);
             var fade = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
             var text = label.Require<WorldText>();
             text.Color = CoinTextColor.WithAlpha(fade);
