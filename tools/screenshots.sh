@@ -11,8 +11,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="$(realpath -m "${1:-docs/screenshots}")"
-width=540
-height=960
+width=${SCREENSHOTS_WIDTH:-540}
+height=${SCREENSHOTS_HEIGHT:-960}
 
 for tool in xvfb-run xdotool jq; do
     command -v "$tool" >/dev/null || { echo "screenshots: '$tool' is missing (Debian: apt-get install xvfb xdotool jq pngquant)." >&2; exit 1; }
@@ -216,13 +216,17 @@ if wanted wide-settings; then
     finish wide-settings
 fi
 
-# The settings panel in the portrait window.
+# The settings panel in the portrait window, after an export: its status line under the save row.
 if wanted settings; then
     save "$work/settings" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
-    launch "$work/settings" 360 settings
+    launch "$work/settings" 100000 settings
     play
     click $(centre '.name == "SettingsButton"')
     until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
+    sleep 1.5
+    click $(centre '.path == "Scene1/Canvas/Settings/Save/Export"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings/Status") | .text | length > 0'
+    stop 0.3
     finish settings
 fi
 
@@ -305,14 +309,15 @@ if wanted viewer; then
     finish viewer
 fi
 
-# The store answering a purchase it cannot make: the first row's coin price is more than the purse holds.
+# The store answering a purchase it cannot make: the first row's coin price is more than the purse holds, and with no
+# dragons about nothing earns the difference meanwhile.
 if wanted store-refusal; then
-    save "$work/store-refusal" 5 12 0 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+    save "$work/store-refusal" 5 12 0 "" "$no_boxes"
     launch "$work/store-refusal" 100000 store-refusal
     play
     click $(centre '.name == "StoreButton"')
     until_shown '.objects[] | select(.path == "Scene1/Canvas/Store")'
-    # The panel slides in for a moment; a price pressed on its way answers the same, but the line is shot at rest.
+    # The rows move while the panel slides in; the price is pressed once they rest.
     sleep 1.5
     click $(centre '.path == "Scene1/Canvas/Store/Viewport/Content/Row_lvl1/BuyCoins"')
     until_shown '.objects[] | select(.path | endswith("Row_lvl1/BuyCoins/RefusalLine"))'
