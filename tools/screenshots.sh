@@ -173,6 +173,17 @@ meadow=(-1.9,1.7,lvl1 0.2,1.9,lvl1 1.8,0.9,lvl1 -0.6,-2.6,lvl1 -1.7,-0.2,lvl1 -1
 volcano=(-1.6,1.2,lvl19 1.4,1.6,lvl19 0.2,-2.4,lvl19 -0.3,0.6,lvl20 1.8,-0.8,lvl20 -1.9,-1.4,lvl21 0.9,-1.5,lvl21
     -0.8,-2.8,lvl22 1.0,0.2,lvl23 -2.0,2.0,lvl18)
 
+# wide FACTOR RECORD...: the records with x stretched, so that a landscape window's wider meadow is filled as a
+# portrait one is.
+wide() {
+    local factor=$1 x y id
+    shift
+    for record in "$@"; do
+        IFS=, read -r x y id <<<"$record"
+        printf '%s,%s,%s\n' "$(awk "BEGIN { print $x * $factor }")" "$y" "$id"
+    done
+}
+
 # The title screen.
 if wanted title; then
     save "$work/title" 1 0 0 "" "$no_boxes"
@@ -199,21 +210,21 @@ fi
 
 # The same meadow in a landscape window: the backdrop painted for its shape, the balances together in the middle.
 if wanted wide-meadow; then
-    save "$work/wide" 13 48210 14 "$(object_list "${meadow[@]}")" "$(object_list 2.0,-3.0,lvl2)"
+    mapfile -t wide_meadow < <(wide 2.4 "${meadow[@]}")
+    save "$work/wide" 13 48210 14 "$(object_list "${wide_meadow[@]}")" "$(object_list 4.6,-3.0,lvl2)"
     launch "$work/wide" 480 wide-meadow 1280 720
     play
     finish wide-meadow
 fi
 
-# The volcano in a full HD window, with the settings panel opened from the side menu.
-if wanted wide-settings; then
-    save "$work/wide-volcano" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
-    launch "$work/wide-volcano" 600 wide-settings 1920 1080
+# The volcano in a full HD window: its backdrop painted for the wide shape, the side menu at the window's left side.
+if wanted wide-volcano; then
+    mapfile -t wide_worlds < <(wide 2.8 "${meadow[@]}" "${volcano[@]}")
+    save "$work/wide-volcano" 24 7312000000 41 "$(object_list "${wide_worlds[@]}")" "$no_boxes"
+    launch "$work/wide-volcano" 600 wide-volcano 1920 1080
     play
     to_volcano
-    click $(centre '.name == "SettingsButton"')
-    until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
-    finish wide-settings
+    finish wide-volcano
 fi
 
 # The settings panel in the portrait window, after an export: its status line under the save row.

@@ -18,6 +18,7 @@ public sealed partial class Scene1Builder
     private static readonly Vector2 EggSize = new(0.78f, 0.92f);
     private static readonly Vector2 GiftBoxSize = new(0.9f, 0.9f);
     private static readonly Color32 CoinTextColor = new(255, 226, 92);
+    private static readonly Color32 CoinTextOutline = new(0, 0, 0, 200);
 
     private void BuildTemplates()
     {
@@ -54,6 +55,7 @@ public sealed partial class Scene1Builder
         {
             FontSize = 0.42f,
             Color = CoinTextColor,
+            OutlineColor = CoinTextOutline,
             SortingLayer = SortingLayers.Gui,
             SortingOrder = 100,
         });
@@ -66,6 +68,9 @@ public sealed partial class Scene1Builder
             var fade = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
             var text = label.Require<WorldText>();
             text.Color = CoinTextColor.WithAlpha(fade);
+
+            // The outline fades with the letters, or a fading text would darken to a black smudge.
+            text.OutlineColor = CoinTextOutline.WithAlpha(fade * CoinTextOutline.A / 255f);
         });
         giveCoins.AddBehaviour(new AnimationPlayer { animator = animator, defaultAnimName = GIVE_COINS_STATE, coinsText = coinsText });
         return giveCoins;
