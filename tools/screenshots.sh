@@ -20,7 +20,7 @@ done
 
 # One virtual display for every shot.
 if [[ -z "${SCREENSHOTS_DISPLAY:-}" ]]; then
-    exec env SCREENSHOTS_DISPLAY=1 xvfb-run -a -s "-screen 0 1280x2000x24" "$0" "$@"
+    exec env SCREENSHOTS_DISPLAY=1 xvfb-run -a -s "-screen 0 1920x2000x24" "$0" "$@"
 fi
 
 dotnet build src/Hatchery.Desktop -c Release -v q -nologo >/dev/null
