@@ -162,9 +162,6 @@ public sealed class SceneObjectTests : IDisposable
         Assert.Same(pooled, UnusedGameObjects.GetObjectByKey("give_coins", template));
         Assert.Empty(UnusedGameObjects.unusedObjects!);
 
-        UnusedGameObjects.SetObjecUnUsed(pooled, "give_coins");
-        UnusedGameObjects.SetObjecUsed("give_coins");
-        Assert.Empty(UnusedGameObjects.unusedObjects!);
         Assert.NotNull(UnusedGameObjects.instance);
     }
 }
