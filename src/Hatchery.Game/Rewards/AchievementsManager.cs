@@ -24,25 +24,14 @@ public sealed class AchievementsManager : Behaviour
     public float spacing = 15;
     public float rowSize = 185;
 
-    /// <summary>The dimmer behind the panel, shown and hidden with it.</summary>
-    public SceneObject screenDim = null!;
+    /// <summary>Shows and hides the panel with its dimmer.</summary>
+    public PanelOpening opening = null!;
 
-    /// <summary>Slides the panel in when it opens.</summary>
-    public PopupAnimation popup = null!;
+    /// <summary>The menu button's click binding.</summary>
+    public void Open() => opening.Open();
 
-    /// <summary>Shows the dimmer and the panel; the menu button's click binding.</summary>
-    public void Open()
-    {
-        screenDim.SetActive(true);
-        popup.OpenPopup();
-    }
-
-    /// <summary>Hides the panel and the dimmer; the close button's and the back key's action.</summary>
-    public void Close()
-    {
-        Owner.SetActive(false);
-        screenDim.SetActive(false);
-    }
+    /// <summary>The close button's and the back key's action.</summary>
+    public void Close() => opening.Close();
 
     public void SetContentSize()
     {

@@ -54,8 +54,7 @@ public static class AchievementsPanelBuilder
         }
 
         manager.content = list.Content;
-        manager.screenDim = dim;
-        manager.popup = frame.Slide;
+        manager.opening = new PanelOpening(dim, frame.Slide);
         frame.Owner.AddBehaviour(manager);
         button.Button.AddListener(manager.Open);
         return manager;

@@ -41,7 +41,8 @@ public static class SettingsPanelBuilder
 
     public static SettingsPanel Build(GameHost host, SceneObject canvas, SideMenu menu, SaveBackups backups, IFileSystem files, string dataFolder)
     {
-        var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder, screenDim = Dimmer(host, canvas) };
+        var dim = Dimmer(host, canvas);
+        var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder };
         var folderTop = FIRST_ROW + 3 * ROW_STEP;
         var saveTop = folderTop + FOLDER_ROW_HEIGHT + ROW_STEP - ROW_HEIGHT;
         var height = saveTop + ROW_HEIGHT + 170f;
@@ -69,7 +70,7 @@ public static class SettingsPanelBuilder
         status.Color = StatusColor;
         settings.statusText = status;
 
-        settings.popup = frame.Slide;
+        settings.opening = new PanelOpening(dim, frame.Slide);
         var panel = frame.Owner.AddBehaviour(settings);
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Settings, BUTTON_NAME, SpriteNames.SettingsIcon);
         button.Button.AddListener(panel.Open);

@@ -5,6 +5,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
@@ -57,8 +58,7 @@ public static class StorePanelBuilder
         }
 
         store.content = list.Content;
-        store.screenDim = dim;
-        store.popup = frame.Slide;
+        store.opening = new PanelOpening(dim, frame.Slide);
         return frame.Owner.AddBehaviour(store);
     }
 

@@ -28,28 +28,17 @@ public sealed class StoreManager : Behaviour
     public float rowSize = 185;
     public float minSize = 1150;
 
-    /// <summary>The dimmer behind the panel, shown and hidden with it by <see cref="Open"/> and <see cref="Close"/>.</summary>
-    public SceneObject screenDim = null!;
-
-    /// <summary>Slides the panel in when it opens.</summary>
-    public PopupAnimation popup = null!;
+    /// <summary>Shows and hides the panel with its dimmer.</summary>
+    public PanelOpening opening = null!;
 
     /// <summary>Ascending <c>storeIndex</c>.</summary>
     public static int SortByScore(CreatureItemDisplay a, CreatureItemDisplay b) => a.item.storeIndex.CompareTo(b.item.storeIndex);
 
-    /// <summary>Shows the dimmer and the panel; the store button's click binding.</summary>
-    public void Open()
-    {
-        screenDim.SetActive(true);
-        popup.OpenPopup();
-    }
+    /// <summary>The store button's click binding.</summary>
+    public void Open() => opening.Open();
 
-    /// <summary>Hides the panel and the dimmer; the close button's click binding.</summary>
-    public void Close()
-    {
-        Owner.SetActive(false);
-        screenDim.SetActive(false);
-    }
+    /// <summary>The close button's and the back key's action.</summary>
+    public void Close() => opening.Close();
 
     public void HideLockedItems()
     {
