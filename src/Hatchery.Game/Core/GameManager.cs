@@ -76,7 +76,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     public ParticleBurst boxOpenEffect = null!;
     public ParticleBurst hatchedEggEffect = null!;
 
-    public SceneObject? comebackBonusPopup;
+    public SceneObject comebackBonusPopup = null!;
 
     /// <summary>The tutorial's drag hint.</summary>
     public SceneObject hint = null!;

@@ -29,14 +29,14 @@ public sealed class ComebackBonus : Behaviour
     public UIButton takeIt = null!;
     public SceneObject doubleReward = null!;
     public SceneObject coinsImage = null!;
-    public SceneObject? screenDim;
+    public SceneObject screenDim = null!;
     public UIText rewardText = null!;
     public UIText doubleRewardText = null!;
     public UIText? awayText;
     public UIText? eggsText;
 
     /// <summary>The multiply button's badge: "x2" or "x3".</summary>
-    public UIText? multiplierText;
+    public UIText multiplierText = null!;
     public bool rewardTook;
 
     /// <summary>The reward multiplier M.</summary>
@@ -64,7 +64,7 @@ public sealed class ComebackBonus : Behaviour
     {
         rewardTook = true;
         Owner.SetActive(false);
-        screenDim?.SetActive(false);
+        screenDim.SetActive(false);
     }
 
     public void OnDoubleReward()
@@ -109,10 +109,7 @@ public sealed class ComebackBonus : Behaviour
     {
         instance = this;
         multiplerValue = ABTesting.RewardMultiplier(Host.Random);
-        if (multiplierText is not null)
-        {
-            multiplierText.Text = RandomReward.MultiplierText(multiplerValue);
-        }
+        multiplierText.Text = RandomReward.MultiplierText(multiplerValue);
 
         var label = multiplerValue != 2 ? TRIPLE_LABEL : DOUBLE_LABEL;
         GoogleAnalytics.TrackEventOnce(RandomReward.REWARD_TEST_CATEGORY, VARIANT_ACTION, label, GoogleAnalytics.NO_VALUE);
@@ -121,7 +118,7 @@ public sealed class ComebackBonus : Behaviour
     protected override void OnBecameActive()
     {
         GoogleAnalytics.TrackPageview(COMEBACK_PAGE);
-        screenDim?.SetActive(true);
+        screenDim.SetActive(true);
         doubleReward.SetActive(true);
         takeIt.RemoveAllListeners();
         takeIt.AddListener(TakeReward);

@@ -38,13 +38,13 @@ public sealed class RandomReward : Behaviour
     public SceneObject doubleReward = null!;
     public SceneObject coinsImage = null!;
     public SceneObject diamondsImage = null!;
-    public SceneObject? screenDim;
+    public SceneObject screenDim = null!;
     public UIText headerText = null!;
     public UIText rewardText = null!;
     public UIText doubleText = null!;
 
     /// <summary>The multiply button's badge: "x2" or "x3".</summary>
-    public UIText? multiplierText;
+    public UIText multiplierText = null!;
     public bool addingCoins;
     public bool rewardTook;
 
@@ -137,7 +137,7 @@ public sealed class RandomReward : Behaviour
     {
         rewardTook = true;
         Owner.SetActive(false);
-        screenDim?.SetActive(false);
+        screenDim.SetActive(false);
     }
 
     internal static void ResetStatics()
@@ -153,15 +153,12 @@ public sealed class RandomReward : Behaviour
         instance = this;
         multiplerValue = ABTesting.RewardMultiplier(Host.Random);
         headerText.Text = multiplerValue != 2 ? TRIPLE_HEADER : DOUBLE_HEADER;
-        if (multiplierText is not null)
-        {
-            multiplierText.Text = MultiplierText(multiplerValue);
-        }
+        multiplierText.Text = MultiplierText(multiplerValue);
     }
 
     protected override void OnBecameActive()
     {
-        screenDim?.SetActive(true);
+        screenDim.SetActive(true);
         doubleReward.SetActive(true);
         takeIt.RemoveAllListeners();
         takeIt.AddListener(TakeReward);

@@ -137,13 +137,13 @@ public static class PanelKit
         // Hidden before the caller adds its behaviours, so they do not run their "shown" steps while it is built.
         frame.Owner.SetActive(false);
         Image(frame, SpriteNames.Panel);
-        var closeButton = Header(host, frame.Owner, title, close, style);
+        var (headerBar, titleText, closeButton) = Header(host, frame.Owner, title, close, style);
         var slide = frame.Owner.AddBehaviour<PopupAnimation>();
         frame.Owner.AddBehaviour(new StackedPanel { Close = close });
-        return new PanelFrame(frame, closeButton, slide);
+        return new PanelFrame(frame, headerBar, titleText, closeButton, slide);
     }
 
-    private static UIButton Header(GameHost host, SceneObject frame, string title, Action close, HeaderStyle style)
+    private static (UIImage Bar, UIText Title, UIButton Close) Header(GameHost host, SceneObject frame, string title, Action close, HeaderStyle style)
     {
         var header = host.CreateObject("Header", frame).AddBehaviour(new RectTransform
         {
@@ -153,15 +153,15 @@ public static class PanelKit
             AnchoredPosition = new Vector2(0, -HEADER_MARGIN),
             SizeDelta = new Vector2(-2 * HEADER_MARGIN, style.Height),
         });
-        Image(header, SpriteNames.PanelHeader);
-        Label(Stretched(host, "Title", header.Owner, left: TITLE_SIDE_ROOM, right: TITLE_SIDE_ROOM), title, style.TitleFont);
+        var bar = Image(header, SpriteNames.PanelHeader);
+        var titleText = Label(Stretched(host, "Title", header.Owner, left: TITLE_SIDE_ROOM, right: TITLE_SIDE_ROOM), title, style.TitleFont);
 
         var closeElement = Element(host, "Close", header.Owner, RightMiddle, Centre, new Vector2(-CLOSE_FROM_RIGHT, 0), new Vector2(style.CloseSize, style.CloseSize));
         Image(closeElement, SpriteNames.ButtonRound);
         var button = closeElement.Owner.AddBehaviour<UIButton>();
         button.AddListener(close);
         Image(Element(host, "Icon", closeElement.Owner, Centre, Centre, Vector2.Zero, new Vector2(style.IconSize, style.IconSize)), SpriteNames.CloseIcon, catchesPointer: false);
-        return button;
+        return (bar, titleText, button);
     }
 
     private sealed record HeaderStyle(float Height, float TitleFont, float CloseSize, float IconSize);

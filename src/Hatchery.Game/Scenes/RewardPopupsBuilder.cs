@@ -82,9 +82,8 @@ public static class RewardPopupsBuilder
     {
         var frame = Popup(host, canvas, name, title, new Vector2(POPUP_WIDTH, height), close);
         frame.Owner.Require<UIImage>().Sprite = SpriteNames.PopupFrame;
-        var header = frame.Owner.Find("Header")!;
-        header.Require<UIImage>().Sprite = SpriteNames.Ribbon;
-        return (frame.Owner, header.Find("Title")!.Require<UIText>());
+        frame.HeaderBar.Sprite = SpriteNames.Ribbon;
+        return (frame.Owner, frame.Title);
     }
 
     // A warm glow behind the reward's picture.
