@@ -13,7 +13,8 @@ public static class AppIconPainter
 
     private const int IconSpecies = 5;
 
-    public static PaintedImage Paint(int size = Size) => SpriteSurface.RenderSquare(size, PaintTile);
+    public static PaintedImage Paint(int size = Size) =>
+        new SpriteRecipe(size, size, PaintTile) { DesignSquare = true }.Paint(1f, static length => new byte[length]);
 
     private static void PaintTile(SKCanvas canvas)
     {

@@ -7,12 +7,15 @@ namespace Hatchery.Desktop.Art;
 /// <summary>Paints every sprite of the game from code. Same name, same pixels, on every run.</summary>
 public static class ArtLibrary
 {
-    public static PaintedImage Paint(string spriteName)
+    /// <summary>Paints a sprite at its full size, as exported.</summary>
+    public static PaintedImage Paint(string spriteName) => RecipeOf(spriteName).Paint(1f, static length => new byte[length]);
+
+    /// <summary>Paints a sprite as large as the request's screen shows it, into a buffer from the request's pool.</summary>
+    public static PaintedImage Paint(string spriteName, PaintRequest request)
     {
-        ArgumentNullException.ThrowIfNull(spriteName);
-        return SpriteRecipes.All.TryGetValue(spriteName, out var recipe)
-            ? recipe()
-            : throw new ArgumentException($"No painter for sprite \"{spriteName}\"", nameof(spriteName));
+        ArgumentNullException.ThrowIfNull(request);
+        var recipe = RecipeOf(spriteName);
+        return recipe.Paint(recipe.ScaleFor(request.Screen), request.Pixels.Rent);
     }
 
     /// <summary>Paints a backdrop for a frame <paramref name="width"/> design pixels wide and 1280 high.</summary>
@@ -45,6 +48,17 @@ public static class ArtLibrary
         }
 
         File.WriteAllBytes(Path.Combine(directory, AppIconPainter.FileName), EncodePng(AppIconPainter.Paint()));
+    }
+
+    /// <summary>True for sprites painted only once a scene is about to show them, not at start-up.</summary>
+    public static bool IsPaintedWhenWanted(string spriteName) => RecipeOf(spriteName).WhenWanted;
+
+    private static SpriteRecipe RecipeOf(string spriteName)
+    {
+        ArgumentNullException.ThrowIfNull(spriteName);
+        return SpriteRecipes.All.TryGetValue(spriteName, out var recipe)
+            ? recipe
+            : throw new ArgumentException($"No painter for sprite \"{spriteName}\"", nameof(spriteName));
     }
 
     public static string FileNameOf(string spriteName) => spriteName.Replace('/', '_') + ".png";

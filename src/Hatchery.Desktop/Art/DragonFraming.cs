@@ -19,7 +19,7 @@ internal static class DragonFraming
             canvas.Scale(ProbeSize / ProbeSpan);
             canvas.Translate(-ProbeOrigin, -ProbeOrigin);
             paint(canvas);
-        });
+        }, static length => new byte[length]);
 
         int left = ProbeSize, top = ProbeSize, right = -1, bottom = -1;
         for (var y = 0; y < ProbeSize; y++)

@@ -1,4 +1,13 @@
 namespace Hatchery.Desktop.Art;
 
-/// <summary>A painted sprite: straight (not premultiplied) RGBA8888, row-major, top row first.</summary>
-public sealed record PaintedImage(int Width, int Height, byte[] Rgba);
+/// <summary>
+/// A painted sprite: straight (not premultiplied) RGBA8888, row-major, top row first, in the first
+/// Width x Height x 4 bytes of <see cref="Rgba"/> (a pooled buffer may be longer).
+/// </summary>
+public sealed record PaintedImage(int Width, int Height, byte[] Rgba)
+{
+    /// <summary>Drawn much smaller than painted somewhere, so its texture wants mipmaps.</summary>
+    public bool Mipmapped { get; init; }
+
+    public int ByteCount => Width * Height * 4;
+}

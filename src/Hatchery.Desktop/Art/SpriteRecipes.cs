@@ -11,6 +11,16 @@ internal static class SpriteRecipes
     public const int DragonIconSize = SpritePixels.DragonIcon;
     public const int IconSize = 128;
 
+    // Largest drawn sizes, in world units, of the sprites the scenes show larger or smaller than painted: a dragon
+    // circling in the ceremony (the largest species at one and a half times), the revealed species (2.1 units at
+    // twice its scale), and particles at their start size of up to 1.2 times.
+    private const float CirclingDragon = 1.6f * 1.5f;
+    private const float RevealedDragon = 2.1f * 2f;
+    private const float LargestParticle = 1.2f;
+
+    // A 1920-pixel-high screen shows ten world units.
+    private const float PixelsPerUnit = 192f;
+
     /// <summary>The backdrops, which can also be painted for a wider frame than the portrait one; before <see cref="All"/>, which uses them.</summary>
     public static readonly IReadOnlyDictionary<string, Action<SKCanvas, BackdropFrame>> Backdrops = new Dictionary<string, Action<SKCanvas, BackdropFrame>>(StringComparer.Ordinal)
     {
@@ -22,7 +32,7 @@ internal static class SpriteRecipes
         [SpriteNames.TitleBackground] = TitleBackdrop.Paint,
     };
 
-    public static readonly IReadOnlyDictionary<string, Func<PaintedImage>> All = Build();
+    public static readonly IReadOnlyDictionary<string, SpriteRecipe> All = Build();
 
     /// <summary>A rough relative painting cost, used to start the slow sprites first.</summary>
     public static int Cost(string name) =>
@@ -32,16 +42,22 @@ internal static class SpriteRecipes
         : 10;
 
     public static PaintedImage PaintBackdrop(string name, BackdropFrame frame) =>
-        SpriteSurface.Render(frame.PixelWidth, BackdropKit.Height, canvas => Backdrops[name](canvas, frame));
+        SpriteSurface.Render(frame.PixelWidth, BackdropKit.Height, canvas => Backdrops[name](canvas, frame), static length => new byte[length]);
 
-    private static Dictionary<string, Func<PaintedImage>> Build()
+    private static Dictionary<string, SpriteRecipe> Build()
     {
-        var recipes = new Dictionary<string, Func<PaintedImage>>(StringComparer.Ordinal);
+        var recipes = new Dictionary<string, SpriteRecipe>(StringComparer.Ordinal);
         for (var level = 1; level <= SpriteNames.SpeciesCount; level++)
         {
             var species = level;
-            recipes[SpriteNames.Dragon(level)] = Square(DragonSize, canvas => SpeciesPainter.Paint(canvas, species, 1f));
-            recipes[SpriteNames.DragonBig(level)] = Square(DragonBigSize, canvas => SpeciesPainter.Paint(canvas, species, 1f));
+            recipes[SpriteNames.Dragon(level)] = Square(DragonSize, canvas => SpeciesPainter.Paint(canvas, species, 1f)) with
+            {
+                DrawnHeight = WorldUnits(CirclingDragon), Mipmapped = true,
+            };
+            recipes[SpriteNames.DragonBig(level)] = Square(DragonBigSize, canvas => SpeciesPainter.Paint(canvas, species, 1f)) with
+            {
+                DrawnHeight = WorldUnits(RevealedDragon), WhenWanted = true,
+            };
             recipes[SpriteNames.DragonIcon(level)] = Square(DragonIconSize, canvas => SpeciesPainter.Paint(canvas, species, 1.1f));
         }
 
@@ -51,10 +67,9 @@ internal static class SpriteRecipes
             recipes[SpriteNames.EggIcon(world)] = Square(IconSize, canvas => EggPainter.PaintIcon(canvas, index));
         }
 
-        foreach (var name in Backdrops.Keys)
+        foreach (var (name, paint) in Backdrops)
         {
-            var backdrop = name;
-            recipes[name] = () => PaintBackdrop(backdrop, BackdropFrame.Portrait);
+            recipes[name] = Backdrop(canvas => paint(canvas, BackdropFrame.Portrait));
         }
 
         recipes[SpriteNames.TitleLogo] = Sized(LogoPainter.Width, LogoPainter.Height, LogoPainter.Paint);
@@ -65,21 +80,21 @@ internal static class SpriteRecipes
         recipes[SpriteNames.Coin] = Square(128, ItemPainter.PaintCoin);
         recipes[SpriteNames.Shadow] = Sized(256, 128, ItemPainter.PaintShadow);
 
-        recipes[SpriteNames.White] = Sized(8, 8, InterfacePainter.PaintWhite);
-        recipes[SpriteNames.Panel] = Sized(144, 144, canvas => InterfacePainter.PaintPanel(canvas, 144, 144));
-        recipes[SpriteNames.PanelHeader] = Sized(144, 112, canvas => InterfacePainter.PaintHeader(canvas, 144, 112));
-        recipes[SpriteNames.Row] = Sized(128, 96, canvas => InterfacePainter.PaintRow(canvas, 128, 96));
+        recipes[SpriteNames.White] = Sliced(8, 8, InterfacePainter.PaintWhite);
+        recipes[SpriteNames.Panel] = Sliced(144, 144, canvas => InterfacePainter.PaintPanel(canvas, 144, 144));
+        recipes[SpriteNames.PanelHeader] = Sliced(144, 112, canvas => InterfacePainter.PaintHeader(canvas, 144, 112));
+        recipes[SpriteNames.Row] = Sliced(128, 96, canvas => InterfacePainter.PaintRow(canvas, 128, 96));
         recipes[SpriteNames.ButtonGreen] = Button(InterfacePainter.Green);
         recipes[SpriteNames.ButtonBlue] = Button(InterfacePainter.Blue);
         recipes[SpriteNames.ButtonOrange] = Button(InterfacePainter.Orange);
         recipes[SpriteNames.ButtonDisabled] = Button(InterfacePainter.Grey);
-        recipes[SpriteNames.ButtonPressed] = Sized(160, 120, canvas => InterfacePainter.PaintPressedOverlay(canvas, 160, 120));
-        recipes[SpriteNames.TopBar] = Sized(128, 112, canvas => InterfacePainter.PaintTopBar(canvas, 128, 112));
-        recipes[SpriteNames.Pill] = Sized(128, 72, canvas => InterfacePainter.PaintPill(canvas, 128, 72));
-        recipes[SpriteNames.BarBackground] = Sized(96, 48, canvas => InterfacePainter.PaintBarBackground(canvas, 96, 48));
-        recipes[SpriteNames.BarFill] = Sized(96, 48, canvas => InterfacePainter.PaintBarFill(canvas, 96, 48));
-        recipes[SpriteNames.BookPage] = Sized(160, 160, canvas => BookPainter.PaintPage(canvas, 160, 160));
-        recipes[SpriteNames.Card] = Sized(128, 128, canvas => BookPainter.PaintCard(canvas, 128, 128));
+        recipes[SpriteNames.ButtonPressed] = Sliced(160, 120, canvas => InterfacePainter.PaintPressedOverlay(canvas, 160, 120));
+        recipes[SpriteNames.TopBar] = Sliced(128, 112, canvas => InterfacePainter.PaintTopBar(canvas, 128, 112));
+        recipes[SpriteNames.Pill] = Sliced(128, 72, canvas => InterfacePainter.PaintPill(canvas, 128, 72));
+        recipes[SpriteNames.BarBackground] = Sliced(96, 48, canvas => InterfacePainter.PaintBarBackground(canvas, 96, 48));
+        recipes[SpriteNames.BarFill] = Sliced(96, 48, canvas => InterfacePainter.PaintBarFill(canvas, 96, 48));
+        recipes[SpriteNames.BookPage] = Sliced(160, 160, canvas => BookPainter.PaintPage(canvas, 160, 160));
+        recipes[SpriteNames.Card] = Sliced(128, 128, canvas => BookPainter.PaintCard(canvas, 128, 128));
         recipes[SpriteNames.ArrowLeft] = Square(IconSize, canvas => BookPainter.PaintArrow(canvas, right: false));
         recipes[SpriteNames.ArrowRight] = Square(IconSize, canvas => BookPainter.PaintArrow(canvas, right: true));
         recipes[SpriteNames.ButtonRound] = Square(160, canvas => InterfacePainter.PaintRoundButton(canvas, InterfacePainter.Blue));
@@ -116,19 +131,29 @@ internal static class SpriteRecipes
         recipes[SpriteNames.Star] = Square(IconSize, IconPainter.PaintStar);
         recipes[SpriteNames.StarEmpty] = Square(IconSize, IconPainter.PaintStarEmpty);
 
-        recipes[SpriteNames.PoofEffect] = Square(256, EffectPainter.PaintPoof);
-        recipes[SpriteNames.SparkleEffect] = Square(128, EffectPainter.PaintSparkle);
-        recipes[SpriteNames.AuraEffect] = Square(512, EffectPainter.PaintAura);
+        recipes[SpriteNames.PoofEffect] = Square(256, EffectPainter.PaintPoof) with { DrawnHeight = WorldUnits(Particle(0.7f)) };
+        recipes[SpriteNames.SparkleEffect] = Square(128, EffectPainter.PaintSparkle) with { DrawnHeight = WorldUnits(Particle(0.35f)) };
+        recipes[SpriteNames.AuraEffect] = Square(512, EffectPainter.PaintAura) with { DrawnHeight = WorldUnits(4.6f) };
         recipes[SpriteNames.GlowEffect] = Square(256, EffectPainter.PaintGlow);
-        recipes[SpriteNames.BoxBurstEffect] = Square(512, EffectPainter.PaintBoxBurst);
-        recipes[SpriteNames.HatchEffect] = Square(512, EffectPainter.PaintHatch);
-        recipes[SpriteNames.CeremonyBackground] = Square(768, EffectPainter.PaintCeremonyBackground);
+        recipes[SpriteNames.BoxBurstEffect] = Square(512, EffectPainter.PaintBoxBurst) with { DrawnHeight = WorldUnits(Particle(0.45f)) };
+        recipes[SpriteNames.HatchEffect] = Square(512, EffectPainter.PaintHatch) with { DrawnHeight = WorldUnits(Particle(0.5f)) };
+        recipes[SpriteNames.CeremonyBackground] = Square(768, EffectPainter.PaintCeremonyBackground) with { DrawnHeight = WorldUnits(12f * 0.9f) };
         return recipes;
     }
 
-    private static Func<PaintedImage> Square(int size, Action<SKCanvas> paint) => () => SpriteSurface.RenderSquare(size, paint);
+    private static float WorldUnits(float units) => units * PixelsPerUnit;
 
-    private static Func<PaintedImage> Sized(int width, int height, Action<SKCanvas> paint) => () => SpriteSurface.Render(width, height, paint);
+    private static float Particle(float startSize) => startSize * LargestParticle;
 
-    private static Func<PaintedImage> Button(SKColor colour) => Sized(160, 120, canvas => InterfacePainter.PaintButton(canvas, 160, 120, colour));
+    private static SpriteRecipe Square(int size, Action<SKCanvas> paint) => new(size, size, paint) { DesignSquare = true };
+
+    private static SpriteRecipe Sized(int width, int height, Action<SKCanvas> paint) => new(width, height, paint);
+
+    private static SpriteRecipe Button(SKColor colour) => Sliced(160, 120, canvas => InterfacePainter.PaintButton(canvas, 160, 120, colour));
+
+    private static SpriteRecipe Sliced(int width, int height, Action<SKCanvas> paint) => new(width, height, paint) { Fit = SpriteFit.Full };
+
+    /// <summary>A portrait backdrop, drawn as tall as the window.</summary>
+    private static SpriteRecipe Backdrop(Action<SKCanvas> paint) =>
+        new(BackdropKit.Width, BackdropKit.Height, paint) { DrawnHeight = LargestScreen.Reference.Height };
 }

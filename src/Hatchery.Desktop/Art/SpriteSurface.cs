@@ -5,23 +5,32 @@ namespace Hatchery.Desktop.Art;
 /// <summary>Runs a drawing routine on a fresh transparent canvas and hands back its straight RGBA pixels.</summary>
 internal static class SpriteSurface
 {
-    public static PaintedImage Render(int width, int height, Action<SKCanvas> draw)
+    /// <param name="allocate">Gives the buffer for the pixels, at least as long as asked; pooled in the window.</param>
+    /// <remarks>
+    /// The canvas draws straight into that buffer, premultiplied as Skia paints, and the pixels are then turned to
+    /// straight alpha where they lie, so painting needs no memory besides the buffer it hands back.
+    /// </remarks>
+    public static PaintedImage Render(int width, int height, Action<SKCanvas> draw, Func<int, byte[]> allocate)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info)
-            ?? throw new InvalidOperationException($"Could not create a {width}x{height} drawing surface");
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        draw(canvas);
-        canvas.Flush();
-
-        var pixels = new byte[width * height * 4];
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var premultiplied = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var straight = premultiplied.WithAlphaType(SKAlphaType.Unpremul);
+        var rowBytes = width * 4;
+        var pixels = allocate(height * rowBytes);
         unsafe
         {
             fixed (byte* target = pixels)
             {
-                if (!surface.ReadPixels(straight, (IntPtr)target, width * 4, 0, 0))
+                using (var surface = SKSurface.Create(premultiplied, (IntPtr)target, rowBytes)
+                    ?? throw new InvalidOperationException($"Could not create a {width}x{height} drawing surface"))
+                {
+                    var canvas = surface.Canvas;
+                    canvas.Clear(SKColors.Transparent);
+                    draw(canvas);
+                    canvas.Flush();
+                }
+
+                using var painted = new SKPixmap(premultiplied, (IntPtr)target, rowBytes);
+                if (!painted.ReadPixels(straight, (IntPtr)target, rowBytes))
                 {
                     throw new InvalidOperationException("Could not read back painted pixels");
                 }
@@ -30,12 +39,4 @@ internal static class SpriteSurface
 
         return new PaintedImage(width, height, pixels);
     }
-
-    /// <summary>Renders a square sprite drawn in a 256 x 256 design space, whatever its pixel size.</summary>
-    public static PaintedImage RenderSquare(int size, Action<SKCanvas> draw) =>
-        Render(size, size, canvas =>
-        {
-            canvas.Scale(size / 256f);
-            draw(canvas);
-        });
 }

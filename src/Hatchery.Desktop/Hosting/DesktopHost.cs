@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using LargestScreen = Hatchery.Desktop.Art.LargestScreen;
 using Hatchery.Desktop.Diagnostics;
 using Hatchery.Desktop.Input;
 using Hatchery.Desktop.Rendering;
@@ -22,15 +23,16 @@ namespace Hatchery.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a Raylib window: a resizable, HiDPI-aware portrait window (F11 for fullscreen),
-/// the mouse as the pointer, Escape as the back key, about 60 frames a second (10 while the window is
-/// unfocused, and no drawing while it is minimised), and pause, focus and quit reported to the game.
+/// the mouse as the pointer, Escape as the back key, frames paced by <see cref="FrameSchedule"/> (the game keeps
+/// running unfocused and minimised, drawing little or nothing), and pause, focus and quit reported to the game.
 /// </summary>
 public sealed class DesktopHost : GameHost, IDisposable
 {
     public const string Title = "Hatchery";
-    private const double FocusedFrameTime = 1.0 / 60.0;
-    private const double BackgroundFrameTime = 1.0 / 10.0;
     private const float LongestFrame = 0.25f;
+
+    // How often the scenes are looked through for sprites about to be shown that are painted only when wanted.
+    private const double SpriteLookInterval = 0.25;
 
     private readonly DesktopOptions options;
     private readonly DesktopAudio? audio;
@@ -41,12 +43,16 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly bool paintsSprites;
     private readonly DesktopInput input;
     private readonly FramePacer pacer;
+    private readonly FrameSchedule schedule = new();
+    private readonly Action<string> paintSoon;
     private readonly SceneDumpWriter? sceneDump;
     private readonly Stopwatch sinceLaunch;
     private readonly string dataFolder;
     private WindowPlacement windowed;
     private bool focused = true;
     private bool minimised;
+    private bool windowChanged;
+    private double nextSpriteLook;
     private bool firstFrameDrawn;
     private bool screenshotTaken;
 
@@ -61,12 +67,13 @@ public sealed class DesktopHost : GameHost, IDisposable
         input = new DesktopInput(Pointer);
         pacer = new FramePacer(input.Sample);
         UpdateScreenSize();
-        textures = new TextureCache(parts.Painter, Log);
+        textures = new TextureCache(parts.Painter, parts.PaintsWhenWanted, LargestScreenNow(), Log);
+        paintSoon = textures.PaintSoon;
         paintsSprites = parts.Painter is not null;
         if (paintsSprites)
         {
             // Painting starts first, so the workers' first sprites are ready by the time the font is in and the game built.
-            textures.StartPainting(SpriteNames.All());
+            textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name)));
         }
 
         var font = FontAtlas.Load(parts.FindFont(Log), Log);
@@ -91,7 +98,8 @@ public sealed class DesktopHost : GameHost, IDisposable
         if (missing is null)
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            // Always running, so a minimised game still earns, counts down and saves on being minimised.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
             Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
             missing = Raylib.IsWindowReady() ? null : "no window: the graphics system refused one (see the lines above)";
         }
@@ -160,13 +168,15 @@ public sealed class DesktopHost : GameHost, IDisposable
             previousStart = start;
             FollowWindow();
             RunFrame(dt);
+            LookForWantedSprites(start);
             frames++;
             var last = QuitRequested || frames >= options.Frames;
-            if (!minimised)
+            if (schedule.ShouldDraw(start, focused, minimised, windowChanged) || (last && !minimised))
             {
                 DrawFrame(capture: last);
             }
 
+            windowChanged = false;
             audio?.Update();
             sceneDump?.Tick(start);
             if (last)
@@ -174,7 +184,7 @@ public sealed class DesktopHost : GameHost, IDisposable
                 break;
             }
 
-            pacer.WaitUntil(start + (focused && !minimised ? FocusedFrameTime : BackgroundFrameTime));
+            pacer.WaitUntil(start + FrameSchedule.FrameTime(focused, minimised), pollOften: focused && !minimised);
         }
 
         NotifyQuit();
@@ -280,6 +290,16 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
     }
 
+    /// <summary>Sprites painted only when wanted are set on their objects a moment before they are shown; this finds them then.</summary>
+    private void LookForWantedSprites(double now)
+    {
+        if (paintsSprites && now >= nextSpriteLook)
+        {
+            nextSpriteLook = now + SpriteLookInterval;
+            SceneSprites.Visit(this, paintSoon);
+        }
+    }
+
     /// <summary>Follows size, fullscreen, minimise and focus changes of the window.</summary>
     private void FollowWindow()
     {
@@ -292,7 +312,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         UpdateScreenSize();
-        var nowMinimised = Raylib.IsWindowMinimized();
+        var nowMinimised = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
         if (!nowMinimised && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
             var corner = Raylib.GetWindowPosition();
@@ -302,6 +322,8 @@ public sealed class DesktopHost : GameHost, IDisposable
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;
+            windowChanged = true;
+            Log.Info(minimised ? "Window minimised: the game saves and runs on without drawing." : "Window restored.");
             NotifyPause(minimised);
         }
 
@@ -309,8 +331,24 @@ public sealed class DesktopHost : GameHost, IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            windowChanged = true;
             NotifyFocus(focused);
         }
+    }
+
+    /// <summary>The monitor's size in render pixels, or the window's where that is larger; the reference screen when the monitor is unknown.</summary>
+    private static LargestScreen LargestScreenNow()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var scale = Raylib.GetWindowScaleDPI();
+        var width = (int)MathF.Ceiling(Raylib.GetMonitorWidth(monitor) * Math.Max(1f, scale.X));
+        var height = (int)MathF.Ceiling(Raylib.GetMonitorHeight(monitor) * Math.Max(1f, scale.Y));
+        if (width <= 0 || height <= 0)
+        {
+            return LargestScreen.Reference;
+        }
+
+        return new LargestScreen(Math.Max(width, Raylib.GetRenderWidth()), Math.Max(height, Raylib.GetRenderHeight()));
     }
 
     private void UpdateScreenSize()
@@ -320,6 +358,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         if (width != Camera.ScreenWidth || height != Camera.ScreenHeight)
         {
             Camera.SetScreenSize(width, height);
+            windowChanged = true;
         }
 
         var screenWidth = Math.Max(1, Raylib.GetScreenWidth());

@@ -10,8 +10,11 @@ namespace Hatchery.Desktop.Hosting;
 /// </summary>
 public sealed record DesktopParts
 {
-    /// <summary>Paints a sprite by name; called from several threads at start-up.</summary>
-    public Func<string, PaintedImage>? Painter { get; init; }
+    /// <summary>Paints a sprite by name for the window's request; called from several threads at start-up.</summary>
+    public Func<string, PaintRequest, PaintedImage>? Painter { get; init; }
+
+    /// <summary>True for sprites the painter paints only once a scene is about to show them, rather than at start-up.</summary>
+    public Func<string, bool> PaintsWhenWanted { get; init; } = static _ => false;
 
     /// <summary>Finds the TTF font to draw text with; none means the built-in font.</summary>
     public Func<ILog, string?> FindFont { get; init; } = static _ => null;

@@ -3,10 +3,11 @@ using Raylib_cs;
 namespace Hatchery.Desktop.Hosting;
 
 /// <summary>
-/// Waits out the rest of a frame while polling the window's events about once a millisecond. Raylib
-/// keeps only the current state of each mouse button between polls, so polling once a frame would
-/// lose a click that is pressed and released between two frames; polling often keeps it, and the
-/// press and the release reach the game as two events of the same frame, in order.
+/// Waits out the rest of a frame. With the focus it polls the window's events about once a millisecond: Raylib
+/// keeps only the current state of each mouse button between polls, so polling once a frame would lose a click
+/// that is pressed and released between two frames; polling often keeps it, and the press and the release reach
+/// the game as two events of the same frame, in order. Without the focus nobody clicks quickly, so it sleeps
+/// the whole wait and polls once, and the machine stays quiet.
 /// </summary>
 public sealed class FramePacer
 {
@@ -18,7 +19,8 @@ public sealed class FramePacer
     }
 
     /// <summary>Returns at <paramref name="deadline"/> (seconds of Raylib's clock), or at once when the window is asked to close.</summary>
-    public void WaitUntil(double deadline)
+    /// <param name="pollOften">Poll about once a millisecond instead of once at the end.</param>
+    public void WaitUntil(double deadline, bool pollOften)
     {
         while (!Raylib.WindowShouldClose())
         {
@@ -28,7 +30,16 @@ public sealed class FramePacer
                 return;
             }
 
-            Thread.Sleep(remaining > 0.0015 ? 1 : 0);
+            if (pollOften)
+            {
+                Thread.Sleep(remaining > 0.0015 ? 1 : 0);
+            }
+            else
+            {
+                // Rounded up, so one sleep covers the wait.
+                Thread.Sleep((int)Math.Ceiling(remaining * 1000));
+            }
+
             Raylib.PollInputEvents();
             afterPoll();
         }

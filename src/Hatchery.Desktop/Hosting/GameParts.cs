@@ -13,6 +13,7 @@ public static class GameParts
     public static DesktopParts Create(string? configuredFont) => new()
     {
         Painter = ArtLibrary.Paint,
+        PaintsWhenWanted = ArtLibrary.IsPaintedWhenWanted,
         PaintIcon = static () => AppIconPainter.Paint(WindowIconSize),
         PaintBackdrop = ArtLibrary.PaintBackdrop,
         ExportArt = ArtLibrary.ExportAll,

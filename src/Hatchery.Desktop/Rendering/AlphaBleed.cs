@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+
 namespace Hatchery.Desktop.Rendering;
 
 /// <summary>
@@ -7,24 +10,62 @@ namespace Hatchery.Desktop.Rendering;
 /// </summary>
 public static class AlphaBleed
 {
-    public static void Apply(byte[] rgba, int width, int height)
+    /// <param name="rgba">The pixels, in the first <paramref name="width"/> x <paramref name="height"/> x 4 bytes.</param>
+    /// <param name="scratch">Where the work buffers come from and go back to.</param>
+    public static void Apply(byte[] rgba, int width, int height, ArrayPool<byte> scratch)
     {
+        ArgumentNullException.ThrowIfNull(rgba);
+        ArgumentNullException.ThrowIfNull(scratch);
         var count = width * height;
-        var queue = new int[count];
-        var filled = new bool[count];
-        int head = 0, tail = 0;
-        for (var i = 0; i < count; i++)
+        if (!HasBothKinds(rgba, count))
+        {
+            return;
+        }
+
+        var queueBytes = scratch.Rent(count * sizeof(int));
+        var filledBytes = scratch.Rent(count);
+        try
+        {
+            Spread(rgba, width, height, MemoryMarshal.Cast<byte, int>(queueBytes.AsSpan(0, count * sizeof(int))), filledBytes.AsSpan(0, count));
+        }
+        finally
+        {
+            scratch.Return(queueBytes);
+            scratch.Return(filledBytes);
+        }
+    }
+
+    /// <summary>True when some pixels are visible and some fully transparent; only then is there anything to fill.</summary>
+    private static bool HasBothKinds(byte[] rgba, int count)
+    {
+        bool anyVisible = false, anyClear = false;
+        for (var i = 0; i < count && !(anyVisible && anyClear); i++)
         {
             if (rgba[i * 4 + 3] > 0)
             {
-                filled[i] = true;
-                queue[tail++] = i;
+                anyVisible = true;
+            }
+            else
+            {
+                anyClear = true;
             }
         }
 
-        if (tail == 0 || tail == count)
+        return anyVisible && anyClear;
+    }
+
+    private static void Spread(byte[] rgba, int width, int height, Span<int> queue, Span<byte> filled)
+    {
+        var count = width * height;
+        int head = 0, tail = 0;
+        for (var i = 0; i < count; i++)
         {
-            return;
+            var visible = rgba[i * 4 + 3] > 0;
+            filled[i] = visible ? (byte)1 : (byte)0;
+            if (visible)
+            {
+                queue[tail++] = i;
+            }
         }
 
         while (head < tail)
@@ -34,37 +75,37 @@ public static class AlphaBleed
             var y = source / width;
             if (x > 0)
             {
-                Spread(source, source - 1);
+                Fill(rgba, filled, queue, ref tail, source, source - 1);
             }
 
             if (x < width - 1)
             {
-                Spread(source, source + 1);
+                Fill(rgba, filled, queue, ref tail, source, source + 1);
             }
 
             if (y > 0)
             {
-                Spread(source, source - width);
+                Fill(rgba, filled, queue, ref tail, source, source - width);
             }
 
             if (y < height - 1)
             {
-                Spread(source, source + width);
+                Fill(rgba, filled, queue, ref tail, source, source + width);
             }
         }
+    }
 
-        void Spread(int from, int to)
+    private static void Fill(byte[] rgba, Span<byte> filled, Span<int> queue, ref int tail, int from, int to)
+    {
+        if (filled[to] != 0)
         {
-            if (filled[to])
-            {
-                return;
-            }
-
-            filled[to] = true;
-            rgba[to * 4] = rgba[from * 4];
-            rgba[to * 4 + 1] = rgba[from * 4 + 1];
-            rgba[to * 4 + 2] = rgba[from * 4 + 2];
-            queue[tail++] = to;
+            return;
         }
+
+        filled[to] = 1;
+        rgba[to * 4] = rgba[from * 4];
+        rgba[to * 4 + 1] = rgba[from * 4 + 1];
+        rgba[to * 4 + 2] = rgba[from * 4 + 2];
+        queue[tail++] = to;
     }
 }

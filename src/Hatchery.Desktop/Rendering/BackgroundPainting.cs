@@ -5,19 +5,24 @@ namespace Hatchery.Desktop.Rendering;
 
 /// <summary>
 /// Sprites painted on worker threads in list order, each painted once by whoever asks first: a worker, or the
-/// window's thread taking a sprite before any worker got to it. Needs no window, so it is tested on its own.
+/// window's thread taking a sprite before any worker got to it. Workers stay at most a few paintings ahead of the
+/// window's thread taking them, so finished pixels never pile up waiting for their upload. Needs no window, so it
+/// is tested on its own.
 /// </summary>
 internal sealed class BackgroundPainting
 {
-    private readonly ConcurrentDictionary<string, Lazy<PaintedImage?>> paintings = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Painting> paintings = new(StringComparer.Ordinal);
     private readonly Func<string, PaintedImage?> paint;
     private readonly int workerCount;
+    private readonly SemaphoreSlim room;
 
     /// <param name="paint">Paints one sprite; must not throw, and must be safe to call from several threads.</param>
-    public BackgroundPainting(Func<string, PaintedImage?> paint, int workerCount)
+    /// <param name="aheadLimit">How many paintings workers may have finished or under way before they are taken.</param>
+    public BackgroundPainting(Func<string, PaintedImage?> paint, int workerCount, int aheadLimit)
     {
         this.paint = paint;
         this.workerCount = Math.Max(1, workerCount);
+        room = new SemaphoreSlim(Math.Max(1, aheadLimit));
     }
 
     /// <summary>The workers going down the list; complete once every name was painted or taken.</summary>
@@ -30,28 +35,36 @@ internal sealed class BackgroundPainting
     {
         foreach (var name in names)
         {
-            paintings.TryAdd(name, new Lazy<PaintedImage?>(() => paint(name), LazyThreadSafetyMode.ExecutionAndPublication));
+            paintings.TryAdd(name, new Painting(name, paint));
         }
 
         var workers = new ParallelOptions { MaxDegreeOfParallelism = workerCount };
         // One name at a time, in list order, so the first names of the list are painted first.
         var inOrder = Partitioner.Create(names, EnumerablePartitionerOptions.NoBuffering);
-        // A name the window's thread has taken already is gone from the list by the time its worker comes to it.
-        Workers = Task.Run(() => Parallel.ForEach(inOrder, workers, name =>
-        {
-            if (paintings.TryGetValue(name, out var painting))
-            {
-                _ = painting.Value;
-            }
-        }));
+        Workers = Task.Run(() => Parallel.ForEach(inOrder, workers, PaintOnWorker));
     }
+
+    /// <summary>Starts painting one more name on a worker, unless it is on the list already; true when it was added.</summary>
+    public bool Add(string name)
+    {
+        if (!paintings.TryAdd(name, new Painting(name, paint)))
+        {
+            return false;
+        }
+
+        _ = Task.Run(() => PaintOnWorker(name));
+        return true;
+    }
+
+    /// <summary>True when the name's painting is done and not yet taken.</summary>
+    public bool IsFinished(string name) => paintings.TryGetValue(name, out var painting) && painting.Image.IsValueCreated;
 
     /// <summary>The names whose painting is done and not yet taken.</summary>
     public IEnumerable<string> Finished()
     {
         foreach (var (name, painting) in paintings)
         {
-            if (painting.IsValueCreated)
+            if (painting.Image.IsValueCreated)
             {
                 yield return name;
             }
@@ -64,8 +77,54 @@ internal sealed class BackgroundPainting
     /// </summary>
     public PaintedImage? Take(string name)
     {
-        var image = paintings.TryGetValue(name, out var painting) ? painting.Value : paint(name);
+        if (!paintings.TryGetValue(name, out var painting))
+        {
+            return paint(name);
+        }
+
+        var image = painting.Image.Value;
         paintings.TryRemove(name, out _);
+        if (painting.Take())
+        {
+            room.Release();
+        }
+
         return image;
+    }
+
+    /// <summary>A name the window's thread has taken already is gone from the list by the time its worker comes to it.</summary>
+    private void PaintOnWorker(string name)
+    {
+        if (!paintings.TryGetValue(name, out var painting))
+        {
+            return;
+        }
+
+        room.Wait();
+        if (!painting.ClaimForWorker())
+        {
+            room.Release();
+            return;
+        }
+
+        _ = painting.Image.Value;
+    }
+
+    /// <summary>One sprite's painting, and who holds a place for it: nobody yet, a worker, or the thread that took it.</summary>
+    private sealed class Painting(string name, Func<string, PaintedImage?> paint)
+    {
+        private const int Open = 0;
+        private const int Worker = 1;
+        private const int Taken = 2;
+
+        private int holder = Open;
+
+        public Lazy<PaintedImage?> Image { get; } = new(() => paint(name), LazyThreadSafetyMode.ExecutionAndPublication);
+
+        /// <summary>A worker that got a place keeps it only if nobody took the sprite meanwhile.</summary>
+        public bool ClaimForWorker() => Interlocked.CompareExchange(ref holder, Worker, Open) == Open;
+
+        /// <summary>Marks the sprite taken; true when a worker held a place for it, which is now free again.</summary>
+        public bool Take() => Interlocked.Exchange(ref holder, Taken) == Worker;
     }
 }

@@ -6,25 +6,32 @@ using Hatchery.Engine.UI;
 
 namespace Hatchery.Desktop.Rendering;
 
-/// <summary>The sprite names the loaded scenes use, shown or not; what the first frame may need painted.</summary>
+/// <summary>The sprite names the loaded scenes use, shown or not; what the first frame may need painted, and what is about to be shown.</summary>
 public static class SceneSprites
 {
     public static IReadOnlySet<string> Of(GameHost host)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var root in host.Scenes.AllRoots())
-        {
-            Collect(root, names);
-        }
-
+        Visit(host, name => names.Add(name));
         return names;
     }
 
-    private static void Collect(SceneObject node, HashSet<string> names)
+    /// <summary>Calls <paramref name="visit"/> with each sprite name in use (a name as often as it is used), allocating nothing per object.</summary>
+    public static void Visit(GameHost host, Action<string> visit)
     {
-        foreach (var behaviour in node.Behaviours)
+        ArgumentNullException.ThrowIfNull(host);
+        foreach (var root in host.Scenes.AllRoots())
         {
-            var sprite = behaviour switch
+            Visit(root, visit);
+        }
+    }
+
+    private static void Visit(SceneObject node, Action<string> visit)
+    {
+        var behaviours = node.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var sprite = behaviours[i] switch
             {
                 SpriteRenderer renderer => renderer.Sprite,
                 UIImage image => image.Sprite,
@@ -33,13 +40,14 @@ public static class SceneSprites
             };
             if (sprite is not null)
             {
-                names.Add(sprite);
+                visit(sprite);
             }
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child, names);
+            Visit(children[i], visit);
         }
     }
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Diagnostics;
+using System.Runtime;
 using Hatchery.Desktop.Art;
 using Hatchery.Engine.Services;
 using Raylib_cs;
@@ -11,31 +13,45 @@ namespace Hatchery.Desktop.Rendering;
 /// scene uses, and the window's thread uploads the rest as they are done; a sprite wanted before its
 /// worker got to it is painted at once on the window's thread. A sprite that
 /// cannot be painted is logged once and drawn as plain white, so its tint still shows where it stands.
+/// Sprites are painted only as large as the largest screen shows them, into pooled buffers that go back to the
+/// pool once uploaded; when painting ends the pool is dropped and the managed heap handed back to the system.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    /// <summary>Textures at least this wide or tall get mipmaps, so they stay smooth when drawn small.</summary>
-    public const int MipmapThreshold = 256;
+    // Large enough for a full-size backdrop; anything larger is allocated outside the pool.
+    private const int LargestPooledBuffer = 1 << 23;
 
     /// <summary>Time a frame may spend uploading finished paintings during start-up.</summary>
     public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly Dictionary<string, SpriteTexture> textures = new(StringComparer.Ordinal);
     private readonly Stopwatch paintClock = new();
-    private readonly Func<string, PaintedImage>? painter;
+    private readonly Func<string, PaintRequest, PaintedImage>? painter;
+    private readonly Func<string, bool> paintsWhenWanted;
+    private readonly LargestScreen screen;
     private readonly ILog log;
     private readonly BackgroundPainting paintings;
+    private ArrayPool<byte> pixels;
     private bool uploading;
+    private bool startPainted;
     private SpriteTexture fallback;
+    private SpriteTexture notYetPainted;
 
-    public TextureCache(Func<string, PaintedImage>? painter, ILog log)
+    /// <param name="paintsWhenWanted">Sprites painted only once a scene shows them: until their painting is done they draw as nothing rather than hold up the frame.</param>
+    public TextureCache(Func<string, PaintRequest, PaintedImage>? painter, Func<string, bool> paintsWhenWanted, LargestScreen screen, ILog log)
     {
         this.painter = painter;
+        this.paintsWhenWanted = paintsWhenWanted;
+        this.screen = screen;
         this.log = log;
-        // Half the cores: the window's thread keeps room for what the first frames ask for, and more workers only
-        // contend for memory while painting the large sprites.
-        paintings = new BackgroundPainting(PaintSafely, Environment.ProcessorCount / 2);
+        pixels = NewPool();
+        // A quarter of the cores, at most four: each worker holds a sprite's pixels and Skia's own memory for it, and
+        // three or four paint everything in under a second. Uploads are slower than painting, so workers wait for
+        // the window's thread once a painting each is done and waiting.
+        var workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+        paintings = new BackgroundPainting(PaintSafely, workers, aheadLimit: workers);
         fallback = Upload(new PaintedImage(1, 1, new byte[] { 255, 255, 255, 255 }));
+        notYetPainted = Upload(new PaintedImage(1, 1, new byte[4]));
         if (painter is null)
         {
             log.Warn("No sprite painter is connected; every sprite draws as a plain tinted box.");
@@ -88,8 +104,22 @@ public sealed class TextureCache : IDisposable
 
         if (paintings.Workers.IsCompleted && paintings.IsEmpty)
         {
-            log.Info($"Painted {textures.Count} sprites in {paintClock.ElapsedMilliseconds} ms.");
             uploading = false;
+            if (!startPainted)
+            {
+                startPainted = true;
+                log.Info($"Painted {textures.Count} sprites in {paintClock.ElapsedMilliseconds} ms, for screens up to {screen.Width} x {screen.Height}.");
+                ReleasePaintingMemory();
+            }
+        }
+    }
+
+    /// <summary>Has a worker paint a sprite a scene is about to show, unless it is painted or on its way already.</summary>
+    public void PaintSoon(string name)
+    {
+        if (!textures.ContainsKey(name) && paintings.Add(name))
+        {
+            uploading = true;
         }
     }
 
@@ -105,12 +135,21 @@ public sealed class TextureCache : IDisposable
         textures[name] = texture;
     }
 
-    /// <summary>The texture of a sprite name, painting it now if no worker has yet.</summary>
+    /// <summary>The texture of a sprite name, painting it now if no worker has yet (or, for a sprite painted when wanted, nothing until a worker has).</summary>
     public SpriteTexture Get(string name)
     {
         if (textures.TryGetValue(name, out var texture))
         {
             return texture;
+        }
+
+        if (painter is not null && paintsWhenWanted(name))
+        {
+            PaintSoon(name);
+            if (!paintings.IsFinished(name))
+            {
+                return notYetPainted;
+            }
         }
 
         return Store(name, paintings.Take(name));
@@ -128,15 +167,36 @@ public sealed class TextureCache : IDisposable
 
         textures.Clear();
         Raylib.UnloadTexture(fallback.Texture);
+        Raylib.UnloadTexture(notYetPainted.Texture);
         fallback = default;
+        notYetPainted = default;
     }
 
     private SpriteTexture Store(string name, PaintedImage? image)
     {
-        var texture = image is not null ? Upload(image) : fallback;
+        var texture = fallback;
+        if (image is not null)
+        {
+            texture = Upload(image);
+            pixels.Return(image.Rgba);
+        }
+
         textures[name] = texture;
         return texture;
     }
+
+    /// <summary>
+    /// Painting leaves a heap sized for its peak while the game itself needs a few megabytes; a compacting
+    /// collection that decommits gives the rest back to the system, once, between frames.
+    /// </summary>
+    private void ReleasePaintingMemory()
+    {
+        pixels = NewPool();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    private static ArrayPool<byte> NewPool() => ArrayPool<byte>.Create(LargestPooledBuffer, Environment.ProcessorCount);
 
     private PaintedImage? PaintSafely(string name)
     {
@@ -147,14 +207,14 @@ public sealed class TextureCache : IDisposable
 
         try
         {
-            var image = painter(name);
-            if (image.Width <= 0 || image.Height <= 0 || image.Rgba.Length != image.Width * image.Height * 4)
+            var image = painter(name, new PaintRequest(screen, pixels));
+            if (image.Width <= 0 || image.Height <= 0 || image.Rgba.Length < image.ByteCount)
             {
                 log.Warn($"Sprite '{name}' was painted with a wrong size ({image.Width} x {image.Height}, {image.Rgba.Length} bytes); drawing it plain.");
                 return null;
             }
 
-            AlphaBleed.Apply(image.Rgba, image.Width, image.Height);
+            AlphaBleed.Apply(image.Rgba, image.Width, image.Height, pixels);
             return image;
         }
 #pragma warning disable CA1031 // a broken painting must not stop the game; it is logged and drawn plain
@@ -179,7 +239,7 @@ public sealed class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(source);
-            if (Math.Max(image.Width, image.Height) >= MipmapThreshold)
+            if (image.Mipmapped)
             {
                 Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

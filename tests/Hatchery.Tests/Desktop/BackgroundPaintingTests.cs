@@ -16,7 +16,7 @@ public sealed class BackgroundPaintingTests : IDisposable
     [Fact]
     public async Task A_sprite_taken_before_its_worker_reached_it_is_painted_once_and_the_workers_paint_the_rest()
     {
-        var painting = new BackgroundPainting(Paint, workerCount: 1);
+        var painting = new BackgroundPainting(Paint, workerCount: 1, aheadLimit: 3);
         painting.Start(["first", "second", "wanted early"]);
 
         // The one worker is held on "first", so "wanted early" is painted here and leaves the list.
@@ -33,7 +33,7 @@ public sealed class BackgroundPaintingTests : IDisposable
     [Fact]
     public async Task A_sprite_asked_for_while_its_worker_may_be_painting_it_is_painted_once()
     {
-        var painting = new BackgroundPainting(Paint, workerCount: 1);
+        var painting = new BackgroundPainting(Paint, workerCount: 1, aheadLimit: 1);
         painting.Start(["first"]);
 
         var taken = Task.Run(() => painting.Take("first"));
@@ -44,6 +44,53 @@ public sealed class BackgroundPaintingTests : IDisposable
         Assert.NotNull(image);
         Assert.Equal(1, paintCounts["first"]);
         Assert.True(painting.IsEmpty);
+    }
+
+    [Fact]
+    public async Task Workers_wait_once_their_finished_paintings_are_at_the_limit_and_go_on_as_each_is_taken()
+    {
+        firstMayFinish.Set();
+        var painting = new BackgroundPainting(Paint, workerCount: 2, aheadLimit: 2);
+        painting.Start(["a", "b", "c", "d"]);
+
+        await WaitUntil(() => painting.Finished().Count() == 2);
+        await Task.Delay(50);
+        Assert.Equal(2, painting.Finished().Count());
+        Assert.Equal(2, paintCounts.Count);
+
+        var first = painting.Finished().First();
+        painting.Take(first);
+        await WaitUntil(() => paintCounts.Count == 3);
+        foreach (var name in new[] { "a", "b", "c", "d" }.Where(name => name != first))
+        {
+            painting.Take(name);
+        }
+
+        await painting.Workers.WaitAsync(Patience);
+        Assert.True(painting.IsEmpty);
+        Assert.All(paintCounts.Values, count => Assert.Equal(1, count));
+    }
+
+    [Fact]
+    public async Task A_name_added_later_is_painted_by_a_worker_once_however_often_it_is_added()
+    {
+        firstMayFinish.Set();
+        var painting = new BackgroundPainting(Paint, workerCount: 1, aheadLimit: 1);
+
+        Assert.True(painting.Add("late"));
+        Assert.False(painting.Add("late"));
+        await WaitUntil(() => painting.IsFinished("late"));
+        Assert.Equal(["late"], painting.Finished());
+
+        Assert.NotNull(painting.Take("late"));
+        Assert.Equal(1, paintCounts["late"]);
+        Assert.True(painting.IsEmpty);
+    }
+
+    private static Task WaitUntil(Func<bool> condition)
+    {
+        Assert.True(SpinWait.SpinUntil(condition, Patience), "gave up waiting");
+        return Task.CompletedTask;
     }
 
     private PaintedImage? Paint(string name)

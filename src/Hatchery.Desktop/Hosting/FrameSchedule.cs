@@ -1,0 +1,38 @@
+namespace Hatchery.Desktop.Hosting;
+
+/// <summary>
+/// When the loop runs and draws. With the focus it runs and draws about 60 times a second. Waiting behind another
+/// window it keeps the game's logic going ten times a second but draws only once a second, or at once when the
+/// window changed; minimised it keeps the logic going and draws nothing. Needs no window, so it is tested on its own.
+/// </summary>
+public sealed class FrameSchedule
+{
+    public const double FocusedFrameTime = 1.0 / 60.0;
+    public const double WaitingFrameTime = 1.0 / 10.0;
+    public const double WaitingDrawInterval = 1.0;
+
+    private double lastDrawn = double.NegativeInfinity;
+
+    /// <summary>Seconds from the start of one frame to the start of the next.</summary>
+    public static double FrameTime(bool focused, bool minimised) => focused && !minimised ? FocusedFrameTime : WaitingFrameTime;
+
+    /// <summary>Whether the frame starting at <paramref name="now"/> (seconds) is drawn; remembers it when it is.</summary>
+    /// <param name="changed">The window changed size or state since the last frame, so what it shows is out of date.</param>
+    public bool ShouldDraw(double now, bool focused, bool minimised, bool changed)
+    {
+        if (minimised)
+        {
+            return false;
+        }
+
+        // Half a waiting frame of slack, so frames that start a little early still keep the drawing rate.
+        var due = now - lastDrawn >= WaitingDrawInterval - WaitingFrameTime / 2;
+        if (!focused && !changed && !due)
+        {
+            return false;
+        }
+
+        lastDrawn = now;
+        return true;
+    }
+}
