@@ -18,7 +18,6 @@ public sealed class RewardedAdsButton : Behaviour
     public const string SUPER_DISCOUNT = "super_discount";
     public const string DOUBLE_HATCH_SPEED = "double_hatch_speed";
     public const string DOUBLE_COMEBACK = "double_comeback";
-    public const string CHEST_TAG = "chest";
 
     public UIButton? myButton;
 
@@ -93,7 +92,5 @@ public sealed class RewardedAdsButton : Behaviour
         {
             popupToShow?.SetActive(true);
         }
-
-        Host.FindWithTag(CHEST_TAG)?.SetActive(false);
     }
 }

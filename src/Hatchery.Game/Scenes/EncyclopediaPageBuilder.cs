@@ -40,10 +40,8 @@ public static class EncyclopediaPageBuilder
 
     public static Dragonpedia Build(GameHost host, SceneObject canvas, SideMenu menu, CreatureContent creatures)
     {
-        var dim = Dimmer(host, canvas);
         var page = new Dragonpedia { data = creatures.Species.Select(s => s.Item).ToList() };
-        var frame = Panel(host, canvas, NAME, TITLE, PanelSize, page.Close);
-        page.opening = new PanelOpening(dim, frame.Slide);
+        (var frame, page.opening) = DimmedPanel(host, canvas, NAME, TITLE, PanelSize, page.Close);
 
         var sheet = Stretched(host, "Page", frame.Owner, left: 40, right: 40, bottom: PAGE_BOTTOM, top: PAGE_TOP);
         Image(sheet, SpriteNames.BookPage);

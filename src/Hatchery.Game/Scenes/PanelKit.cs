@@ -65,6 +65,14 @@ public static class PanelKit
     public static PanelFrame Panel(GameHost host, SceneObject canvas, string name, string title, Vector2 size, Action close) =>
         Frame(host, canvas, name, title, size, close, PanelHeader);
 
+    /// <summary>A <see cref="Panel"/> over its own <see cref="Dimmer"/>, and the opening that shows and hides the two together.</summary>
+    public static (PanelFrame Frame, PanelOpening Opening) DimmedPanel(GameHost host, SceneObject canvas, string name, string title, Vector2 size, Action close)
+    {
+        var dim = Dimmer(host, canvas);
+        var frame = Panel(host, canvas, name, title, size, close);
+        return (frame, new PanelOpening(dim, frame.Slide));
+    }
+
     /// <summary>A smaller frame for a message or a reward: as <see cref="Panel"/>, with a slimmer header and no list.</summary>
     public static PanelFrame Popup(GameHost host, SceneObject canvas, string name, string title, Vector2 size, Action close) =>
         Frame(host, canvas, name, title, size, close, PopupHeader);
