@@ -109,7 +109,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     public UIText diamondsText = null!;
     public UIText spawnTimerText = null!;
     public UIText coinsSpeedText = null!;
-    public UIText? dragonDiscountText;
+    public UIText dragonDiscountText = null!;
 
     /// <summary>Coins paid every second.</summary>
     public ulong coinsSpeed;

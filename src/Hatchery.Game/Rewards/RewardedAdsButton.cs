@@ -19,7 +19,7 @@ public sealed class RewardedAdsButton : Behaviour
     public const string DOUBLE_HATCH_SPEED = "double_hatch_speed";
     public const string DOUBLE_COMEBACK = "double_comeback";
 
-    public UIButton? myButton;
+    public UIButton myButton = null!;
 
     /// <summary>The bonus this button grants; empty grants nothing.</summary>
     public string myPlacementId = "";
@@ -73,8 +73,7 @@ public sealed class RewardedAdsButton : Behaviour
 
     protected override void OnCreated()
     {
-        myButton = Owner.GetBehaviour<UIButton>();
-        myButton?.AddListener(ShowRewardedVideo);
+        myButton.AddListener(ShowRewardedVideo);
     }
 
     // The chest opens with the gift box's sound; a boost that starts gives the success cue.

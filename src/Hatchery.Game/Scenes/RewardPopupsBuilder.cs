@@ -133,7 +133,7 @@ public static class RewardPopupsBuilder
 
         var takeButton = take.Owner.AddBehaviour<UIButton>();
         var multiplyButton = multiply.Owner.AddBehaviour<UIButton>();
-        multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement });
+        multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement, myButton = multiplyButton });
         return (takeButton, multiplyButton, doubleText, times);
     }
 }
