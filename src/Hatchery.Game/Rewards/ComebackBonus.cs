@@ -32,8 +32,8 @@ public sealed class ComebackBonus : Behaviour
     public SceneObject screenDim = null!;
     public UIText rewardText = null!;
     public UIText doubleRewardText = null!;
-    public UIText? awayText;
-    public UIText? eggsText;
+    public UIText awayText = null!;
+    public UIText eggsText = null!;
 
     /// <summary>The multiply button's badge: "x2" or "x3".</summary>
     public UIText multiplierText = null!;
@@ -128,15 +128,8 @@ public sealed class ComebackBonus : Behaviour
         rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
         doubleRewardText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
         coinsImage.SetActive(true);
-        if (awayText is not null)
-        {
-            awayText.Text = AwayText(timeAway);
-        }
-
-        if (eggsText is not null)
-        {
-            eggsText.Text = EggsText(eggsDelivered);
-        }
+        awayText.Text = AwayText(timeAway);
+        eggsText.Text = EggsText(eggsDelivered);
     }
 
     protected override void OnBecameInactive()
