@@ -19,9 +19,11 @@ internal static class BalanceReport
         page.AppendLine("# Balance report").AppendLine();
         page.AppendLine(inv, $"Written by `{command}`: a fresh game played with the game's own rules, headless, for")
             .AppendLine(inv, $"{PlayTime.Format(result.HorizonSeconds)} of play with seed {result.Seed}. The player is greedy: every second it hatches")
-            .AppendLine("every egg, opens every gift box, collects the diamond, merges every pair it can and buys the dearest")
-            .AppendLine("dragon it can afford (coins first, then diamonds). It never taps a dragon for coins, so the income is")
-            .AppendLine("what dragons earn by themselves.").AppendLine();
+            .AppendLine("every egg, opens every gift box, collects the diamond, merges every pair it can, opens the chest when")
+            .AppendLine("it is ready (taking the multiplied reward), claims every achievement level it has reached, buys the")
+            .AppendLine("dearest dragon it can afford (coins first, then diamonds) and spends the diamonds left on faster eggs.")
+            .AppendLine("It never taps a dragon for coins, starts no boost and never leaves, so the income is what dragons")
+            .AppendLine("earn by themselves.").AppendLine();
         page.AppendLine(inv, $"![Coins and income over time]({chartFile})").AppendLine();
 
         WriteWorlds(page, result);
@@ -29,7 +31,8 @@ internal static class BalanceReport
         WriteLandmarks(page, result);
 
         page.AppendLine("## Tally").AppendLine();
-        page.AppendLine(inv, $"{result.Hatches} eggs hatched, {result.Merges} merges, {result.Purchases} dragons bought; ")
+        page.AppendLine(inv, $"{result.Hatches} eggs hatched, {result.Merges} merges, {result.Purchases} dragons bought, ")
+            .AppendLine(inv, $"{result.ChestsOpened} chests opened, {result.AchievementsClaimed} achievement levels claimed, {result.UpgradesBought} faster-egg upgrades bought; ")
             .AppendLine(inv, $"{result.Milestones.Count} of {result.SpeciesCount} species found.");
         return page.ToString();
     }

@@ -10,6 +10,9 @@ internal sealed record BalanceResult(
     int Hatches,
     int Merges,
     int Purchases,
+    int ChestsOpened,
+    int AchievementsClaimed,
+    int UpgradesBought,
     int SpeciesCount)
 {
     /// <summary>Played time over the wall-clock time the run took.</summary>

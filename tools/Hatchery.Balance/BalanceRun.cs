@@ -78,7 +78,8 @@ internal sealed class BalanceRun
 
         watch.Stop();
         return new BalanceResult(seed, horizonSeconds, watch.Elapsed.TotalSeconds, milestones, samples,
-            player.Hatches, player.Merges, player.Purchases, species.Count);
+            player.Hatches, player.Merges, player.Purchases, player.Bonuses.ChestsOpened, player.Bonuses.AchievementsClaimed,
+            player.Bonuses.UpgradesBought, species.Count);
     }
 
     private static void EnterPlay(HeadlessHost host)

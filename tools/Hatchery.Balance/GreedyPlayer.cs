@@ -10,7 +10,8 @@ namespace Hatchery.Balance;
 
 /// <summary>
 /// The player the balance run imagines: on every turn it hatches every egg, opens every gift box, collects the
-/// diamond, merges every pair it can and then buys the dearest dragon it can afford, coins first, then diamonds.
+/// diamond, merges every pair it can, takes the chest and the achievements (<see cref="GreedyBonuses"/>), then buys the
+/// dearest dragon it can afford, coins first, then diamonds, and spends the diamonds left on faster eggs.
 /// It presses what a player would press (the same handlers a tap or a drop reaches), visiting a world before it
 /// acts there as a player has to, and it keeps its hands off the game while a merge ceremony is showing.
 /// </summary>
@@ -30,6 +31,8 @@ internal sealed class GreedyPlayer
     public int Purchases { get; private set; }
 
     public int Hatches { get; private set; }
+
+    public GreedyBonuses Bonuses { get; } = new();
 
     /// <summary>Does everything the player would do now; nothing while a ceremony is showing.</summary>
     public void PlayTurn()
@@ -54,7 +57,9 @@ internal sealed class GreedyPlayer
         }
 
         CollectDiamond();
+        Bonuses.Collect(manager);
         Buy(manager);
+        Bonuses.SpendSpareDiamonds(manager);
     }
 
     private static bool CeremonyShowing() => FusionGate.instance?.fusionBg?.ActiveSelf == true;
@@ -139,10 +144,13 @@ internal sealed class GreedyPlayer
         }
     }
 
+    // The merge rule's own test: a pair merging inside its world frees its two places before the result takes one.
     private static bool HasRoomFor(GameManager manager, FusionMaterial creature)
     {
         var result = creature.finalObject!.data;
-        return result.diamondCost != 0 || manager.IsEnoughSpaceInWorld(GameManager.GetWorldByObjectID(result.objectID));
+        var resultWorld = GameManager.GetWorldByObjectID(result.objectID);
+        var pairLeaves = resultWorld.Owner == creature.Owner.Parent ? 2 : 0;
+        return result.diamondCost != 0 || manager.IsEnoughSpaceInWorld(resultWorld, pairLeaves);
     }
 
     private int PartnerIndex(int index)

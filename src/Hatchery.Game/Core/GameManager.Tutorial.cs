@@ -2,6 +2,7 @@ using System.Numerics;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.Tasks;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Core;
 
@@ -21,11 +22,8 @@ public sealed partial class GameManager
     /// <summary>The short line over the interface hint; hidden when the hand needs no words.</summary>
     public UIText? uiHintLine;
 
-    /// <summary>
-    /// Interface kept out of the tutorial game, which is about eggs and merging (the bonus buttons): hidden while it
-    /// runs, shown when it ends.
-    /// </summary>
-    public List<SceneObject> hiddenDuringTutorial = new();
+    /// <summary>The side menu, whose game buttons the tutorial keeps out until it ends; set when the play scene is built.</summary>
+    public SideMenu? sideMenu;
 
     /// <summary>
     /// Shows <paramref name="text"/> over the interface hint, or under it where the room above is taken (the store's
@@ -48,13 +46,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Hides or shows what the tutorial keeps out, by whether the tutorial runs.</summary>
-    private void ShowWhatTheTutorialHides()
-    {
-        foreach (var hidden in hiddenDuringTutorial)
-        {
-            hidden.SetActive(!firstRun);
-        }
-    }
+    private void ShowWhatTheTutorialHides() => sideMenu?.FollowTutorial(firstRun);
 
     /// <summary>Starts a new turn of the hint each time it is called.</summary>
     public void ShowHint() => StartTask(ShowHintRoutine());

@@ -52,14 +52,13 @@ public static class BonusButtonsBuilder
         SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Upgrades, "UpgradesButton", SpriteNames.UpgradesIcon).Button;
 
     /// <summary>A button that starts a boost at once through its placement, with what it does written under its icon.</summary>
-    public static SceneObject BuildBoostButton(GameHost host, SideMenu menu, SideMenuSlot slot, string name, string placement, string icon, string caption)
+    public static void BuildBoostButton(GameHost host, SideMenu menu, SideMenuSlot slot, string name, string placement, string icon, string caption)
     {
         var made = SideMenuBuilder.AddButton(host, menu, slot, name, icon, countdown: true);
         var label = made.Countdown!;
         label.Text = caption;
         label.FontSize = CAPTION_FONT;
         made.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement, myButton = made.Button });
-        return made.Owner;
     }
 
     /// <summary>The double-income indicator in the top bar, right of the income; hidden while the boost is off.</summary>

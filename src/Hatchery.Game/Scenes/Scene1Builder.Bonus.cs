@@ -18,14 +18,9 @@ public sealed partial class Scene1Builder
     {
         chest = BonusButtonsBuilder.BuildChestButton(host, menu);
         upgradesButton = BonusButtonsBuilder.BuildUpgradesButton(host, menu);
-        manager.hiddenDuringTutorial.AddRange(new[]
-        {
-            chest.Owner,
-            upgradesButton.Owner,
-            BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.DoubleIncome, "DoubleIncomeButton", RewardedAdsButton.DOUBLE_INCOME, SpriteNames.DoubleIncomeIcon, BonusButtonsBuilder.DOUBLE_INCOME_CAPTION),
-            BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.DoubleHatchSpeed, "DoubleHatchSpeedButton", RewardedAdsButton.DOUBLE_HATCH_SPEED, SpriteNames.DoubleHatchIcon, BonusButtonsBuilder.DOUBLE_HATCH_CAPTION),
-            BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.SuperDiscount, "SuperDiscountButton", RewardedAdsButton.SUPER_DISCOUNT, SpriteNames.DiscountIcon, BonusButtonsBuilder.DISCOUNT_CAPTION),
-        });
+        BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.DoubleIncome, "DoubleIncomeButton", RewardedAdsButton.DOUBLE_INCOME, SpriteNames.DoubleIncomeIcon, BonusButtonsBuilder.DOUBLE_INCOME_CAPTION);
+        BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.DoubleHatchSpeed, "DoubleHatchSpeedButton", RewardedAdsButton.DOUBLE_HATCH_SPEED, SpriteNames.DoubleHatchIcon, BonusButtonsBuilder.DOUBLE_HATCH_CAPTION);
+        BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.SuperDiscount, "SuperDiscountButton", RewardedAdsButton.SUPER_DISCOUNT, SpriteNames.DiscountIcon, BonusButtonsBuilder.DISCOUNT_CAPTION);
         manager.dragonDiscountText = BonusButtonsBuilder.BuildDiscountCountdown(host, canvas);
     }
 

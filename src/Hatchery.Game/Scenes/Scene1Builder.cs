@@ -68,6 +68,7 @@ public sealed partial class Scene1Builder
         BuildInterface();
         var stage = CreatureStageBuilder.Build(host, manager, new CreatureStageRoom(canvas, diamond, diamondCounter.Icon, diamondCounter.Text.Owner, eggIconsRoom));
         var sideMenu = SideMenuBuilder.Build(host, canvas);
+        manager.sideMenu = sideMenu;
         BuildBonusButtons(sideMenu);
         StorePanelBuilder.Build(host, manager, canvas, content, stage.StoreButton);
         AchievementsPanelBuilder.Build(host, canvas, sideMenu, AchievementCatalog.Load());

@@ -7,7 +7,8 @@ namespace Hatchery.Game.Screens;
 /// <summary>
 /// The column of round buttons at the left edge of the play screen, under the egg icon bar. Every frame it places
 /// the buttons that are shown in slot order from the top, without gaps, and starts a second column when the window
-/// is too short for one.
+/// is too short for one. While the tutorial runs only the settings button is there: the tutorial is about eggs and
+/// merging, and every other button of the game waits for its first merge.
 /// </summary>
 public sealed class SideMenu : Behaviour
 {
@@ -21,6 +22,9 @@ public sealed class SideMenu : Behaviour
 
     public const float LEFT = 30f;
     public const float BOTTOM_ROOM = 60f;
+
+    /// <summary>The one slot the tutorial leaves in the menu.</summary>
+    public const SideMenuSlot SHOWN_DURING_TUTORIAL = SideMenuSlot.Settings;
 
     private readonly List<SideMenuButton> buttons = new(8);
 
@@ -42,6 +46,20 @@ public sealed class SideMenu : Behaviour
 
         var index = buttons.FindIndex(b => b.Slot > button.Slot);
         buttons.Insert(index < 0 ? buttons.Count : index, button);
+        Layout();
+    }
+
+    /// <summary>Hides every button but settings while the tutorial runs, and shows them all once it has ended.</summary>
+    public void FollowTutorial(bool tutorialRuns)
+    {
+        foreach (var button in buttons)
+        {
+            if (button.Slot != SHOWN_DURING_TUTORIAL)
+            {
+                button.Owner.SetActive(!tutorialRuns);
+            }
+        }
+
         Layout();
     }
 

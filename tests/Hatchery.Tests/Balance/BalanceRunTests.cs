@@ -21,6 +21,9 @@ public sealed class BalanceRunTests
         var result = Play(seed: 1, minutes: 8);
 
         Assert.True(result.Merges > 0 && result.Purchases > 0 && result.Hatches > 0);
+        // The chest is ready when the tutorial ends and then locked for the rest of the eight minutes.
+        Assert.Equal(1, result.ChestsOpened);
+        Assert.True(result.AchievementsClaimed > 0);
         var numbers = result.Milestones.Select(m => int.Parse(m.ObjectID[3..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
         Assert.True(numbers.Count >= 12, $"only {numbers.Count} species within 8 minutes");

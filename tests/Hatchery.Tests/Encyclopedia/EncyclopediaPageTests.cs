@@ -24,9 +24,9 @@ public sealed class EncyclopediaPageTests : IDisposable
     private IEnumerable<string> Listed => Book.items!.Select(i => i.item.objectID);
 
     [Fact]
-    public void A_new_game_lists_only_the_first_species_with_both_buttons_off()
+    public void A_game_with_nothing_found_lists_only_the_first_species_with_both_buttons_off()
     {
-        session.Game.LaunchFresh();
+        session.Launch();
         session.OpenPage();
 
         Assert.Equal(new[] { "lvl1" }, Listed);

@@ -38,9 +38,9 @@ public sealed class AchievementsPanelTests : IDisposable
     }
 
     [Fact]
-    public void In_a_new_game_every_row_is_at_its_first_level_and_the_first_discovery_can_be_claimed_at_once()
+    public void In_a_game_with_nothing_done_every_row_is_at_its_first_level_and_the_first_discovery_can_be_claimed_at_once()
     {
-        session.Game.LaunchFresh();
+        session.Launch();
         session.Game.Play.Host.StepSeconds(1.1f);
         Assert.True(DotShown);
         session.OpenAchievements();

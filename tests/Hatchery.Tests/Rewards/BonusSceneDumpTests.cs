@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Hatchery.Engine.Diagnostics;
+using Hatchery.Game.Creatures;
+using Hatchery.Tests.Scenarios;
 
 namespace Hatchery.Tests.Rewards;
 
@@ -41,22 +43,27 @@ public sealed class BonusSceneDumpTests : IDisposable
     }
 
     [Fact]
-    public void The_tutorial_game_keeps_the_bonus_buttons_out_until_it_ends()
+    public void The_tutorial_game_leaves_only_settings_in_the_side_menu_until_its_first_merge()
     {
+        var gameButtons = new[] { "ChestButton", "UpgradesButton", "DoubleIncomeButton", "DoubleHatchSpeedButton", "SuperDiscountButton", "AchievementsButton", "EncyclopediaButton" };
         session.Play.Launch(start: BonusSession.Noon);
         session.Host.Step();
         using (var tutorial = Dump())
         {
-            Assert.DoesNotContain(Objects(tutorial), o => o.GetProperty("path").GetString()!.StartsWith("Scene1/Canvas/SideMenu/ChestButton", StringComparison.Ordinal));
+            Assert.Equal(["Scene1/Canvas/SideMenu/SettingsButton"], MenuButtons(tutorial));
         }
 
-        session.Manager.FinishTutorial();
-        session.Host.Step();
+        session.Play.DropOnto(session.Play.PlaceIdle("lvl1", -1f, 0f), session.Play.PlaceIdle("lvl1", 1f, 0f));
+        session.Host.RunUntil(() => FusionGate.instance!.canvas!.ActiveSelf, 600);
 
         using var after = Dump();
-        Assert.True(Single(after, "Scene1/Canvas/SideMenu/ChestButton").GetProperty("interactable").GetBoolean());
-        Assert.True(Single(after, "Scene1/Canvas/SideMenu/SuperDiscountButton").GetProperty("interactable").GetBoolean());
+        Assert.Equal(gameButtons.Append("SettingsButton").Select(n => "Scene1/Canvas/SideMenu/" + n).Order(), MenuButtons(after).Order());
+        Assert.All(gameButtons, name => Assert.True(Single(after, "Scene1/Canvas/SideMenu/" + name).GetProperty("interactable").GetBoolean(), name));
     }
+
+    private static IEnumerable<string> MenuButtons(JsonDocument dump) => Objects(dump)
+        .Select(o => o.GetProperty("path").GetString()!)
+        .Where(p => p.StartsWith("Scene1/Canvas/SideMenu/", StringComparison.Ordinal) && p.Count(c => c == '/') == 3);
 
     private JsonDocument Dump() => JsonDocument.Parse(SceneDump.Build(session.Host));
 
