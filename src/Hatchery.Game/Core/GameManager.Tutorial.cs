@@ -23,7 +23,7 @@ public sealed partial class GameManager
     public UIText? uiHintLine;
 
     /// <summary>The side menu, whose game buttons the tutorial keeps out until it ends; set when the play scene is built.</summary>
-    public SideMenu? sideMenu;
+    public SideMenu sideMenu = null!;
 
     /// <summary>
     /// Shows <paramref name="text"/> over the interface hint, or under it where the room above is taken (the store's
@@ -46,7 +46,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Hides or shows what the tutorial keeps out, by whether the tutorial runs.</summary>
-    private void ShowWhatTheTutorialHides() => sideMenu?.FollowTutorial(firstRun);
+    private void ShowWhatTheTutorialHides() => sideMenu.FollowTutorial(firstRun);
 
     /// <summary>Starts a new turn of the hint each time it is called.</summary>
     public void ShowHint() => StartTask(ShowHintRoutine());
