@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
@@ -35,29 +34,18 @@ public sealed class AchievementsManager : Behaviour
 
     public void SetContentSize()
     {
-        if (itemsArray is null)
-        {
-            var rows = new List<AchievementDisplay>();
-            content.Owner.GetBehavioursInChildren(rows, includeInactive: true);
-            itemsArray = rows.ToArray();
-        }
-
+        itemsArray ??= ListColumn.RowsUnder<AchievementDisplay>(content);
         var n = itemsArray.Length;
         visibleItemsCount = n;
         var height = startSpacing + spacing * (n - 1) + rowSize * n + endSpacing;
-        content.SizeDelta = new Vector2(content.SizeDelta.X, height);
 
-        var y = height * 0.5f - startSpacing - 0.5f * rowSize;
-        for (var i = n - 1; i >= 0; i--)
+        // The rows were made last to first: the last made heads the list.
+        var topDown = itemsArray.AsEnumerable().Reverse().ToArray();
+        ListColumn.Place(content, topDown, height, startSpacing, spacing, rowSize);
+        foreach (var row in topDown)
         {
-            var row = itemsArray[i];
-            row.Owner.Require<RectTransform>().AnchoredPosition = new Vector2(0, y);
             row.Owner.SetActive(true);
-            y -= spacing + rowSize;
         }
-
-        // The scroll view measures from the top of the content: back to the first row.
-        content.AnchoredPosition = Vector2.Zero;
     }
 
     protected override void OnBecameActive()

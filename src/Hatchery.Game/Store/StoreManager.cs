@@ -42,12 +42,7 @@ public sealed class StoreManager : Behaviour
 
     public void HideLockedItems()
     {
-        if (itemsArray is null)
-        {
-            var rows = new List<CreatureItemDisplay>();
-            content.Owner.GetBehavioursInChildren(rows, includeInactive: true);
-            itemsArray = rows.ToArray();
-        }
+        itemsArray ??= ListColumn.RowsUnder<CreatureItemDisplay>(content);
 
         visibleItemsCount = 0;
         foreach (var row in itemsArray)
@@ -71,8 +66,6 @@ public sealed class StoreManager : Behaviour
             height = minSize;
         }
 
-        content.SizeDelta = new Vector2(content.SizeDelta.X, height);
-
         // Rows are shown by their own flag here: while the panel itself is being shown they are not yet active.
         visibleItemsArray = (itemsArray ?? Array.Empty<CreatureItemDisplay>()).Where(static row => row.Owner.ActiveSelf).ToArray();
         var sorted = new List<CreatureItemDisplay>(visibleItemsArray);
@@ -82,16 +75,7 @@ public sealed class StoreManager : Behaviour
         }
 
         sorted.Sort(SortByScore);
-        var y = height * 0.5f - startSpacing - 0.5f * rowSize;
-        foreach (var row in sorted)
-        {
-            var rect = row.Owner.Require<RectTransform>();
-            rect.AnchoredPosition = new Vector2(0, y);
-            y -= spacing + rowSize;
-        }
-
-        // The scroll view measures from the top of the content: back to the first row.
-        content.AnchoredPosition = Vector2.Zero;
+        ListColumn.Place(content, sorted, height, startSpacing, spacing, rowSize);
     }
 
     public void ShowHint()
