@@ -13,7 +13,6 @@ namespace Hatchery.Game.Rewards;
 public sealed class AchievementsManager : Behaviour
 {
     public const string ACHIEVEMENTS_PAGE = "Achievements";
-    public const string GAME_PAGE = GameManager.GAME_PAGE;
 
     public AchievementDisplay[]? itemsArray;
     public RectTransform content = null!;
@@ -57,6 +56,6 @@ public sealed class AchievementsManager : Behaviour
     protected override void OnBecameInactive()
     {
         GameManager.PlayCloseSound();
-        GoogleAnalytics.TrackPageview(GAME_PAGE);
+        GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
     }
 }

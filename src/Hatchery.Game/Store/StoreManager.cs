@@ -15,7 +15,6 @@ namespace Hatchery.Game.Store;
 public sealed class StoreManager : Behaviour
 {
     public const string STORE_PAGE = "Letters Store";
-    public const string GAME_PAGE = GameManager.GAME_PAGE;
     public const float HINT_DELAY = 1f;
 
     public CreatureItemDisplay[]? itemsArray;
@@ -118,7 +117,7 @@ public sealed class StoreManager : Behaviour
             }
         }
 
-        GoogleAnalytics.TrackPageview(GAME_PAGE);
+        GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
     }
 
     /// <summary>Puts the interface hint over an element, whether or not the hint is shown.</summary>

@@ -44,7 +44,7 @@ public sealed class StoreTutorialTests : IDisposable
         Assert.False(session.Manager.uiHint.ActiveSelf);
         Assert.True(session.Manager.clickHint.ActiveSelf);
         Assert.Equal(box.Position, session.Manager.clickHint.Position);
-        Assert.Equal(StoreManager.GAME_PAGE, session.PageViews.Last());
+        Assert.Equal(GameManager.GAME_PAGE, session.PageViews.Last());
     }
 
     [Fact]
