@@ -53,7 +53,7 @@ public sealed class AchievementDisplay : Behaviour
     public int rewardLevel;
 
     /// <summary>Told after every claim, so whatever shows "a claim is ready" can look again.</summary>
-    public Action? claimed;
+    public Action claimed = null!;
 
     /// <summary>Every counter key an achievement may watch; the last one is raised by nothing.</summary>
     public static IReadOnlyList<string> CounterKeys { get; } = new[]
@@ -148,7 +148,7 @@ public sealed class AchievementDisplay : Behaviour
         rewardLevel++;
         GameData.SetInt(item.LevelKey, rewardLevel);
         RefreshData();
-        claimed?.Invoke();
+        claimed();
     }
 
     internal static void ResetStatics()
