@@ -20,7 +20,7 @@ public sealed partial class GameManager
     private const float HINT_LINE_GAP = 20f;
 
     /// <summary>The short line over the interface hint; hidden when the hand needs no words.</summary>
-    public UIText? uiHintLine;
+    public UIText uiHintLine = null!;
 
     /// <summary>The side menu, whose game buttons the tutorial keeps out until it ends; set when the play scene is built.</summary>
     public SideMenu sideMenu = null!;
@@ -32,11 +32,6 @@ public sealed partial class GameManager
     /// </summary>
     public void SetUiHintLine(string? text, bool below = false)
     {
-        if (uiHintLine is null)
-        {
-            return;
-        }
-
         uiHintLine.Text = text ?? "";
         uiHintLine.Owner.SetActive(text is not null);
         var rect = uiHintLine.Owner.Require<RectTransform>();

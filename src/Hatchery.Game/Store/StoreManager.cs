@@ -80,7 +80,7 @@ public sealed class StoreManager : Behaviour
     public void ShowHint()
     {
         var manager = GameManager.instance;
-        if (!GameManager.firstRun || manager is null || manager.uiHint is null)
+        if (!GameManager.firstRun || manager is null)
         {
             return;
         }
@@ -98,7 +98,7 @@ public sealed class StoreManager : Behaviour
     {
         HideLockedItems();
         SetContentSize();
-        GameManager.instance?.uiHint?.SetActive(false);
+        GameManager.instance?.uiHint.SetActive(false);
         GoogleAnalytics.TrackPageview(STORE_PAGE);
         Invoke(ShowHint, HINT_DELAY);
     }
@@ -123,13 +123,8 @@ public sealed class StoreManager : Behaviour
     /// <summary>Puts the interface hint over an element, whether or not the hint is shown.</summary>
     private static void MoveUiHint(SceneObject uiHint, SceneObject target)
     {
-        var mover = uiHint.GetBehaviour<RectTransform>();
-        var rect = target.GetBehaviour<RectTransform>();
-        if (mover is null || rect is null)
-        {
-            return;
-        }
-
+        var mover = uiHint.Require<RectTransform>();
+        var rect = target.Require<RectTransform>();
         mover.SetAnchor(Vector2.Zero);
         mover.AnchoredPosition = rect.CanvasRect.Center;
     }

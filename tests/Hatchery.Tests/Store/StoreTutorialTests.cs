@@ -51,7 +51,7 @@ public sealed class StoreTutorialTests : IDisposable
     public void While_the_delivery_waits_for_the_first_purchase_a_line_over_the_hand_says_what_to_do()
     {
         session.LaunchFresh();
-        var line = session.Manager.uiHintLine!;
+        var line = session.Manager.uiHintLine;
         session.Play.Host.StepSeconds(0.6f);
         session.Play.Host.TapWorld(GameManager.eggs[0].Position);
         session.Play.Host.StepSeconds(0.3f);
