@@ -41,11 +41,11 @@ public static class SettingsPanelBuilder
 
     public static SettingsPanel Build(GameHost host, SceneObject canvas, SideMenu menu, SaveBackups backups, IFileSystem files, string dataFolder)
     {
-        var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder, screenDim = Dimmer(host, canvas) };
+        var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder };
         var folderTop = FIRST_ROW + 3 * ROW_STEP;
         var saveTop = folderTop + FOLDER_ROW_HEIGHT + ROW_STEP - ROW_HEIGHT;
         var height = saveTop + ROW_HEIGHT + 170f;
-        var frame = Panel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, height), settings.Close);
+        (var frame, settings.opening) = DimmedPanel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, height), settings.Close);
 
         (settings.soundImage, settings.soundText) = SwitchRow(host, frame, "Sound", "Sound", FIRST_ROW, settings.ToggleSound);
         (settings.musicImage, settings.musicText) = SwitchRow(host, frame, "Music", "Music", FIRST_ROW + ROW_STEP, settings.ToggleMusic);
@@ -69,7 +69,6 @@ public static class SettingsPanelBuilder
         status.Color = StatusColor;
         settings.statusText = status;
 
-        settings.popup = frame.Slide;
         var panel = frame.Owner.AddBehaviour(settings);
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Settings, BUTTON_NAME, SpriteNames.SettingsIcon);
         button.Button.AddListener(panel.Open);
