@@ -44,11 +44,11 @@ public static class SettingsPanelBuilder
 
     public static SettingsPanel Build(GameHost host, SceneObject canvas, SideMenu menu, SaveBackups backups, IFileSystem files, string dataFolder)
     {
-        var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder, screenDim = Dimmer(host, canvas) };
+        var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder };
         var folderTop = FIRST_ROW + 3 * ROW_STEP;
         var saveTop = folderTop + FOLDER_ROW_HEIGHT + ROW_STEP - ROW_HEIGHT;
         var height = saveTop + ROW_HEIGHT + STATUS_ROOM;
-        var frame = Panel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, height), settings.Close);
+        (var frame, settings.opening) = DimmedPanel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, height), settings.Close);
 
         (settings.soundImage, settings.soundText) = SwitchRow(host, frame, "Sound", "Sound", FIRST_ROW, settings.ToggleSound);
         (settings.musicImage, settings.musicText) = SwitchRow(host, frame, "Music", "Music", FIRST_ROW + ROW_STEP, settings.ToggleMusic);
@@ -72,7 +72,6 @@ public static class SettingsPanelBuilder
         OnRow(status, RowTextColor);
         settings.statusText = status;
 
-        settings.popup = frame.Slide;
         var panel = frame.Owner.AddBehaviour(settings);
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Settings, BUTTON_NAME, SpriteNames.SettingsIcon);
         button.Button.AddListener(panel.Open);

@@ -111,7 +111,7 @@ public sealed class PlayAreaTests : IDisposable
     [Fact]
     public void Stored_positions_outside_the_area_are_moved_in_and_none_is_lost()
     {
-        session.WithPlayedSave((GameManager.SCENE_OBJECTS_KEY,
+        session.WithPlayedSave((SaveKeys.SCENE_OBJECTS,
             "{\"items\":[{\"pos_x\":0.5,\"pos_y\":4.9,\"objectID\":\"lvl1\"},{\"pos_x\":1E+300,\"pos_y\":-1E+300,\"objectID\":\"lvl1\"},"
             + "{\"pos_x\":NaN,\"pos_y\":Infinity,\"objectID\":\"lvl2\"}]}")).Launch();
         var area = session.Manager.playArea;
