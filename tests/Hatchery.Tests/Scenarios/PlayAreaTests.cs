@@ -55,6 +55,31 @@ public sealed class PlayAreaTests : IDisposable
         Assert.Equal(0, strayed);
     }
 
+    // The egg icon bar is translucent, so a coin text rising under it would show through it, blurred.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_tapped_dragon_at_the_top_of_the_area_floats_its_coins_below_the_egg_bar(int width, int height)
+    {
+        session.WithPlayedSave().Launch();
+        session.Host.Camera.SetScreenSize(width, height);
+        session.Host.Step();
+        var area = session.Manager.playArea;
+        var dragon = session.Place("lvl1", 0f, area.Top - 0.5f);
+        session.Host.Step();
+
+        session.Host.TapWorld(dragon.Owner.Position);
+        var text = session.Host.FindAll<AnimationPlayer>().Single(cue => cue.Owner.ActiveSelf).coinsText;
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            session.Host.Step();
+            highest = MathF.Max(highest, text.Owner.Position.Y + text.FontSize * 0.5f);
+        }
+
+        Assert.InRange(highest, area.Top - AnimationPlayer.REACH, area.Top);
+    }
+
     [Fact]
     public void A_side_menu_button_moves_the_left_edge_while_it_is_shown()
     {
