@@ -6,11 +6,13 @@
 #
 #   tools/screenshots.sh [OUTPUT_DIR]     (default docs/screenshots; needs xvfb-run, xdotool and jq, and
 #                                          pngquant or ImageMagick to make the pictures small)
+#
+# SCREENSHOTS_ONLY="store chest" takes only the shots named there.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="$(realpath -m "${1:-docs/screenshots}")"
-width=540
-height=960
+width=${SCREENSHOTS_WIDTH:-540}
+height=${SCREENSHOTS_HEIGHT:-960}
 
 for tool in xvfb-run xdotool jq; do
     command -v "$tool" >/dev/null || { echo "screenshots: '$tool' is missing (Debian: apt-get install xvfb xdotool jq pngquant)." >&2; exit 1; }
@@ -18,7 +20,7 @@ done
 
 # One virtual display for every shot.
 if [[ -z "${SCREENSHOTS_DISPLAY:-}" ]]; then
-    exec env SCREENSHOTS_DISPLAY=1 xvfb-run -a -s "-screen 0 1280x2000x24" "$0" "$@"
+    exec env SCREENSHOTS_DISPLAY=1 xvfb-run -a -s "-screen 0 1920x2000x24" "$0" "$@"
 fi
 
 dotnet build src/Hatchery.Desktop -c Release -v q -nologo >/dev/null
@@ -145,123 +147,261 @@ shrink() {
 }
 
 finish() {
-    wait "$pid"
+    wait "$pid" || true
     [[ -s "$out/$1.png" ]] || { echo "screenshots: $1.png was not written." >&2; exit 1; }
     shrink "$out/$1.png"
     echo "$out/$1.png"
 }
 
+# stop: quits the game now, as SIGTERM does; it draws one more frame and saves it as the screenshot. For a state
+# reached after a variable wait (a ceremony, a popup opened from a popup), so the shot is of that state.
+stop() {
+    sleep "${1:-0.6}"
+    kill -TERM "$pid"
+}
+
+# wanted NAME: whether the shot is to be taken this run.
+wanted() {
+    [[ -z "${SCREENSHOTS_ONLY:-}" || " $SCREENSHOTS_ONLY " == *" $1 "* ]]
+}
+
 # --- the shots -----------------------------------------------------------------------------------
 no_boxes=""
-
-# The title screen.
-save "$work/title" 1 0 0 "" "$no_boxes"
-launch "$work/title" 150 title
-finish title
-
-# A busy meadow: every meadow species, a gift box, three worlds open in the egg bar; the next egg is on its way.
+# Every meadow species, and the volcano's.
 meadow=(-1.9,1.7,lvl1 0.2,1.9,lvl1 1.8,0.9,lvl1 -0.6,-2.6,lvl1 -1.7,-0.2,lvl1 -1.2,0.6,lvl2 1.1,-0.4,lvl2
     -2.0,-1.2,lvl2 0.0,-0.2,lvl3 1.9,-2.0,lvl3 -0.9,-1.6,lvl4 1.2,1.8,lvl4 0.6,-1.6,lvl5)
-save "$work/first" 13 48210 14 "$(object_list "${meadow[@]}")" "$(object_list 2.0,-3.0,lvl2)"
-launch "$work/first" 420 first-world
-play
-finish first-world
-
-# The volcano world, reached with the arrow key as a player pages through the worlds.
 volcano=(-1.6,1.2,lvl19 1.4,1.6,lvl19 0.2,-2.4,lvl19 -0.3,0.6,lvl20 1.8,-0.8,lvl20 -1.9,-1.4,lvl21 0.9,-1.5,lvl21
     -0.8,-2.8,lvl22 1.0,0.2,lvl23 -2.0,2.0,lvl18)
-save "$work/later" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
-launch "$work/later" 540 later-world
-play
-to_volcano
-finish later-world
+
+# wide FACTOR RECORD...: the records with x stretched, so that a landscape window's wider meadow is filled as a
+# portrait one is.
+wide() {
+    local factor=$1 x y id
+    shift
+    for record in "$@"; do
+        IFS=, read -r x y id <<<"$record"
+        printf '%s,%s,%s\n' "$(awk "BEGIN { print $x * $factor }")" "$y" "$id"
+    done
+}
+
+# The title screen.
+if wanted title; then
+    save "$work/title" 1 0 0 "" "$no_boxes"
+    launch "$work/title" 150 title
+    finish title
+fi
+
+# A busy meadow: every meadow species, a gift box, three worlds open in the egg bar; the next egg is on its way.
+if wanted first-world; then
+    save "$work/first" 13 48210 14 "$(object_list "${meadow[@]}")" "$(object_list 2.0,-3.0,lvl2)"
+    launch "$work/first" 420 first-world
+    play
+    finish first-world
+fi
+
+# The volcano world, reached with the arrow key as a player pages through the worlds.
+if wanted later-world; then
+    save "$work/later" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
+    launch "$work/later" 540 later-world
+    play
+    to_volcano
+    finish later-world
+fi
 
 # The same meadow in a landscape window: the backdrop painted for its shape, the balances together in the middle.
-save "$work/wide" 13 48210 14 "$(object_list "${meadow[@]}")" "$(object_list 2.0,-3.0,lvl2)"
-launch "$work/wide" 480 wide-meadow 1280 720
-play
-finish wide-meadow
+if wanted wide-meadow; then
+    mapfile -t wide_meadow < <(wide 2.4 "${meadow[@]}")
+    save "$work/wide" 13 48210 14 "$(object_list "${wide_meadow[@]}")" "$(object_list 4.6,-3.0,lvl2)"
+    launch "$work/wide" 480 wide-meadow 1280 720
+    play
+    finish wide-meadow
+fi
 
-# The volcano in a full HD window, with the settings panel opened from the side menu.
-save "$work/wide-volcano" 24 7312000000 41 "$(object_list "${meadow[@]}" "${volcano[@]}")" "$no_boxes"
-launch "$work/wide-volcano" 600 wide-settings 1920 1080
-play
-to_volcano
-click $(centre '.name == "SettingsButton"')
-until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
-finish wide-settings
+# The volcano in a full HD window: its backdrop painted for the wide shape, the side menu at the window's left side.
+if wanted wide-volcano; then
+    mapfile -t wide_worlds < <(wide 2.8 "${meadow[@]}" "${volcano[@]}")
+    save "$work/wide-volcano" 24 7312000000 41 "$(object_list "${wide_worlds[@]}")" "$no_boxes"
+    launch "$work/wide-volcano" 600 wide-volcano 1920 1080
+    play
+    to_volcano
+    finish wide-volcano
+fi
 
-# The settings panel in the portrait window.
-save "$work/settings" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
-launch "$work/settings" 360 settings
-play
-click $(centre '.name == "SettingsButton"')
-until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
-finish settings
+# The settings panel in the portrait window, after an export: its status line under the save row.
+if wanted settings; then
+    save "$work/settings" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+    launch "$work/settings" 100000 settings
+    play
+    click $(centre '.name == "SettingsButton"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
+    sleep 1.5
+    click $(centre '.path == "Scene1/Canvas/Settings/Save/Export"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings/Status") | .text | length > 0'
+    stop 0.3
+    finish settings
+fi
 
 # The store, opened with its button.
-save "$work/store" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
-launch "$work/store" 360 store
-play
-click $(centre '.name == "StoreButton"')
-until_shown '.objects[] | select(.path == "Scene1/Canvas/Store")'
-finish store
+if wanted store; then
+    save "$work/store" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+    launch "$work/store" 360 store
+    play
+    click $(centre '.name == "StoreButton"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/Store")'
+    finish store
+fi
 
 # The upgrades panel, opened from the side menu with diamonds to spend.
-save "$work/upgrades" 6 15200 37 "$(object_list -1.4,1.2,lvl3 1.3,-0.6,lvl4 0.2,1.8,lvl2)" "$no_boxes"
-launch "$work/upgrades" 330 upgrades
-play
-click $(centre '.path == "Scene1/Canvas/SideMenu/UpgradesButton"')
-until_shown '.objects[] | select(.path == "Scene1/Canvas/UpgradesPanel")'
-finish upgrades
+if wanted upgrades; then
+    save "$work/upgrades" 6 15200 37 "$(object_list -1.4,1.2,lvl3 1.3,-0.6,lvl4 0.2,1.8,lvl2)" "$no_boxes"
+    launch "$work/upgrades" 330 upgrades
+    play
+    click $(centre '.path == "Scene1/Canvas/SideMenu/UpgradesButton"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/UpgradesPanel")'
+    finish upgrades
+fi
 
 # Coming back after three hours away: the eggs that were due are in the meadow and the coins are on offer.
-away="$(date -d '-3 hours -12 minutes' '+%Y-%m-%d %H:%M:%S')"
-save "$work/comeback" 6 15200 37 "$(object_list -1.4,1.2,lvl3 1.3,-0.6,lvl4 0.2,1.8,lvl5 -0.8,-1.9,lvl4)" "$no_boxes" \
-    "{\"k\":\"last_play_time\",\"v\":\"$away\"}"
-launch "$work/comeback" 240 comeback
-play
-until_shown '.objects[] | select(.path == "Scene1/Canvas/ComebackBonus/TakeIt")'
-finish comeback
+if wanted comeback; then
+    away="$(date -d '-3 hours -12 minutes' '+%Y-%m-%d %H:%M:%S')"
+    save "$work/comeback" 6 15200 37 "$(object_list -1.4,1.2,lvl3 1.3,-0.6,lvl4 0.2,1.8,lvl5 -0.8,-1.9,lvl4)" "$no_boxes" \
+        "{\"k\":\"last_play_time\",\"v\":\"$away\"}"
+    launch "$work/comeback" 240 comeback
+    play
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/ComebackBonus/TakeIt")'
+    finish comeback
+fi
 
 # The ceremony: two Hedgerow Dragons dragged together make the first Meadow Monarch. The game quits about four
 # seconds after the drop, when the new species is shown large with its name.
-frames=900
-reveal=250
-save "$work/ceremony" 4 8800 6 "$(object_list -1.0,-0.6,lvl4 1.0,-0.6,lvl4 -1.8,2.0,lvl1 1.7,2.2,lvl2 0.0,-2.8,lvl3)" "$no_boxes"
-launch "$work/ceremony" "$frames" ceremony
-play
-until_shown ".frame >= $((frames - reveal - 40))"
-read -r ax ay < <(centre '.name == "lvl4"')
-read -r bx by < <(jq -r '[.objects[] | select(.name == "lvl4")][1].rect | "\(.[0] + .[2] / 2 | floor) \(.[1] + .[3] / 2 | floor)"' "$dump")
-drag "$ax" "$ay" "$bx" "$by"
-finish ceremony
+if wanted ceremony; then
+    frames=900
+    reveal=250
+    save "$work/ceremony" 4 8800 6 "$(object_list -1.0,-0.6,lvl4 1.0,-0.6,lvl4 -1.8,2.0,lvl1 1.7,2.2,lvl2 0.0,-2.8,lvl3)" "$no_boxes"
+    launch "$work/ceremony" "$frames" ceremony
+    play
+    until_shown ".frame >= $((frames - reveal - 40))"
+    read -r ax ay < <(centre '.name == "lvl4"')
+    read -r bx by < <(jq -r '[.objects[] | select(.name == "lvl4")][1].rect | "\(.[0] + .[2] / 2 | floor) \(.[1] + .[3] / 2 | floor)"' "$dump")
+    drag "$ax" "$ay" "$bx" "$by"
+    finish ceremony
+fi
 
 # The achievements panel: hatching, merging, tapping, discovering and delivering have gone past their goals, so five
 # claims are ready.
-save "$work/achievements" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
-sed -i 's/]}$/,{"k":"total_dragons_hatched","v":"48"},{"k":"total_dragons_hatched_level","v":"2"},{"k":"total_fusion_count","v":"12"},{"k":"total_dragon_taps","v":"95"},{"k":"egg_delivery_taps","v":"31"}]}/' "$work/achievements/data.json"
-launch "$work/achievements" 330 achievements
-play
-click $(centre '.name == "AchievementsButton"')
-until_shown '.objects[] | select(.path == "Scene1/Canvas/Achievements")'
-finish achievements
+if wanted achievements; then
+    save "$work/achievements" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+    sed -i 's/]}$/,{"k":"total_dragons_hatched","v":"48"},{"k":"total_dragons_hatched_level","v":"2"},{"k":"total_fusion_count","v":"12"},{"k":"total_dragon_taps","v":"95"},{"k":"egg_delivery_taps","v":"31"}]}/' "$work/achievements/data.json"
+    launch "$work/achievements" 330 achievements
+    play
+    click $(centre '.name == "AchievementsButton"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/Achievements")'
+    finish achievements
+fi
 
 # The viewer, opened from the encyclopedia page and stepped back with the arrow key from the last card to the last
 # species found, the first one not yet found beside it as a silhouette. The game quits once the frames are up.
-save "$work/viewer" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
-launch "$work/viewer" 1500 viewer
-play
-click $(centre '.name == "EncyclopediaButton"')
-until_shown '.objects[] | select(.path == "Scene1/Canvas/Encyclopedia/OpenViewer")'
-sleep 0.8
-click $(centre '.path == "Scene1/Canvas/Encyclopedia/OpenViewer"')
-until_shown '.objects[] | select(.name == "Card_lvl30")'
-sleep 0.8
-centred='.objects[] | select(.name == "Card_lvl9") | select(.rect[0] + .rect[2] / 2 - '$((width / 2))' | fabs < 4)'
-for _ in $(seq 40); do
-    jq -e "$centred" "$dump" >/dev/null 2>&1 && break
-    xdotool key --window "$window" Left
-    sleep 0.65
-done
-finish viewer
+if wanted viewer; then
+    save "$work/viewer" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+    launch "$work/viewer" 1500 viewer
+    play
+    click $(centre '.name == "EncyclopediaButton"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/Encyclopedia/OpenViewer")'
+    sleep 0.8
+    click $(centre '.path == "Scene1/Canvas/Encyclopedia/OpenViewer"')
+    until_shown '.objects[] | select(.name == "Card_lvl30")'
+    sleep 0.8
+    centred='.objects[] | select(.name == "Card_lvl9") | select(.rect[0] + .rect[2] / 2 - '$((width / 2))' | fabs < 4)'
+    for _ in $(seq 40); do
+        jq -e "$centred" "$dump" >/dev/null 2>&1 && break
+        xdotool key --window "$window" Left
+        sleep 0.65
+    done
+    finish viewer
+fi
+
+# The store answering a purchase it cannot make: the first row's coin price is more than the purse holds, and with no
+# dragons about nothing earns the difference meanwhile.
+if wanted store-refusal; then
+    save "$work/store-refusal" 5 12 0 "" "$no_boxes"
+    launch "$work/store-refusal" 100000 store-refusal
+    play
+    click $(centre '.name == "StoreButton"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/Store")'
+    # The rows move while the panel slides in; the price is pressed once they rest.
+    sleep 1.5
+    click $(centre '.path == "Scene1/Canvas/Store/Viewport/Content/Row_lvl1/BuyCoins"')
+    until_shown '.objects[] | select(.path | endswith("Row_lvl1/BuyCoins/RefusalLine"))'
+    stop 0.2
+    finish store-refusal
+fi
+
+# The chest, ready in the side menu, opened: a reward to take or to multiply.
+if wanted chest; then
+    save "$work/chest" 6 15200 37 "$(object_list -1.4,1.2,lvl3 1.3,-0.6,lvl4 0.2,1.8,lvl2)" "$no_boxes"
+    launch "$work/chest" 100000 chest
+    play
+    click $(centre '.name == "ChestButton"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/ChestReward")'
+    stop 0.8
+    finish chest
+fi
+
+# The dragon book, opened from the side menu at the first species.
+if wanted dragon-book; then
+    save "$work/book" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+    launch "$work/book" 100000 dragon-book
+    play
+    click $(centre '.name == "EncyclopediaButton"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/Encyclopedia/OpenViewer")'
+    stop 0.8
+    finish dragon-book
+fi
+
+# The eighth species found in the desert: after its ceremony the game asks for a rating, and Rate opens the rating card.
+if wanted rating-card; then
+    save "$work/rating" 7 52000 12 "$(object_list -1.0,-0.6,lvl7 1.0,-0.6,lvl7 -1.8,2.0,lvl6 1.7,2.2,lvl5)" "$no_boxes"
+    launch "$work/rating" 100000 rating-card
+    play
+    xdotool key --window "$window" Right
+    until_shown '[.objects[] | select(.path | startswith("Scene1/Worlds/World1/"))] | length > 0'
+    sleep 1
+    read -r ax ay < <(centre '.name == "lvl7"')
+    read -r bx by < <(jq -r '[.objects[] | select(.name == "lvl7")][1].rect | "\(.[0] + .[2] / 2 | floor) \(.[1] + .[3] / 2 | floor)"' "$dump")
+    drag "$ax" "$ay" "$bx" "$by"
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/ReviewPopup/RateButton")'
+    sleep 0.8
+    click $(centre '.path == "Scene1/Canvas/ReviewPopup/RateButton"')
+    until_shown '.objects[] | select(.path == "Persistent/Overlay/RatingCard/Star4")'
+    sleep 0.6
+    click $(centre '.path == "Persistent/Overlay/RatingCard/Star4"')
+    stop 0.6
+    finish rating-card
+fi
+
+# The consent popup the title's privacy button opens, and the game's own privacy page opened from its link.
+open_consent() {
+    until_shown '.objects[] | select(.path == "StartScene/Canvas/PrivacyButton")'
+    sleep 1
+    click $(centre '.path == "StartScene/Canvas/PrivacyButton"')
+    until_shown '.objects[] | select(.path == "StartScene/Canvas/ConsentPopup/Panel/PrivacyPolicyButton")'
+}
+
+if wanted consent; then
+    mkdir -p "$work/consent"
+    launch "$work/consent" 100000 consent
+    open_consent
+    stop 1
+    finish consent
+fi
+
+if wanted privacy; then
+    mkdir -p "$work/privacy"
+    launch "$work/privacy" 100000 privacy
+    open_consent
+    sleep 1
+    click $(centre '.path == "StartScene/Canvas/ConsentPopup/Panel/PrivacyPolicyButton"')
+    until_shown '.objects[] | select(.path | startswith("StartScene/Canvas/PrivacyPage/"))'
+    stop 0.8
+    finish privacy
+fi

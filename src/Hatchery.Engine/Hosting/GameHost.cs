@@ -128,20 +128,6 @@ public class GameHost
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class => FindAll<T>(includeInactive).FirstOrDefault();
 
-    /// <summary>The object of the earliest created active behaviour whose object has the given tag.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (var behaviour in behaviours)
-        {
-            if (behaviour is not null && behaviour.IsActiveAndEnabled && behaviour.Owner.Tag == tag)
-            {
-                return behaviour.Owner;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void RunFrame(float unscaledDelta)
     {

@@ -29,8 +29,6 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = "";
-
     /// <summary>The scene this object belongs to; null for objects kept across scene changes.</summary>
     public GameScene? Scene { get; internal set; }
 
@@ -350,7 +348,6 @@ public sealed class SceneObject
         localScale = source.localScale;
         localRotationZ = source.localRotationZ;
         activeSelf = source.activeSelf;
-        Tag = source.Tag;
     }
 
     internal void AddBehaviourForClone(Behaviour behaviour)

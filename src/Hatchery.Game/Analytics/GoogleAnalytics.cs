@@ -21,7 +21,6 @@ public static class GoogleAnalytics
     /// <summary>The value that marks an event without a value.</summary>
     public const int NO_VALUE = int.MinValue;
 
-    public const string PLAYER_ID_KEY = SaveKeys.PLAYER_ID;
 
     private const string COLLECT_SEGMENT = "/collect";
     private const string COLLECT_PATH = COLLECT_SEGMENT + "?v=1&ds=app&tid=";
@@ -154,9 +153,9 @@ public static class GoogleAnalytics
     internal static string GetPlayerID()
     {
         // HasKey loads the store first, so an id saved by an earlier launch is found whichever object starts first.
-        if (GameData.HasKey(PLAYER_ID_KEY))
+        if (GameData.HasKey(SaveKeys.PLAYER_ID))
         {
-            var stored = GameData.GetString(PLAYER_ID_KEY, "");
+            var stored = GameData.GetString(SaveKeys.PLAYER_ID, "");
             if (stored.Length > 0)
             {
                 return stored;
@@ -168,7 +167,7 @@ public static class GoogleAnalytics
         var id = string.Create(
             CultureInfo.InvariantCulture,
             $"player_{random.Range(0, 9999)}{Letter(random)}{random.Range(0, 9999)}{Letter(random)}{Letter(random)}");
-        GameData.SetString(PLAYER_ID_KEY, id);
+        GameData.SetString(SaveKeys.PLAYER_ID, id);
         hostServices.Log.Info("player id: " + id);
         return id;
     }

@@ -200,9 +200,9 @@ public static partial class GameData
         return text;
     }
 
-    // A value that holds JSON ("{...") has every double quote escaped that is not escaped already, which is also what
-    // SetJSON stores. The same rule covers every other key and value, together with a lone backslash and control
-    // characters: no text of the game contains them, but one that did must not make the whole file unreadable.
+    // A value that holds JSON ("{...") has every double quote escaped that is not escaped already. The same rule covers
+    // every other key and value, together with a lone backslash and control characters: no text of the game contains
+    // them, but one that did must not make the whole file unreadable.
     private static void AppendEscaped(string value)
     {
         int next = value.AsSpan().IndexOfAny(NEEDS_ESCAPE);

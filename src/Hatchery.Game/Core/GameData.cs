@@ -156,11 +156,6 @@ public static partial class GameData
         SetModified();
     }
 
-    public static void SetJSON(string key, string val) => SetString(key, val.Replace("\"", "\\\"", StringComparison.Ordinal));
-
-    public static string GetJSON(string key, string default_val) =>
-        GetString(key, default_val).Replace("\\\"", "\"", StringComparison.Ordinal);
-
     /// <summary>Marks an unsaved change; a change while one is pending does not restart the autosave wait.</summary>
     public static void SetModified()
     {

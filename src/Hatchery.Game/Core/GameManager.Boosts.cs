@@ -48,16 +48,13 @@ public sealed partial class GameManager
         if (left > TimeSpan.Zero)
         {
             Upgrades.dragonsDiscount = true;
-            if (dragonDiscountText is { } text)
-            {
-                text.Owner.SetActive(true);
-                text.Text = Countdown.Text(left);
-            }
+            dragonDiscountText.Owner.SetActive(true);
+            dragonDiscountText.Text = Countdown.Text(left);
 
             return;
         }
 
-        dragonDiscountText?.Owner.SetActive(false);
+        dragonDiscountText.Owner.SetActive(false);
         Upgrades.DisableDragonsDiscount();
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class GameManager
         ComebackBonus.coinValue = SaturatingMath.Multiply(coinsSpeed, seconds);
         if (ComebackBonus.coinValue != 0)
         {
-            comebackBonusPopup?.Require<PopupAnimation>().OpenPopup();
+            comebackBonusPopup.Require<PopupAnimation>().OpenPopup();
         }
     }
 

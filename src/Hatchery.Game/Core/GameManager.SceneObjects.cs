@@ -8,9 +8,6 @@ namespace Hatchery.Game.Core;
 /// <summary>Creatures, gift boxes and waiting eggs: made from templates, pooled when retired, saved and restored as record lists.</summary>
 public sealed partial class GameManager
 {
-    public const string SCENE_OBJECTS_KEY = SaveKeys.SCENE_OBJECTS;
-    public const string SCENE_BOXES_KEY = SaveKeys.SCENE_BOXES;
-    public const string SCENE_EGGS_KEY = SaveKeys.SCENE_EGGS;
 
     private const string LIST_HEAD = "{\"items\":[";
     private const string LIST_TAIL = "]}";
@@ -109,7 +106,7 @@ public sealed partial class GameManager
     /// restart must not take them away; each record names the species the egg hatches into.
     /// </summary>
     public void SaveEggs() =>
-        SaveList<Egg>(SCENE_EGGS_KEY, static waiting =>
+        SaveList<Egg>(SaveKeys.SCENE_EGGS, static waiting =>
         {
             var at = waiting.Owner.Position;
             return ObjectInfo.At(at.X, at.Y, waiting.Species ?? "");
@@ -117,14 +114,14 @@ public sealed partial class GameManager
 
     /// <summary>Writes the unopened gift boxes of every world into the store.</summary>
     public void SaveBoxes() =>
-        SaveList<GiftBox>(SCENE_BOXES_KEY, static box =>
+        SaveList<GiftBox>(SaveKeys.SCENE_BOXES, static box =>
         {
             box.SaveObjectInfo();
             return box.objectInfo!;
         });
 
     private void SaveCreatures() =>
-        SaveList<FusionMaterial>(SCENE_OBJECTS_KEY, static creature =>
+        SaveList<FusionMaterial>(SaveKeys.SCENE_OBJECTS, static creature =>
         {
             creature.SaveObjectInfo();
             return creature.objectInfo!;
@@ -211,10 +208,10 @@ public sealed partial class GameManager
             GameData.KeepLoadedCopy($"\"{key}\" held more than its worlds have room for");
             switch (key)
             {
-                case SCENE_BOXES_KEY:
+                case SaveKeys.SCENE_BOXES:
                     SaveBoxes();
                     break;
-                case SCENE_EGGS_KEY:
+                case SaveKeys.SCENE_EGGS:
                     SaveEggs();
                     break;
                 default:
@@ -235,8 +232,8 @@ public sealed partial class GameManager
 
         var template = key switch
         {
-            SCENE_BOXES_KEY => FindTemplate(info.objectID) is null ? null : giftBox,
-            SCENE_EGGS_KEY => egg.GetBehaviour<Egg>()?.Species == info.objectID ? egg : null,
+            SaveKeys.SCENE_BOXES => FindTemplate(info.objectID) is null ? null : giftBox,
+            SaveKeys.SCENE_EGGS => egg.GetBehaviour<Egg>()?.Species == info.objectID ? egg : null,
             _ => FindTemplate(info.objectID)?.Owner,
         };
         if (template is null)
@@ -256,8 +253,8 @@ public sealed partial class GameManager
         var point = ScreenPosition.ReturnInScreenPosition(playArea, stored, TemplateColliderSize(template));
         var restored = key switch
         {
-            SCENE_BOXES_KEY => SpawnBox(info.objectID).Owner,
-            SCENE_EGGS_KEY => PlaceEgg(point),
+            SaveKeys.SCENE_BOXES => SpawnBox(info.objectID).Owner,
+            SaveKeys.SCENE_EGGS => PlaceEgg(point),
             _ => SpawnAnimal(info.objectID)?.Owner,
         };
         if (restored is not null)

@@ -12,10 +12,6 @@ namespace Hatchery.Game.Core;
 /// </summary>
 public sealed partial class GameManager
 {
-    public const string NPA_KEY = SaveKeys.NPA;
-    public const string FIRST_PLAY_TIME_KEY = SaveKeys.FIRST_PLAY_TIME;
-    public const string AVG_FPS_KEY = SaveKeys.AVG_FPS;
-    public const string VERSION_KEY = SaveKeys.VERSION;
     public const string AVERAGE_FPS_EVENT = "average_fps";
 
     /// <summary>Real seconds a run must last before its average frame rate is worth keeping.</summary>
@@ -35,10 +31,10 @@ public sealed partial class GameManager
             return;
         }
 
-        var stored = GameData.GetString(FIRST_PLAY_TIME_KEY, "");
+        var stored = GameData.GetString(SaveKeys.FIRST_PLAY_TIME, "");
         if (!TryReadFirstPlayTime(stored, out var firstPlay))
         {
-            manager.Host.Log.Warn($"\"{FIRST_PLAY_TIME_KEY}\" holds \"{stored}\", which is not a date and time; world {worldID} is not reported.");
+            manager.Host.Log.Warn($"\"{SaveKeys.FIRST_PLAY_TIME}\" holds \"{stored}\", which is not a date and time; world {worldID} is not reported.");
             return;
         }
 
@@ -54,8 +50,8 @@ public sealed partial class GameManager
     /// <summary>Reports the average frame rate the previous run stored as it quit, under the version that measured it.</summary>
     public void ReportAvgFps()
     {
-        var averageText = GameData.GetString(AVG_FPS_KEY, "");
-        var version = GameData.GetString(VERSION_KEY, "");
+        var averageText = GameData.GetString(SaveKeys.AVG_FPS, "");
+        var version = GameData.GetString(SaveKeys.VERSION, "");
         if (averageText.Length == 0)
         {
             return;
@@ -63,7 +59,7 @@ public sealed partial class GameManager
 
         if (!float.TryParse(averageText, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
         {
-            Host.Log.Warn($"\"{AVG_FPS_KEY}\" holds \"{averageText}\", which is not a number; the last run's frame rate is not reported.");
+            Host.Log.Warn($"\"{SaveKeys.AVG_FPS}\" holds \"{averageText}\", which is not a number; the last run's frame rate is not reported.");
             return;
         }
 
@@ -82,15 +78,15 @@ public sealed partial class GameManager
     {
         if (Host.Time.RealtimeSinceStartup > MIN_MEASURED_SECONDS)
         {
-            GameData.SetString(AVG_FPS_KEY, FPSTracker.avgFps.ToString(CultureInfo.InvariantCulture));
+            GameData.SetString(SaveKeys.AVG_FPS, FPSTracker.avgFps.ToString(CultureInfo.InvariantCulture));
         }
 
-        GameData.SetString(VERSION_KEY, Host.Services.App.Version);
+        GameData.SetString(SaveKeys.VERSION, Host.Services.App.Version);
     }
 
     private void SendCustomEvent(string name, Dictionary<string, object> values)
     {
-        if (preferences.GetInt(NPA_KEY, 0) != 0)
+        if (preferences.GetInt(SaveKeys.NPA, 0) != 0)
         {
             return;
         }

@@ -20,10 +20,10 @@ public sealed partial class GameManager
     private const float HINT_LINE_GAP = 20f;
 
     /// <summary>The short line over the interface hint; hidden when the hand needs no words.</summary>
-    public UIText? uiHintLine;
+    public UIText uiHintLine = null!;
 
     /// <summary>The side menu, whose game buttons the tutorial keeps out until it ends; set when the play scene is built.</summary>
-    public SideMenu? sideMenu;
+    public SideMenu sideMenu = null!;
 
     /// <summary>
     /// Shows <paramref name="text"/> over the interface hint, or under it where the room above is taken (the store's
@@ -32,11 +32,6 @@ public sealed partial class GameManager
     /// </summary>
     public void SetUiHintLine(string? text, bool below = false)
     {
-        if (uiHintLine is null)
-        {
-            return;
-        }
-
         uiHintLine.Text = text ?? "";
         uiHintLine.Owner.SetActive(text is not null);
         var rect = uiHintLine.Owner.Require<RectTransform>();
@@ -46,7 +41,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Hides or shows what the tutorial keeps out, by whether the tutorial runs.</summary>
-    private void ShowWhatTheTutorialHides() => sideMenu?.FollowTutorial(firstRun);
+    private void ShowWhatTheTutorialHides() => sideMenu.FollowTutorial(firstRun);
 
     /// <summary>Starts a new turn of the hint each time it is called.</summary>
     public void ShowHint() => StartTask(ShowHintRoutine());

@@ -76,7 +76,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     public ParticleBurst boxOpenEffect = null!;
     public ParticleBurst hatchedEggEffect = null!;
 
-    public SceneObject? comebackBonusPopup;
+    public SceneObject comebackBonusPopup = null!;
 
     /// <summary>The tutorial's drag hint.</summary>
     public SceneObject hint = null!;
@@ -109,7 +109,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     public UIText diamondsText = null!;
     public UIText spawnTimerText = null!;
     public UIText coinsSpeedText = null!;
-    public UIText? dragonDiscountText;
+    public UIText dragonDiscountText = null!;
 
     /// <summary>Coins paid every second.</summary>
     public ulong coinsSpeed;
@@ -170,16 +170,16 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         var hatchSpeed = Upgrades.ReadHatchSpeedValue();
         spawnTimer = spawnTime = hatchSpeed + 1;
 
-        if (GameData.GetString(FIRST_PLAY_TIME_KEY, "").Length == 0)
+        if (GameData.GetString(SaveKeys.FIRST_PLAY_TIME, "").Length == 0)
         {
-            GameData.SetString(FIRST_PLAY_TIME_KEY, FormatFirstPlayTime(Host.Clock.Now));
+            GameData.SetString(SaveKeys.FIRST_PLAY_TIME, FormatFirstPlayTime(Host.Clock.Now));
         }
 
         SetCoinsText();
 
-        InitSceneObjects(SCENE_OBJECTS_KEY);
-        InitSceneObjects(SCENE_BOXES_KEY);
-        InitSceneObjects(SCENE_EGGS_KEY);
+        InitSceneObjects(SaveKeys.SCENE_OBJECTS);
+        InitSceneObjects(SaveKeys.SCENE_BOXES);
+        InitSceneObjects(SaveKeys.SCENE_EGGS);
 
         CountSpawnedItems();
 

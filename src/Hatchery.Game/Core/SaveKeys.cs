@@ -48,7 +48,13 @@ public static class SaveKeys
     public const string DRAGONS_DISCOUNT = "dragons_discount";
 
     public const string TOTAL_CHEST_OPENED = "total_chest_opened";
+
+    /// <summary>An achievement counter that nothing in the game raises; it stays 0.</summary>
+    public const string TOTAL_FLYING_DRAGONS_CATCHED = "total_flying_dragons_catched";
+
     public const string LAST_AD_TIME = "last_ad_time";
+
+    /// <summary>The reward test variant a save file is drawn into, for good.</summary>
     public const string REWARD_TEST = "RewardTest";
 
     public const string PLAYER_ID = "player_id";

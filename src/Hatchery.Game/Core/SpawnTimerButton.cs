@@ -26,7 +26,7 @@ public sealed class SpawnTimerButton : Behaviour, IPointerClickHandler
     public SceneObject spawnBg = null!;
 
     /// <summary>Shakes the button and names the full world when a tap finds no room.</summary>
-    public RefusalCue? refusal;
+    public RefusalCue refusal = null!;
 
     /// <summary>Full-size button in the first world, a shrunken background elsewhere.</summary>
     public void EnableSpawnButton(bool enable)
@@ -60,7 +60,7 @@ public sealed class SpawnTimerButton : Behaviour, IPointerClickHandler
         else
         {
             GameManager.PlayWrongSound();
-            refusal?.Refuse(manager.GetActiveWorld().FullLine);
+            refusal.Refuse(manager.GetActiveWorld().FullLine);
         }
 
         manager.DecreaseSpawnTimer();

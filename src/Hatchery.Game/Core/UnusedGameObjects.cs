@@ -32,16 +32,6 @@ public sealed class UnusedGameObjects : Behaviour
         return pooled;
     }
 
-    /// <summary>Takes the first idle object under the key out of the pool, if there is one.</summary>
-    public static void SetObjecUsed(string _key)
-    {
-        var index = IndexOf(_key);
-        if (index >= 0)
-        {
-            unusedObjects!.RemoveAt(index);
-        }
-    }
-
     internal static void ResetStatics()
     {
         instance = null;

@@ -308,7 +308,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             cue.SetActive(true);
             var player = cue.Require<AnimationPlayer>();
             player.coinsText.Text = CueText();
-            cue.Position = Owner.Position;
+            cue.Position = CuePosition();
             player.PlayDefaultAnimation();
             yield return Wait.Seconds(COIN_CUE_TIME);
         }
@@ -317,6 +317,19 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             cue.SetActive(false);
             UnusedGameObjects.SetObjecUnUsed(cue, GIVE_COINS_KEY);
         }
+    }
+
+    // A creature near the top of the meadow would float its text up under the translucent egg bar, where it reads
+    // badly; there the text starts lower, so that it ends just under the bar.
+    private Vector3 CuePosition()
+    {
+        var position = Owner.Position;
+        if (GameManager.instance?.playArea is { } area)
+        {
+            position.Y = MathF.Min(position.Y, area.Top - AnimationPlayer.REACH);
+        }
+
+        return position;
     }
 
     // The text only changes with the amount, so a walker reuses it instead of formatting it after every walk.

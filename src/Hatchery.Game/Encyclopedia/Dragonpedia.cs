@@ -4,6 +4,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Encyclopedia;
 
@@ -41,6 +42,9 @@ public sealed class Dragonpedia : Behaviour
 
     /// <summary>Shown in place of an entry while nothing is listed.</summary>
     public SceneObject emptyState = null!;
+
+    /// <summary>Shows and hides the page with its dimmer.</summary>
+    public PanelOpening opening = null!;
 
     public int Count => items?.Count ?? 0;
 
@@ -118,6 +122,13 @@ public sealed class Dragonpedia : Behaviour
         }
 
         return false;
+    }
+
+    /// <summary>The close button's and the back key's action.</summary>
+    public void Close()
+    {
+        GameManager.PlayCloseSound();
+        opening.Close();
     }
 
     public void DisableAllItems()

@@ -16,11 +16,10 @@ public static class ABTesting
     public static int rewardTestVariant = -1;
 
     /// <summary>Loads the save file's variant, drawing and saving one at once when it has none.</summary>
-    public static void Init(IRandomSource random) => rewardTestVariant = GetTestVariant(TestType.RewardTest, 2, random);
+    public static void Init(IRandomSource random) => rewardTestVariant = GetTestVariant(SaveKeys.REWARD_TEST, 2, random);
 
-    public static int GetTestVariant(TestType testType, int variantRange, IRandomSource random)
+    public static int GetTestVariant(string key, int variantRange, IRandomSource random)
     {
-        var key = testType.ToString();
         if (GameData.HasKey(key))
         {
             return GameData.GetInt(key, 0);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Hatchery.Game.Content;
+using Hatchery.Game.Core;
 
 namespace Hatchery.Game.Rewards;
 
@@ -55,7 +56,7 @@ public static class AchievementCatalog
         var name = Text(file, record, element, "name");
         record += $" \"{name}\"";
         var keyword = Text(file, record, element, "keyword");
-        if (keyword == AchievementDisplay.TOTAL_DRAGONS_CATCHED)
+        if (keyword == SaveKeys.TOTAL_FLYING_DRAGONS_CATCHED)
         {
             throw new ContentException(file, record, "keyword", $"\"{keyword}\" is raised by nothing in the game, so its row could never progress");
         }

@@ -15,16 +15,6 @@ namespace Hatchery.Game.Rewards;
 /// </summary>
 public sealed class AchievementDisplay : Behaviour
 {
-    public const string TOTAL_DRAGONS_HATCHED = SaveKeys.TOTAL_DRAGONS_HATCHED;
-    public const string TOTAL_DRAGONS_BOUGHT = SaveKeys.TOTAL_DRAGONS_BOUGHT;
-    public const string TOTAL_DRAGONS_MERGED = SaveKeys.TOTAL_FUSION_COUNT;
-    public const string TOTAL_DRAGONS_TAPS = SaveKeys.TOTAL_DRAGON_TAPS;
-    public const string TOTAL_DISCOVERED_SPECIES = SaveKeys.TOTAL_DISCOVERED_SPECIES;
-    public const string TOTAL_EGG_DELIVERY_TAPS = SaveKeys.EGG_DELIVERY_TAPS;
-    public const string TOTAL_CHEST_OPENED = SaveKeys.TOTAL_CHEST_OPENED;
-
-    /// <summary>Its counter stays 0; nothing in the game raises it, so no achievement may watch it.</summary>
-    public const string TOTAL_DRAGONS_CATCHED = "total_flying_dragons_catched";
 
     /// <summary>The goal shown once every level is claimed: one no counter reaches.</summary>
     public const int FINISHED_GOAL = int.MaxValue;
@@ -63,26 +53,26 @@ public sealed class AchievementDisplay : Behaviour
     public int rewardLevel;
 
     /// <summary>Told after every claim, so whatever shows "a claim is ready" can look again.</summary>
-    public Action? claimed;
+    public Action claimed = null!;
 
     /// <summary>Every counter key an achievement may watch; the last one is raised by nothing.</summary>
     public static IReadOnlyList<string> CounterKeys { get; } = new[]
     {
-        TOTAL_DRAGONS_HATCHED, TOTAL_DRAGONS_BOUGHT, TOTAL_DRAGONS_MERGED, TOTAL_DRAGONS_TAPS, TOTAL_DISCOVERED_SPECIES,
-        TOTAL_EGG_DELIVERY_TAPS, TOTAL_CHEST_OPENED, TOTAL_DRAGONS_CATCHED,
+        SaveKeys.TOTAL_DRAGONS_HATCHED, SaveKeys.TOTAL_DRAGONS_BOUGHT, SaveKeys.TOTAL_FUSION_COUNT, SaveKeys.TOTAL_DRAGON_TAPS, SaveKeys.TOTAL_DISCOVERED_SPECIES,
+        SaveKeys.EGG_DELIVERY_TAPS, SaveKeys.TOTAL_CHEST_OPENED, SaveKeys.TOTAL_FLYING_DRAGONS_CATCHED,
     };
 
     /// <summary>The counter a keyword names; 0 for a keyword outside the table.</summary>
     public static int CounterOf(string keyword) => keyword switch
     {
-        TOTAL_DRAGONS_HATCHED => Egg.dragonsHatched,
-        TOTAL_DRAGONS_BOUGHT => totalDragonsBoughtCount,
-        TOTAL_DRAGONS_MERGED => FusionGate.totalFusionCount,
-        TOTAL_DRAGONS_TAPS => totalDragonTaps,
-        TOTAL_DISCOVERED_SPECIES => totalDiscoveredSpecies,
-        TOTAL_EGG_DELIVERY_TAPS => totalEggDeliveryTaps,
-        TOTAL_CHEST_OPENED => totalChestOpened,
-        TOTAL_DRAGONS_CATCHED => totalFlyingDragonsCatched,
+        SaveKeys.TOTAL_DRAGONS_HATCHED => Egg.dragonsHatched,
+        SaveKeys.TOTAL_DRAGONS_BOUGHT => totalDragonsBoughtCount,
+        SaveKeys.TOTAL_FUSION_COUNT => FusionGate.totalFusionCount,
+        SaveKeys.TOTAL_DRAGON_TAPS => totalDragonTaps,
+        SaveKeys.TOTAL_DISCOVERED_SPECIES => totalDiscoveredSpecies,
+        SaveKeys.EGG_DELIVERY_TAPS => totalEggDeliveryTaps,
+        SaveKeys.TOTAL_CHEST_OPENED => totalChestOpened,
+        SaveKeys.TOTAL_FLYING_DRAGONS_CATCHED => totalFlyingDragonsCatched,
         _ => 0,
     };
 
@@ -158,7 +148,7 @@ public sealed class AchievementDisplay : Behaviour
         rewardLevel++;
         GameData.SetInt(item.LevelKey, rewardLevel);
         RefreshData();
-        claimed?.Invoke();
+        claimed();
     }
 
     internal static void ResetStatics()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
@@ -14,7 +13,6 @@ namespace Hatchery.Game.Rewards;
 public sealed class AchievementsManager : Behaviour
 {
     public const string ACHIEVEMENTS_PAGE = "Achievements";
-    public const string GAME_PAGE = GameManager.GAME_PAGE;
 
     public AchievementDisplay[]? itemsArray;
     public RectTransform content = null!;
@@ -24,51 +22,29 @@ public sealed class AchievementsManager : Behaviour
     public float spacing = 15;
     public float rowSize = 185;
 
-    /// <summary>The dimmer behind the panel, shown and hidden with it.</summary>
-    public SceneObject screenDim = null!;
+    /// <summary>Shows and hides the panel with its dimmer.</summary>
+    public PanelOpening opening = null!;
 
-    /// <summary>Slides the panel in when it opens.</summary>
-    public PopupAnimation popup = null!;
+    /// <summary>The menu button's click binding.</summary>
+    public void Open() => opening.Open();
 
-    /// <summary>Shows the dimmer and the panel; the menu button's click binding.</summary>
-    public void Open()
-    {
-        screenDim.SetActive(true);
-        popup.OpenPopup();
-    }
-
-    /// <summary>Hides the panel and the dimmer; the close button's and the back key's action.</summary>
-    public void Close()
-    {
-        Owner.SetActive(false);
-        screenDim.SetActive(false);
-    }
+    /// <summary>The close button's and the back key's action.</summary>
+    public void Close() => opening.Close();
 
     public void SetContentSize()
     {
-        if (itemsArray is null)
-        {
-            var rows = new List<AchievementDisplay>();
-            content.Owner.GetBehavioursInChildren(rows, includeInactive: true);
-            itemsArray = rows.ToArray();
-        }
-
+        itemsArray ??= ListColumn.RowsUnder<AchievementDisplay>(content);
         var n = itemsArray.Length;
         visibleItemsCount = n;
         var height = startSpacing + spacing * (n - 1) + rowSize * n + endSpacing;
-        content.SizeDelta = new Vector2(content.SizeDelta.X, height);
 
-        var y = height * 0.5f - startSpacing - 0.5f * rowSize;
-        for (var i = n - 1; i >= 0; i--)
+        // The rows were made last to first: the last made heads the list.
+        var topDown = itemsArray.AsEnumerable().Reverse().ToArray();
+        ListColumn.Place(content, topDown, height, startSpacing, spacing, rowSize);
+        foreach (var row in topDown)
         {
-            var row = itemsArray[i];
-            row.Owner.Require<RectTransform>().AnchoredPosition = new Vector2(0, y);
             row.Owner.SetActive(true);
-            y -= spacing + rowSize;
         }
-
-        // The scroll view measures from the top of the content: back to the first row.
-        content.AnchoredPosition = Vector2.Zero;
     }
 
     protected override void OnBecameActive()
@@ -80,6 +56,6 @@ public sealed class AchievementsManager : Behaviour
     protected override void OnBecameInactive()
     {
         GameManager.PlayCloseSound();
-        GoogleAnalytics.TrackPageview(GAME_PAGE);
+        GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
     }
 }

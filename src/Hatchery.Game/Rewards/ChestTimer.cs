@@ -27,17 +27,15 @@ public sealed class ChestTimer : Behaviour
     public UIButton chestButton = null!;
     public UIText timerText = null!;
 
-    /// <summary>What is shown with the countdown, its pill; the label's own object when none is given.</summary>
-    public SceneObject? timerShown;
+    /// <summary>What is shown with the countdown: its pill.</summary>
+    public SceneObject timerShown = null!;
 
     public UIImage chestIcon = null!;
     public RandomPulsateObject pulsateObject = null!;
 
     /// <summary>The chest pictures of the two states; the locked one is also drawn half transparent.</summary>
-    public string? readySprite;
-    public string? lockedSprite;
-
-    private SceneObject TimerShown => timerShown ?? timerText.Owner;
+    public string readySprite = null!;
+    public string lockedSprite = null!;
 
     /// <summary>Restores the lock of an opening that is less than the lock period ago. Start-up of the play scene.</summary>
     public static void InitData()
@@ -90,9 +88,9 @@ public sealed class ChestTimer : Behaviour
         }
 
         chestButton.Interactable = true;
-        TimerShown.SetActive(false);
+        timerShown.SetActive(false);
         chestIcon.Color = READY_COLOR;
-        chestIcon.Sprite = readySprite ?? chestIcon.Sprite;
+        chestIcon.Sprite = readySprite;
         pulsateObject.PlayPulsateAnimation();
     }
 
@@ -107,7 +105,7 @@ public sealed class ChestTimer : Behaviour
 
     protected override void OnUpdate(float dt)
     {
-        if (TimerShown.ActiveSelf)
+        if (timerShown.ActiveSelf)
         {
             CountTime();
         }
@@ -137,8 +135,8 @@ public sealed class ChestTimer : Behaviour
     {
         pulsateObject.DisablePulsateTask();
         chestButton.Interactable = false;
-        TimerShown.SetActive(true);
+        timerShown.SetActive(true);
         chestIcon.Color = LOCKED_COLOR;
-        chestIcon.Sprite = lockedSprite ?? chestIcon.Sprite;
+        chestIcon.Sprite = lockedSprite;
     }
 }

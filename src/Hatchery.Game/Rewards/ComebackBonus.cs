@@ -10,7 +10,7 @@ namespace Hatchery.Game.Rewards;
 /// The comeback popup: the coins the dragons earned while the player was away, to take as they are or multiplied.
 /// Closing it by any route hands the reward out exactly once.
 /// </summary>
-public sealed class ComebackBonus : Behaviour
+public sealed class ComebackBonus : RewardPopup
 {
     public const string COMEBACK_PAGE = "Comeback Bonus";
     public const string VARIANT_ACTION = "Reward Test Variant";
@@ -26,46 +26,12 @@ public sealed class ComebackBonus : Behaviour
     public static TimeSpan timeAway;
     public static int eggsDelivered;
 
-    public UIButton takeIt = null!;
-    public SceneObject doubleReward = null!;
-    public SceneObject coinsImage = null!;
-    public SceneObject? screenDim;
-    public UIText rewardText = null!;
     public UIText doubleRewardText = null!;
-    public UIText? awayText;
-    public UIText? eggsText;
-
-    /// <summary>The multiply button's badge: "x2" or "x3".</summary>
-    public UIText? multiplierText;
-    public bool rewardTook;
+    public UIText awayText = null!;
+    public UIText eggsText = null!;
 
     /// <summary>The reward multiplier M.</summary>
     public ulong multiplerValue = 2;
-
-    /// <summary>The close button and the back key: hides the popup, whose hidden step hands out the plain reward.</summary>
-    public void Close() => Owner.SetActive(false);
-
-    /// <summary>
-    /// Quitting with the popup open: the coins on offer are handed out at once, before the save, where their count-up
-    /// would not outlive the scene; the time away they pay for is not measured again.
-    /// </summary>
-    public void HandOutBeforeQuitting()
-    {
-        if (rewardTook || GameManager.instance is not { } manager)
-        {
-            return;
-        }
-
-        rewardTook = true;
-        manager.AddCoins(coinValue, true);
-    }
-
-    public void TakeReward()
-    {
-        rewardTook = true;
-        Owner.SetActive(false);
-        screenDim?.SetActive(false);
-    }
 
     public void OnDoubleReward()
     {
@@ -109,10 +75,7 @@ public sealed class ComebackBonus : Behaviour
     {
         instance = this;
         multiplerValue = ABTesting.RewardMultiplier(Host.Random);
-        if (multiplierText is not null)
-        {
-            multiplierText.Text = RandomReward.MultiplierText(multiplerValue);
-        }
+        multiplierText.Text = RandomReward.MultiplierText(multiplerValue);
 
         var label = multiplerValue != 2 ? TRIPLE_LABEL : DOUBLE_LABEL;
         GoogleAnalytics.TrackEventOnce(RandomReward.REWARD_TEST_CATEGORY, VARIANT_ACTION, label, GoogleAnalytics.NO_VALUE);
@@ -121,37 +84,19 @@ public sealed class ComebackBonus : Behaviour
     protected override void OnBecameActive()
     {
         GoogleAnalytics.TrackPageview(COMEBACK_PAGE);
-        screenDim?.SetActive(true);
-        doubleReward.SetActive(true);
-        takeIt.RemoveAllListeners();
-        takeIt.AddListener(TakeReward);
+        OfferAnew();
         takeIt.AddListener(static () => GameManager.instance?.PlayGetCoinsAnimation(coinValue));
-        rewardTook = false;
-        coinsImage.SetActive(false);
         rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
         doubleRewardText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
         coinsImage.SetActive(true);
-        if (awayText is not null)
-        {
-            awayText.Text = AwayText(timeAway);
-        }
-
-        if (eggsText is not null)
-        {
-            eggsText.Text = EggsText(eggsDelivered);
-        }
+        awayText.Text = AwayText(timeAway);
+        eggsText.Text = EggsText(eggsDelivered);
     }
 
-    protected override void OnBecameInactive()
-    {
-        if (!rewardTook)
-        {
-            GameManager.instance?.PlayGetCoinsAnimation(coinValue);
-        }
+    // The coins on offer; the time away they pay for is not measured again.
+    protected override void HandOutAtOnce(GameManager manager) => manager.AddCoins(coinValue, true);
 
-        TakeReward();
-        GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
-    }
+    protected override void HandOutOnHiding() => GameManager.instance?.PlayGetCoinsAnimation(coinValue);
 
     protected override void OnDestroyed()
     {

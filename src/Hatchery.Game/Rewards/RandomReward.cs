@@ -10,7 +10,7 @@ namespace Hatchery.Game.Rewards;
 /// in five a few diamonds, and hands it out exactly once: by the take button, by the multiply button, or by the
 /// popup being closed any other way.
 /// </summary>
-public sealed class RandomReward : Behaviour
+public sealed class RandomReward : RewardPopup
 {
     public const string CHEST_PAGE = "Chest Opened";
     public const string DOUBLE_CHEST_PAGE = "Double Chest Reward";
@@ -34,19 +34,10 @@ public sealed class RandomReward : Behaviour
     /// <summary>The reward multiplier M, 2 or 3.</summary>
     public static ulong multiplerValue = 2;
 
-    public UIButton takeIt = null!;
-    public SceneObject doubleReward = null!;
-    public SceneObject coinsImage = null!;
     public SceneObject diamondsImage = null!;
-    public SceneObject? screenDim;
     public UIText headerText = null!;
-    public UIText rewardText = null!;
     public UIText doubleText = null!;
-
-    /// <summary>The multiply button's badge: "x2" or "x3".</summary>
-    public UIText? multiplierText;
     public bool addingCoins;
-    public bool rewardTook;
 
     /// <summary>
     /// The coins a draw of <paramref name="r"/> (in [0.2, 1]) offers for a largest balance ever held: the balance,
@@ -108,38 +99,6 @@ public sealed class RandomReward : Behaviour
         GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
     }
 
-    /// <summary>The close button and the back key: hides the popup, whose hidden step hands out the plain reward.</summary>
-    public void Close() => Owner.SetActive(false);
-
-    /// <summary>
-    /// Quitting with the popup open: the plain reward is handed out at once, before the save, where its count-up would
-    /// not outlive the scene.
-    /// </summary>
-    public void HandOutBeforeQuitting()
-    {
-        if (rewardTook || GameManager.instance is not { } manager)
-        {
-            return;
-        }
-
-        rewardTook = true;
-        if (addingCoins)
-        {
-            manager.AddCoins(coinValue, true);
-        }
-        else
-        {
-            GameManager.AddDiamond(diamondsValue);
-        }
-    }
-
-    public void TakeReward()
-    {
-        rewardTook = true;
-        Owner.SetActive(false);
-        screenDim?.SetActive(false);
-    }
-
     internal static void ResetStatics()
     {
         instance = null;
@@ -153,21 +112,13 @@ public sealed class RandomReward : Behaviour
         instance = this;
         multiplerValue = ABTesting.RewardMultiplier(Host.Random);
         headerText.Text = multiplerValue != 2 ? TRIPLE_HEADER : DOUBLE_HEADER;
-        if (multiplierText is not null)
-        {
-            multiplierText.Text = MultiplierText(multiplerValue);
-        }
+        multiplierText.Text = MultiplierText(multiplerValue);
     }
 
     protected override void OnBecameActive()
     {
-        screenDim?.SetActive(true);
-        doubleReward.SetActive(true);
-        takeIt.RemoveAllListeners();
-        takeIt.AddListener(TakeReward);
+        OfferAnew();
         addingCoins = false;
-        rewardTook = false;
-        coinsImage.SetActive(false);
         diamondsImage.SetActive(false);
 
         if (Host.Random.Range(0, 10) >= 8)
@@ -191,22 +142,28 @@ public sealed class RandomReward : Behaviour
         GoogleAnalytics.TrackPageview(CHEST_PAGE);
     }
 
-    protected override void OnBecameInactive()
+    protected override void HandOutAtOnce(GameManager manager)
     {
-        if (!rewardTook)
+        if (addingCoins)
         {
-            if (addingCoins)
-            {
-                GameManager.instance?.PlayGetCoinsAnimation(coinValue);
-            }
-            else
-            {
-                GameManager.AddDiamond(diamondsValue);
-            }
+            manager.AddCoins(coinValue, true);
         }
+        else
+        {
+            GameManager.AddDiamond(diamondsValue);
+        }
+    }
 
-        TakeReward();
-        GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
+    protected override void HandOutOnHiding()
+    {
+        if (addingCoins)
+        {
+            GameManager.instance?.PlayGetCoinsAnimation(coinValue);
+        }
+        else
+        {
+            GameManager.AddDiamond(diamondsValue);
+        }
     }
 
     protected override void OnDestroyed()

@@ -18,9 +18,8 @@ public sealed class RewardedAdsButton : Behaviour
     public const string SUPER_DISCOUNT = "super_discount";
     public const string DOUBLE_HATCH_SPEED = "double_hatch_speed";
     public const string DOUBLE_COMEBACK = "double_comeback";
-    public const string CHEST_TAG = "chest";
 
-    public UIButton? myButton;
+    public UIButton myButton = null!;
 
     /// <summary>The bonus this button grants; empty grants nothing.</summary>
     public string myPlacementId = "";
@@ -74,8 +73,7 @@ public sealed class RewardedAdsButton : Behaviour
 
     protected override void OnCreated()
     {
-        myButton = Owner.GetBehaviour<UIButton>();
-        myButton?.AddListener(ShowRewardedVideo);
+        myButton.AddListener(ShowRewardedVideo);
     }
 
     // The chest opens with the gift box's sound; a boost that starts gives the success cue.
@@ -93,7 +91,5 @@ public sealed class RewardedAdsButton : Behaviour
         {
             popupToShow?.SetActive(true);
         }
-
-        Host.FindWithTag(CHEST_TAG)?.SetActive(false);
     }
 }

@@ -39,9 +39,8 @@ public static class AchievementsPanelBuilder
 
     public static AchievementsManager Build(GameHost host, SceneObject canvas, SideMenu menu, IReadOnlyList<AchievementItem> achievements)
     {
-        var dim = Dimmer(host, canvas);
         var manager = new AchievementsManager();
-        var frame = Panel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, VIEWPORT_TOP + VIEWPORT_HEIGHT + VIEWPORT_BOTTOM), manager.Close);
+        (var frame, manager.opening) = DimmedPanel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, VIEWPORT_TOP + VIEWPORT_HEIGHT + VIEWPORT_BOTTOM), manager.Close);
         var list = ScrollingList(host, frame, VIEWPORT_TOP, VIEWPORT_HEIGHT);
 
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Achievements, BUTTON_NAME, SpriteNames.TrophyIcon, dot: true);
@@ -54,8 +53,6 @@ public static class AchievementsPanelBuilder
         }
 
         manager.content = list.Content;
-        manager.screenDim = dim;
-        manager.popup = frame.Slide;
         frame.Owner.AddBehaviour(manager);
         button.Button.AddListener(manager.Open);
         return manager;

@@ -34,7 +34,7 @@ public static class BonusButtonsBuilder
         var timer = made.Countdown!;
         var pill = timer.Owner.Parent!;
         pill.SetActive(false);
-        made.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.OPEN_CHEST });
+        made.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = RewardedAdsButton.OPEN_CHEST, myButton = made.Button });
         var pulse = made.Icon.Owner.AddBehaviour(new RandomPulsateObject { image = made.Icon, pulsateStrenght = 0.02f });
         return made.Owner.AddBehaviour(new ChestTimer
         {
@@ -58,7 +58,7 @@ public static class BonusButtonsBuilder
         var label = made.Countdown!;
         label.Text = caption;
         label.FontSize = CAPTION_FONT;
-        made.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement });
+        made.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement, myButton = made.Button });
     }
 
     /// <summary>The double-income indicator in the top bar, right of the income; hidden while the boost is off.</summary>

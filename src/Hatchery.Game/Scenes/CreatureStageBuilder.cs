@@ -32,16 +32,16 @@ public static class CreatureStageBuilder
     private static readonly Color32 NameOutline = new(92, 34, 120);
 
     /// <summary>
-    /// Adds the creature pieces to the play scene and returns the store button, which the store opens from; call
-    /// before the game manager's object is shown.
+    /// Adds the creature pieces to the play scene and returns the store button, which the store opens from, and the
+    /// egg icon bar; call before the game manager's object is shown.
     /// </summary>
-    public static BuyAnimalBtn Build(GameHost host, GameManager manager, CreatureStageRoom room)
+    public static CreatureStage Build(GameHost host, GameManager manager, CreatureStageRoom room)
     {
         room.Diamond.diamondImage = room.DiamondIcon.AddBehaviour<PulsateButton>();
         room.Diamond.diamondText = room.DiamondText.AddBehaviour<PulsateButton>();
         BuildCeremonyStage(host, room.Interface, room.Diamond.Owner);
-        BuildEggIconBar(host, room.EggIconsRoom, manager.worlds);
-        return BuildStoreButton(host, room.Interface);
+        var eggIcons = BuildEggIconBar(host, room.EggIconsRoom, manager.worlds);
+        return new CreatureStage(BuildStoreButton(host, room.Interface), eggIcons);
     }
 
     /// <summary>

@@ -40,15 +40,8 @@ public static class EncyclopediaPageBuilder
 
     public static Dragonpedia Build(GameHost host, SceneObject canvas, SideMenu menu, CreatureContent creatures)
     {
-        var dim = Dimmer(host, canvas);
         var page = new Dragonpedia { data = creatures.Species.Select(s => s.Item).ToList() };
-        PanelFrame? frame = null;
-        frame = Panel(host, canvas, NAME, TITLE, PanelSize, () =>
-        {
-            GameManager.PlayCloseSound();
-            frame!.Owner.SetActive(false);
-            dim.SetActive(false);
-        });
+        (var frame, page.opening) = DimmedPanel(host, canvas, NAME, TITLE, PanelSize, page.Close);
 
         var sheet = Stretched(host, "Page", frame.Owner, left: 40, right: 40, bottom: PAGE_BOTTOM, top: PAGE_TOP);
         Image(sheet, SpriteNames.BookPage);
@@ -78,15 +71,11 @@ public static class EncyclopediaPageBuilder
         frame.Owner.AddBehaviour(page);
 
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Encyclopedia, BUTTON_NAME, SpriteNames.BookIcon);
-        button.Button.AddListener(() =>
-        {
-            dim.SetActive(true);
-            frame.Slide.OpenPopup();
-        });
+        button.Button.AddListener(page.opening.Open);
         return page;
     }
 
-    // The template shows the first species, as an editor would; each copy is given its own before it is made.
+    // The template shows the first species until the page makes its copies; each copy is given its own species before it is made.
     private static DragonpediaItem EntryTemplate(GameHost host, SceneObject entries, CreatureItem shown)
     {
         var entry = Stretched(host, "EntryTemplate", entries);

@@ -59,9 +59,8 @@ public static class OverlayBuilder
 
     private static void BuildRatingCard(GameHost host, SceneObject root, Uri? reviewAddress)
     {
-        var dim = Dimmer(host, root);
         RatingCard? card = null;
-        var frame = Panel(host, root, "RatingCard", TITLE, new Vector2(960, 940), () => card?.NotNow());
+        var (frame, opening) = DimmedPanel(host, root, "RatingCard", TITLE, new Vector2(960, 940), () => card!.NotNow());
 
         PanelText(Element(host, "Message", frame.Owner, Centre, Centre, new Vector2(0, 215), new Vector2(840, 90)), MESSAGE, 48f);
 
@@ -90,9 +89,7 @@ public static class OverlayBuilder
             commentText = comment,
             sendButton = send,
             notNowButton = notNow,
-            closeButton = frame.Close,
-            popup = frame.Slide,
-            screenDim = dim,
+            opening = opening,
             reviewAddress = reviewAddress,
         });
         frame.Owner.SetActive(false);

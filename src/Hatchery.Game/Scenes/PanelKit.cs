@@ -65,6 +65,14 @@ public static class PanelKit
     public static PanelFrame Panel(GameHost host, SceneObject canvas, string name, string title, Vector2 size, Action close) =>
         Frame(host, canvas, name, title, size, close, PanelHeader);
 
+    /// <summary>A <see cref="Panel"/> over its own <see cref="Dimmer"/>, and the opening that shows and hides the two together.</summary>
+    public static (PanelFrame Frame, PanelOpening Opening) DimmedPanel(GameHost host, SceneObject canvas, string name, string title, Vector2 size, Action close)
+    {
+        var dim = Dimmer(host, canvas);
+        var frame = Panel(host, canvas, name, title, size, close);
+        return (frame, new PanelOpening(dim, frame.Slide));
+    }
+
     /// <summary>A smaller frame for a message or a reward: as <see cref="Panel"/>, with a slimmer header and no list.</summary>
     public static PanelFrame Popup(GameHost host, SceneObject canvas, string name, string title, Vector2 size, Action close) =>
         Frame(host, canvas, name, title, size, close, PopupHeader);
@@ -137,13 +145,13 @@ public static class PanelKit
         // Hidden before the caller adds its behaviours, so they do not run their "shown" steps while it is built.
         frame.Owner.SetActive(false);
         Image(frame, SpriteNames.Panel);
-        var closeButton = Header(host, frame.Owner, title, close, style);
+        var (headerBar, titleText, closeButton) = Header(host, frame.Owner, title, close, style);
         var slide = frame.Owner.AddBehaviour<PopupAnimation>();
         frame.Owner.AddBehaviour(new StackedPanel { Close = close });
-        return new PanelFrame(frame, closeButton, slide);
+        return new PanelFrame(frame, headerBar, titleText, closeButton, slide);
     }
 
-    private static UIButton Header(GameHost host, SceneObject frame, string title, Action close, HeaderStyle style)
+    private static (UIImage Bar, UIText Title, UIButton Close) Header(GameHost host, SceneObject frame, string title, Action close, HeaderStyle style)
     {
         var header = host.CreateObject("Header", frame).AddBehaviour(new RectTransform
         {
@@ -153,15 +161,15 @@ public static class PanelKit
             AnchoredPosition = new Vector2(0, -HEADER_MARGIN),
             SizeDelta = new Vector2(-2 * HEADER_MARGIN, style.Height),
         });
-        Image(header, SpriteNames.PanelHeader);
-        Label(Stretched(host, "Title", header.Owner, left: TITLE_SIDE_ROOM, right: TITLE_SIDE_ROOM), title, style.TitleFont);
+        var bar = Image(header, SpriteNames.PanelHeader);
+        var titleText = Label(Stretched(host, "Title", header.Owner, left: TITLE_SIDE_ROOM, right: TITLE_SIDE_ROOM), title, style.TitleFont);
 
         var closeElement = Element(host, "Close", header.Owner, RightMiddle, Centre, new Vector2(-CLOSE_FROM_RIGHT, 0), new Vector2(style.CloseSize, style.CloseSize));
         Image(closeElement, SpriteNames.ButtonRound);
         var button = closeElement.Owner.AddBehaviour<UIButton>();
         button.AddListener(close);
         Image(Element(host, "Icon", closeElement.Owner, Centre, Centre, Vector2.Zero, new Vector2(style.IconSize, style.IconSize)), SpriteNames.CloseIcon, catchesPointer: false);
-        return button;
+        return (bar, titleText, button);
     }
 
     private sealed record HeaderStyle(float Height, float TitleFont, float CloseSize, float IconSize);

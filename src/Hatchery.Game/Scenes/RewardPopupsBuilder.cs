@@ -40,16 +40,9 @@ public static class RewardPopupsBuilder
         var coins = Picture(host, popup, "Coins", SpriteNames.CoinIcon, 150);
         var diamonds = Picture(host, popup, "Diamonds", SpriteNames.DiamondIcon, 150);
         var reward = RewardLabel(host, popup, -70);
-        var (take, multiply, doubleText, times) = Buttons(host, popup, RewardedAdsButton.DOUBLE_CHEST_REWARD);
-        chest.takeIt = take;
-        chest.doubleReward = multiply.Owner;
-        chest.coinsImage = coins;
+        chest.doubleText = Offer(host, popup, RewardedAdsButton.DOUBLE_CHEST_REWARD, chest, new RewardParts(coins, reward, screenDim));
         chest.diamondsImage = diamonds;
-        chest.screenDim = screenDim;
         chest.headerText = title;
-        chest.rewardText = reward;
-        chest.doubleText = doubleText;
-        chest.multiplierText = times;
         return popup.AddBehaviour(chest);
     }
 
@@ -63,14 +56,7 @@ public static class RewardPopupsBuilder
         var reward = RewardLabel(host, popup, 40);
         Note(host, popup, "Earned", -40).Text = COMEBACK_NOTE;
         var eggs = Note(host, popup, "Eggs", -140);
-        var (take, multiply, doubleText, times) = Buttons(host, popup, RewardedAdsButton.DOUBLE_COMEBACK);
-        comeback.takeIt = take;
-        comeback.doubleReward = multiply.Owner;
-        comeback.coinsImage = coins;
-        comeback.screenDim = screenDim;
-        comeback.rewardText = reward;
-        comeback.doubleRewardText = doubleText;
-        comeback.multiplierText = times;
+        comeback.doubleRewardText = Offer(host, popup, RewardedAdsButton.DOUBLE_COMEBACK, comeback, new RewardParts(coins, reward, screenDim));
         comeback.awayText = away;
         comeback.eggsText = eggs;
         return popup.AddBehaviour(comeback);
@@ -82,9 +68,8 @@ public static class RewardPopupsBuilder
     {
         var frame = Popup(host, canvas, name, title, new Vector2(POPUP_WIDTH, height), close);
         frame.Owner.Require<UIImage>().Sprite = SpriteNames.PopupFrame;
-        var header = frame.Owner.Find("Header")!;
-        header.Require<UIImage>().Sprite = SpriteNames.Ribbon;
-        return (frame.Owner, header.Find("Title")!.Require<UIText>());
+        frame.HeaderBar.Sprite = SpriteNames.Ribbon;
+        return (frame.Owner, frame.Title);
     }
 
     // A warm glow behind the reward's picture.
@@ -114,6 +99,22 @@ public static class RewardPopupsBuilder
     }
 
     /// <summary>
+    /// Makes the popup's buttons and hands them, with the parts made before them, to the popup's behaviour; returns the
+    /// multiply button's caption, which each popup fills its own way.
+    /// </summary>
+    private static UIText Offer(GameHost host, SceneObject popup, string placement, RewardPopup target, RewardParts parts)
+    {
+        var (take, multiply, doubleText, times) = Buttons(host, popup, placement);
+        target.takeIt = take;
+        target.doubleReward = multiply.Owner;
+        target.coinsImage = parts.Coins;
+        target.screenDim = parts.ScreenDim;
+        target.rewardText = parts.Reward;
+        target.multiplierText = times;
+        return doubleText;
+    }
+
+    /// <summary>
     /// The take button, and the multiply button that carries the reward button of <paramref name="placement"/>, with
     /// a badge at its corner for the multiplier.
     /// </summary>
@@ -134,7 +135,9 @@ public static class RewardPopupsBuilder
 
         var takeButton = take.Owner.AddBehaviour<UIButton>();
         var multiplyButton = multiply.Owner.AddBehaviour<UIButton>();
-        multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement });
+        multiply.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement, myButton = multiplyButton });
         return (takeButton, multiplyButton, doubleText, times);
     }
+
+    private sealed record RewardParts(SceneObject Coins, UIText Reward, SceneObject ScreenDim);
 }

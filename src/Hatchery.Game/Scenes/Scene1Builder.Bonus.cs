@@ -27,7 +27,6 @@ public sealed partial class Scene1Builder
     private void BuildBonusPanels()
     {
         var screenDim = PanelKit.Dimmer(host, canvas);
-        var topBar = canvas.Find("TopBar") ?? throw new InvalidOperationException("The interface has no top bar for the double-income indicator.");
         var (indicator, countdown) = BonusButtonsBuilder.BuildDoubleIncomeIndicator(host, topBar);
         var upgrades = UpgradesPanelBuilder.Build(host, canvas, screenDim, indicator, countdown);
         upgradesButton.AddListener(upgrades.Open);

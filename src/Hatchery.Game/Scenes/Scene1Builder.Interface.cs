@@ -129,13 +129,13 @@ public sealed partial class Scene1Builder
 
     // Creatures keep out from under the balances, the world egg icons, the bottom buttons and the side menu, where a
     // tap or a drag would reach the interface instead.
-    private void MeasurePlayArea(SideMenu sideMenu)
+    private void MeasurePlayArea(SideMenu sideMenu, CreatureStage stage)
     {
         manager.playArea.AddLeftColumn(sideMenu.Owner);
-        manager.playArea.AddTopBar(canvas.Find("TopBar")!.Require<RectTransform>());
-        manager.playArea.AddTopBar(eggIconsRoom.Find("EggsIcons")!.Require<RectTransform>());
-        manager.playArea.AddBottomBar(canvas.Find("SpawnButton")!.Require<RectTransform>());
-        manager.playArea.AddBottomBar(canvas.Find("StoreButton")!.Require<RectTransform>());
+        manager.playArea.AddTopBar(topBar.Require<RectTransform>());
+        manager.playArea.AddTopBar(stage.EggIcons.Owner.Require<RectTransform>());
+        manager.playArea.AddBottomBar(spawnTimerButton.Owner.Require<RectTransform>());
+        manager.playArea.AddBottomBar(stage.StoreButton.Owner.Require<RectTransform>());
     }
 
     private void BuildUiHint()

@@ -18,6 +18,7 @@ public sealed partial class Scene1Builder
     private static readonly Vector2 EggSize = new(0.78f, 0.92f);
     private static readonly Vector2 GiftBoxSize = new(0.9f, 0.9f);
     private static readonly Color32 CoinTextColor = new(255, 226, 92);
+    private static readonly Color32 CoinTextOutline = new(0, 0, 0, 200);
 
     private void BuildTemplates()
     {
@@ -49,11 +50,12 @@ public sealed partial class Scene1Builder
     {
         var giveCoins = host.CreateObject("GiveCoins", templates);
         var text = host.CreateObject("CoinsText", giveCoins);
-        text.LocalPosition = new Vector3(0, 0.4f, 0);
+        text.LocalPosition = new Vector3(0, AnimationPlayer.TEXT_START, 0);
         var coinsText = text.AddBehaviour(new WorldText
         {
             FontSize = 0.42f,
             Color = CoinTextColor,
+            OutlineColor = CoinTextOutline,
             SortingLayer = SortingLayers.Gui,
             SortingOrder = 100,
         });
@@ -62,10 +64,13 @@ public sealed partial class Scene1Builder
         animator.AddState(GIVE_COINS_STATE, 1f, loop: false, static (owner, t) =>
         {
             var label = owner.GetChild(0);
-            label.LocalPosition = new Vector3(0, 0.4f + 0.8f * t, 0);
+            label.LocalPosition = new Vector3(0, AnimationPlayer.TEXT_START + AnimationPlayer.TEXT_RISE * t, 0);
             var fade = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
             var text = label.Require<WorldText>();
             text.Color = CoinTextColor.WithAlpha(fade);
+
+            // The outline fades with the letters, or a fading text would darken to a black smudge.
+            text.OutlineColor = CoinTextOutline.WithAlpha(fade * CoinTextOutline.A / 255f);
         });
         giveCoins.AddBehaviour(new AnimationPlayer { animator = animator, defaultAnimName = GIVE_COINS_STATE, coinsText = coinsText });
         return giveCoins;

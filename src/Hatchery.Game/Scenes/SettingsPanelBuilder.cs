@@ -31,21 +31,24 @@ public static class SettingsPanelBuilder
     public const float SWITCH_WIDTH = 220f;
     public const float BUTTON_HEIGHT = 112f;
 
+    /// <summary>Under the save row: two lines of status after an export or import, and no more, so the panel ends close under its rows.</summary>
+    private const float STATUS_ROOM = 124f;
+    private const float STATUS_HEIGHT = 92f;
+
     private const float NAME_FONT = 48f;
     private const float BUTTON_FONT = 44f;
     private const float PATH_FONT = 34f;
     private const float STATUS_FONT = 36f;
 
     private static readonly Color32 PathColor = new(110, 84, 140);
-    private static readonly Color32 StatusColor = new(255, 244, 200);
 
     public static SettingsPanel Build(GameHost host, SceneObject canvas, SideMenu menu, SaveBackups backups, IFileSystem files, string dataFolder)
     {
-        var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder, screenDim = Dimmer(host, canvas) };
+        var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder };
         var folderTop = FIRST_ROW + 3 * ROW_STEP;
         var saveTop = folderTop + FOLDER_ROW_HEIGHT + ROW_STEP - ROW_HEIGHT;
-        var height = saveTop + ROW_HEIGHT + 170f;
-        var frame = Panel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, height), settings.Close);
+        var height = saveTop + ROW_HEIGHT + STATUS_ROOM;
+        (var frame, settings.opening) = DimmedPanel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, height), settings.Close);
 
         (settings.soundImage, settings.soundText) = SwitchRow(host, frame, "Sound", "Sound", FIRST_ROW, settings.ToggleSound);
         (settings.musicImage, settings.musicText) = SwitchRow(host, frame, "Music", "Music", FIRST_ROW + ROW_STEP, settings.ToggleMusic);
@@ -64,12 +67,11 @@ public static class SettingsPanelBuilder
         TextButton(host, save.Owner, "Import", "Import", SpriteNames.ButtonOrange, new Vector2(-30, 0), settings.ImportSave);
         TextButton(host, save.Owner, "Export", "Export", SpriteNames.ButtonGreen, new Vector2(-30 - SWITCH_WIDTH - 20, 0), settings.ExportSave);
 
-        var status = Label(Element(host, "Status", frame.Owner, BottomCentre, BottomCentre, new Vector2(0, 40), new Vector2(PANEL_WIDTH - 80, 110)), "", STATUS_FONT);
+        var status = Label(Element(host, "Status", frame.Owner, BottomCentre, BottomCentre, new Vector2(0, 20), new Vector2(PANEL_WIDTH - 80, STATUS_HEIGHT)), "", STATUS_FONT);
         status.Wrap = true;
-        status.Color = StatusColor;
+        OnRow(status, RowTextColor);
         settings.statusText = status;
 
-        settings.popup = frame.Slide;
         var panel = frame.Owner.AddBehaviour(settings);
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Settings, BUTTON_NAME, SpriteNames.SettingsIcon);
         button.Button.AddListener(panel.Open);

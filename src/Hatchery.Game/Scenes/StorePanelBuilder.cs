@@ -5,6 +5,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
@@ -36,35 +37,31 @@ public static class StorePanelBuilder
     /// </summary>
     public static StoreManager Build(GameHost host, GameManager manager, SceneObject canvas, CreatureContent creatures, BuyAnimalBtn storeButton)
     {
-        var dim = Dimmer(host, canvas);
-        dim.Tag = CreatureItemDisplay.SCREEN_DIM_TAG;
-        var store = BuildPanel(host, canvas, StoreCatalog.Load(creatures), dim);
+        var store = BuildPanel(host, canvas, StoreCatalog.Load(creatures));
 
         storeButton.button.AddListener(store.Open);
         manager.uiHint.SetAsLastSibling();
         return store;
     }
 
-    private static StoreManager BuildPanel(GameHost host, SceneObject canvas, IReadOnlyList<CreatureItem> rows, SceneObject dim)
+    private static StoreManager BuildPanel(GameHost host, SceneObject canvas, IReadOnlyList<CreatureItem> rows)
     {
         var store = new StoreManager();
         var size = new Vector2(PANEL_WIDTH, VIEWPORT_TOP + store.minSize + VIEWPORT_BOTTOM);
-        var frame = Panel(host, canvas, "Store", TITLE, size, store.Close);
+        (var frame, store.opening) = DimmedPanel(host, canvas, "Store", TITLE, size, store.Close);
         var list = ScrollingList(host, frame, VIEWPORT_TOP, store.minSize);
         foreach (var item in rows)
         {
-            BuildRow(host, list, item, frame.Owner, store.rowSize);
+            BuildRow(host, list, item, store);
         }
 
         store.content = list.Content;
-        store.screenDim = dim;
-        store.popup = frame.Slide;
         return frame.Owner.AddBehaviour(store);
     }
 
-    private static void BuildRow(GameHost host, ListWell list, CreatureItem item, SceneObject panel, float rowSize)
+    private static void BuildRow(GameHost host, ListWell list, CreatureItem item, StoreManager store)
     {
-        var row = Row(host, list, "Row_" + item.objectID, rowSize);
+        var row = Row(host, list, "Row_" + item.objectID, store.rowSize);
 
         var icon = Image(Element(host, "Icon", row.Owner, LeftMiddle, Centre, new Vector2(95, 0), new Vector2(150, 150)), item.icon_sprite, catchesPointer: false);
         icon.PreserveAspect = true;
@@ -90,7 +87,7 @@ public static class StorePanelBuilder
             btnDiamonds = buyDiamonds,
             coinsRefusal = Refusal(host, buyCoins.Owner.Require<RectTransform>(), rightAligned: true),
             diamondsRefusal = Refusal(host, buyDiamonds.Owner.Require<RectTransform>(), rightAligned: true),
-            storePanel = panel,
+            store = store,
         });
     }
 

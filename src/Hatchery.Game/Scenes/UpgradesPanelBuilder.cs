@@ -4,6 +4,7 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
@@ -41,14 +42,13 @@ public static class UpgradesPanelBuilder
         {
             doubleIncomeOfCoins = doubleIncomeIndicator,
             doubleIncomeOfCoinsText = doubleIncomeCountdown,
-            screenDim = screenDim,
         };
         var frame = Panel(host, canvas, "UpgradesPanel", TITLE, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), upgrades.Close);
         (upgrades.upgradeHatchSpeed, upgrades.hatchSpeedText, upgrades.hatchSpeedPriceText) =
             BuildRow(host, frame.Owner, "HatchSpeed", -200, SpriteNames.HatchSpeedIcon, HATCH_SPEED_NAME, HATCH_SPEED_NOTE);
         (upgrades.upgradeCollectTime, upgrades.collectingTimeText, upgrades.collectingTimePriceText) =
             BuildRow(host, frame.Owner, "CollectingTime", -480, SpriteNames.CollectingTimeIcon, COLLECTING_TIME_NAME, COLLECTING_TIME_NOTE);
-        upgrades.popup = frame.Slide;
+        upgrades.opening = new PanelOpening(screenDim, frame.Slide);
         return frame.Owner.AddBehaviour(upgrades);
     }
 

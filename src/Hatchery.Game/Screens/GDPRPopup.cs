@@ -11,7 +11,6 @@ namespace Hatchery.Game.Screens;
 /// </summary>
 public sealed class GDPRPopup : Behaviour
 {
-    public const string NPA_KEY = SaveKeys.NPA;
     public const int NPA_ACCEPTED = 0;
     public const int NPA_DECLINED = 1;
     public const int NPA_NOT_ASKED = -1;
@@ -34,7 +33,7 @@ public sealed class GDPRPopup : Behaviour
 
     public void CheckForGDPR()
     {
-        if (preferences.GetInt(NPA_KEY, NPA_NOT_ASKED) == NPA_NOT_ASKED)
+        if (preferences.GetInt(SaveKeys.NPA, NPA_NOT_ASKED) == NPA_NOT_ASKED)
         {
             Time.TimeScale = 0f;
             SetActiveUIElements(false);
@@ -102,7 +101,7 @@ public sealed class GDPRPopup : Behaviour
 
     private void SetPreference(int npa)
     {
-        preferences.SetInt(NPA_KEY, npa);
+        preferences.SetInt(SaveKeys.NPA, npa);
         preferences.Save();
     }
 }

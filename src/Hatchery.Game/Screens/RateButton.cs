@@ -13,7 +13,6 @@ namespace Hatchery.Game.Screens;
 /// </summary>
 public sealed class RateButton : Behaviour
 {
-    public const string REVIEW_SUBMITTED_KEY = SaveKeys.REVIEW_SUBMITTED;
     public const int REVIEW_REWARD = 5;
     public static readonly Vector2 PopupPosition = new(0, -45);
 
@@ -36,7 +35,7 @@ public sealed class RateButton : Behaviour
     public void OpenRateWindow()
     {
         popup.Owner.Require<RectTransform>().AnchoredPosition = PopupPosition;
-        if (GameData.GetInt(REVIEW_SUBMITTED_KEY, 0) == 1)
+        if (GameData.GetInt(SaveKeys.REVIEW_SUBMITTED, 0) == 1)
         {
             return;
         }
@@ -83,7 +82,7 @@ public sealed class RateButton : Behaviour
 
         if (request.Launched)
         {
-            GameData.SetInt(REVIEW_SUBMITTED_KEY, 1);
+            GameData.SetInt(SaveKeys.REVIEW_SUBMITTED, 1);
             GiveDiamondsReward();
         }
     }

@@ -34,13 +34,8 @@ public sealed class RatingCard : Behaviour
 
     public required UIButton notNowButton { get; init; }
 
-    public UIButton? closeButton { get; init; }
-
-    /// <summary>Slides the card in; without one it simply shows.</summary>
-    public PopupAnimation? popup { get; init; }
-
-    /// <summary>The shade behind the card, shown with it.</summary>
-    public SceneObject? screenDim { get; init; }
+    /// <summary>Shows and hides the card with the shade behind it.</summary>
+    public required PanelOpening opening { get; init; }
 
     /// <summary>The store page to open after Send; none when not set.</summary>
     public Uri? reviewAddress { get; init; }
@@ -71,15 +66,7 @@ public sealed class RatingCard : Behaviour
         SetStars(0);
         comment = "";
         ShowComment();
-        screenDim?.SetActive(true);
-        if (popup is null)
-        {
-            Owner.SetActive(true);
-        }
-        else
-        {
-            popup.OpenPopup();
-        }
+        opening.Open();
 
         return pending.Task;
     }
@@ -145,7 +132,6 @@ public sealed class RatingCard : Behaviour
 
         sendButton.AddListener(Send);
         notNowButton.AddListener(NotNow);
-        closeButton?.AddListener(NotNow);
     }
 
     protected override void OnUpdate(float dt)
@@ -211,8 +197,7 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = null;
-        Owner.SetActive(false);
-        screenDim?.SetActive(false);
+        opening.Close();
         finished.SetResult(outcome);
     }
 }

@@ -34,6 +34,8 @@ public sealed class RefusalCue : Behaviour
     private Vector2 restPosition;
     private Vector2 shakenPosition;
     private FrameTask? playing;
+    private RectTransform? clip;
+    private float rise = FLOAT_RISE;
 
     /// <summary>Shakes the control and floats <paramref name="text"/> up from it.</summary>
     public void Refuse(string text)
@@ -43,6 +45,7 @@ public sealed class RefusalCue : Behaviour
         Settle();
         line.Text = text;
         Owner.SetActive(true);
+        FitUnderClip();
         playing = StartTask(Play());
     }
 
@@ -67,17 +70,49 @@ public sealed class RefusalCue : Behaviour
         restPosition = shakenPosition = control.AnchoredPosition;
         lineRest = Owner.Require<RectTransform>().AnchoredPosition;
         lineColour = line.Color;
+        for (var parent = control.Owner.Parent; parent is not null && clip is null; parent = parent.Parent)
+        {
+            if (parent.GetBehaviour<IClipsContent>() is not null)
+            {
+                clip = parent.GetBehaviour<RectTransform>();
+            }
+        }
+    }
+
+    // In a scrolling list the line over a row near the top would rise out of the list and be cut off: there it starts
+    // low enough to be whole and rises only as far as the list's top edge.
+    private void FitUnderClip()
+    {
+        var lineRect = Owner.Require<RectTransform>();
+        lineRect.AnchoredPosition = lineRest;
+        rise = FLOAT_RISE;
+        if (clip is null)
+        {
+            return;
+        }
+
+        var shown = lineRect.CanvasRect;
+        var scale = shown.Height / lineRect.LocalSize.Y;
+        var clipTop = clip.CanvasRect.Y + clip.CanvasRect.Height;
+        var room = (clipTop - (shown.Y + shown.Height)) / scale;
+        if (room < 0f)
+        {
+            lineRect.AnchoredPosition = lineRest + new Vector2(0f, room);
+        }
+
+        rise = Math.Clamp(room, 0f, FLOAT_RISE);
     }
 
     private IEnumerator<Wait> Play()
     {
         var lineRect = Owner.Require<RectTransform>();
+        var start = lineRect.AnchoredPosition;
         for (var t = 0f; t < FLOAT_TIME; t += Time.DeltaTime)
         {
             var shake = t < SHAKE_TIME ? SHAKE_DISTANCE * MathF.Sin(t / SHAKE_TIME * SHAKE_TURNS * 2f * MathF.PI) * (1f - t / SHAKE_TIME) : 0f;
             Shift(shake);
             var progress = t / FLOAT_TIME;
-            lineRect.AnchoredPosition = lineRest + new Vector2(0f, FLOAT_RISE * progress);
+            lineRect.AnchoredPosition = start + new Vector2(0f, rise * progress);
             line.Color = lineColour.WithAlpha(progress < FADE_FROM ? 1f : 1f - (progress - FADE_FROM) / (1f - FADE_FROM));
             yield return Wait.NextFrame;
         }

@@ -33,8 +33,7 @@ public sealed class SettingsPanel : Behaviour
     public UIImage fullscreenImage = null!;
     public UIText folderText = null!;
     public UIText statusText = null!;
-    public SceneObject screenDim = null!;
-    public PopupAnimation popup = null!;
+    public PanelOpening opening = null!;
     public SaveBackups backups = null!;
     public IFileSystem files = null!;
     public string dataFolder = "";
@@ -51,15 +50,13 @@ public sealed class SettingsPanel : Behaviour
         folderText.Text = dataFolder;
         statusText.Text = "";
         ShowSwitches();
-        screenDim.SetActive(true);
-        popup.OpenPopup();
+        opening.Open();
     }
 
     public void Close()
     {
         GameManager.PlayCloseSound();
-        Owner.SetActive(false);
-        screenDim.SetActive(false);
+        opening.Close();
     }
 
     public void ToggleSound()

@@ -16,9 +16,6 @@ namespace Hatchery.Game.Screens;
 public sealed class StartScene : Behaviour, IAppLifecycleHandler
 {
     public const float PLAY_DELAY = 0.3f;
-    public const string SOUND_ON_KEY = SaveKeys.SOUND_ON;
-    public const string MUSIC_ON_KEY = SaveKeys.MUSIC_ON;
-    public const string PLAY_COUNT_KEY = SaveKeys.PLAY_COUNT;
     public const string PAGE_NAME = "Start";
 
     public required UIButton playButton { get; init; }
@@ -60,7 +57,7 @@ public sealed class StartScene : Behaviour, IAppLifecycleHandler
     {
         soundOn = !soundOn;
         ColourSoundButton();
-        GameData.SetInt(SOUND_ON_KEY, soundOn ? 1 : 0);
+        GameData.SetInt(SaveKeys.SOUND_ON, soundOn ? 1 : 0);
         GameData.Save();
     }
 
@@ -68,7 +65,7 @@ public sealed class StartScene : Behaviour, IAppLifecycleHandler
     {
         musicOn = !musicOn;
         ColourMusicButton();
-        GameData.SetInt(MUSIC_ON_KEY, musicOn ? 1 : 0);
+        GameData.SetInt(SaveKeys.MUSIC_ON, musicOn ? 1 : 0);
         GameData.Save();
         Soundtrack.EnableSoundtrack(musicOn);
     }
@@ -88,8 +85,8 @@ public sealed class StartScene : Behaviour, IAppLifecycleHandler
         soundButton.AddListener(ToggleSound);
         GameData.Init();
         saveWarning?.SetActive(GameData.SaveUnreadable);
-        soundOn = GameData.GetInt(SOUND_ON_KEY, 1) == 1;
-        musicOn = GameData.GetInt(MUSIC_ON_KEY, 1) == 1;
+        soundOn = GameData.GetInt(SaveKeys.SOUND_ON, 1) == 1;
+        musicOn = GameData.GetInt(SaveKeys.MUSIC_ON, 1) == 1;
         ColourSoundButton();
         ColourMusicButton();
         Soundtrack.EnableSoundtrack(musicOn);
@@ -99,13 +96,13 @@ public sealed class StartScene : Behaviour, IAppLifecycleHandler
 
     protected override void OnStart()
     {
-        if (GameData.HasKey(PLAY_COUNT_KEY))
+        if (GameData.HasKey(SaveKeys.PLAY_COUNT))
         {
-            playCount = GameData.GetInt(PLAY_COUNT_KEY, 0);
+            playCount = GameData.GetInt(SaveKeys.PLAY_COUNT, 0);
         }
 
         playCount++;
-        GameData.SetInt(PLAY_COUNT_KEY, playCount);
+        GameData.SetInt(SaveKeys.PLAY_COUNT, playCount);
     }
 
     protected override void OnUpdate(float dt)

@@ -16,7 +16,6 @@ namespace Hatchery.Game.Store;
 /// </summary>
 public sealed class CreatureItemDisplay : Behaviour
 {
-    public const string SCREEN_DIM_TAG = "screen_dim";
     public const string NO_SPACE_LINE = "not enaugh space";
     public const string NO_DIAMONDS_LINE = "not enaugh diamonds";
     public const string EARNING_SUFFIX = " c/s";
@@ -41,13 +40,13 @@ public sealed class CreatureItemDisplay : Behaviour
     public UIButton btnDiamonds = null!;
 
     /// <summary>The answers of the two price buttons to a refused purchase.</summary>
-    public RefusalCue? coinsRefusal;
-    public RefusalCue? diamondsRefusal;
+    public RefusalCue coinsRefusal = null!;
+    public RefusalCue diamondsRefusal = null!;
     public int storeIndex;
     public double coinsCost;
 
-    /// <summary>The store panel this row sits in; a first purchase in the tutorial closes it.</summary>
-    public SceneObject storePanel = null!;
+    /// <summary>The store this row sits in; a first purchase in the tutorial closes it.</summary>
+    public StoreManager store = null!;
 
     private bool started;
     private Color32 priceColour;
@@ -93,7 +92,7 @@ public sealed class CreatureItemDisplay : Behaviour
         {
             GameManager.PlayWrongSound();
             Host.Log.Info(NO_SPACE_LINE);
-            coinsRefusal?.Refuse(world.FullLine);
+            coinsRefusal.Refuse(world.FullLine);
             return;
         }
 
@@ -102,7 +101,7 @@ public sealed class CreatureItemDisplay : Behaviour
         if (!manager.IsEnaughCoins(charge))
         {
             GameManager.PlayWrongSound();
-            coinsRefusal?.Refuse(NO_COINS_ANSWER);
+            coinsRefusal.Refuse(NO_COINS_ANSWER);
             return;
         }
 
@@ -148,7 +147,7 @@ public sealed class CreatureItemDisplay : Behaviour
         {
             GameManager.PlayWrongSound();
             Host.Log.Info(NO_DIAMONDS_LINE);
-            diamondsRefusal?.Refuse(room ? NO_DIAMONDS_ANSWER : world.FullLine);
+            diamondsRefusal.Refuse(room ? NO_DIAMONDS_ANSWER : world.FullLine);
         }
     }
 
@@ -241,7 +240,6 @@ public sealed class CreatureItemDisplay : Behaviour
         manager.uiHint.SetActive(false);
         manager.clickHint.Position = box.Position;
         manager.clickHint.SetActive(true);
-        storePanel.SetActive(false);
-        Host.FindWithTag(SCREEN_DIM_TAG)?.SetActive(false);
+        store.Close();
     }
 }

@@ -15,7 +15,6 @@ namespace Hatchery.Game.Store;
 public sealed class StoreManager : Behaviour
 {
     public const string STORE_PAGE = "Letters Store";
-    public const string GAME_PAGE = GameManager.GAME_PAGE;
     public const float HINT_DELAY = 1f;
 
     public CreatureItemDisplay[]? itemsArray;
@@ -28,37 +27,21 @@ public sealed class StoreManager : Behaviour
     public float rowSize = 185;
     public float minSize = 1150;
 
-    /// <summary>The dimmer behind the panel, shown and hidden with it by <see cref="Open"/> and <see cref="Close"/>.</summary>
-    public SceneObject screenDim = null!;
-
-    /// <summary>Slides the panel in when it opens.</summary>
-    public PopupAnimation popup = null!;
+    /// <summary>Shows and hides the panel with its dimmer.</summary>
+    public PanelOpening opening = null!;
 
     /// <summary>Ascending <c>storeIndex</c>.</summary>
     public static int SortByScore(CreatureItemDisplay a, CreatureItemDisplay b) => a.item.storeIndex.CompareTo(b.item.storeIndex);
 
-    /// <summary>Shows the dimmer and the panel; the store button's click binding.</summary>
-    public void Open()
-    {
-        screenDim.SetActive(true);
-        popup.OpenPopup();
-    }
+    /// <summary>The store button's click binding.</summary>
+    public void Open() => opening.Open();
 
-    /// <summary>Hides the panel and the dimmer; the close button's click binding.</summary>
-    public void Close()
-    {
-        Owner.SetActive(false);
-        screenDim.SetActive(false);
-    }
+    /// <summary>The close button's and the back key's action.</summary>
+    public void Close() => opening.Close();
 
     public void HideLockedItems()
     {
-        if (itemsArray is null)
-        {
-            var rows = new List<CreatureItemDisplay>();
-            content.Owner.GetBehavioursInChildren(rows, includeInactive: true);
-            itemsArray = rows.ToArray();
-        }
+        itemsArray ??= ListColumn.RowsUnder<CreatureItemDisplay>(content);
 
         visibleItemsCount = 0;
         foreach (var row in itemsArray)
@@ -82,8 +65,6 @@ public sealed class StoreManager : Behaviour
             height = minSize;
         }
 
-        content.SizeDelta = new Vector2(content.SizeDelta.X, height);
-
         // Rows are shown by their own flag here: while the panel itself is being shown they are not yet active.
         visibleItemsArray = (itemsArray ?? Array.Empty<CreatureItemDisplay>()).Where(static row => row.Owner.ActiveSelf).ToArray();
         var sorted = new List<CreatureItemDisplay>(visibleItemsArray);
@@ -93,22 +74,13 @@ public sealed class StoreManager : Behaviour
         }
 
         sorted.Sort(SortByScore);
-        var y = height * 0.5f - startSpacing - 0.5f * rowSize;
-        foreach (var row in sorted)
-        {
-            var rect = row.Owner.Require<RectTransform>();
-            rect.AnchoredPosition = new Vector2(0, y);
-            y -= spacing + rowSize;
-        }
-
-        // The scroll view measures from the top of the content: back to the first row.
-        content.AnchoredPosition = Vector2.Zero;
+        ListColumn.Place(content, sorted, height, startSpacing, spacing, rowSize);
     }
 
     public void ShowHint()
     {
         var manager = GameManager.instance;
-        if (!GameManager.firstRun || manager is null || manager.uiHint is null)
+        if (!GameManager.firstRun || manager is null)
         {
             return;
         }
@@ -126,7 +98,7 @@ public sealed class StoreManager : Behaviour
     {
         HideLockedItems();
         SetContentSize();
-        GameManager.instance?.uiHint?.SetActive(false);
+        GameManager.instance?.uiHint.SetActive(false);
         GoogleAnalytics.TrackPageview(STORE_PAGE);
         Invoke(ShowHint, HINT_DELAY);
     }
@@ -145,19 +117,14 @@ public sealed class StoreManager : Behaviour
             }
         }
 
-        GoogleAnalytics.TrackPageview(GAME_PAGE);
+        GoogleAnalytics.TrackPageview(GameManager.GAME_PAGE);
     }
 
     /// <summary>Puts the interface hint over an element, whether or not the hint is shown.</summary>
     private static void MoveUiHint(SceneObject uiHint, SceneObject target)
     {
-        var mover = uiHint.GetBehaviour<RectTransform>();
-        var rect = target.GetBehaviour<RectTransform>();
-        if (mover is null || rect is null)
-        {
-            return;
-        }
-
+        var mover = uiHint.Require<RectTransform>();
+        var rect = target.Require<RectTransform>();
         mover.SetAnchor(Vector2.Zero);
         mover.AnchoredPosition = rect.CanvasRect.Center;
     }

@@ -45,11 +45,8 @@ public sealed partial class Upgrades : Behaviour
     /// <summary>C: the comeback bonus pays for at most C minutes away.</summary>
     public int collectingTimeValue;
 
-    /// <summary>The dimmer behind the panel, shown and hidden with it.</summary>
-    public SceneObject? screenDim;
-
-    /// <summary>Slides the panel in when it opens.</summary>
-    public PopupAnimation? popup;
+    /// <summary>Shows and hides the panel with the dimmer it shares with the reward popups.</summary>
+    public PanelOpening opening = null!;
 
     /// <summary>
     /// The stored hatching value, which every reader takes through here. Saves from before the limit may hold a value
@@ -64,23 +61,11 @@ public sealed partial class Upgrades : Behaviour
     public void Open()
     {
         GameManager.PlayButtonSound();
-        screenDim?.SetActive(true);
-        if (popup is not null)
-        {
-            popup.OpenPopup();
-        }
-        else
-        {
-            Owner.SetActive(true);
-        }
+        opening.Open();
     }
 
     /// <summary>Hides the panel and the dimmer; the close button's click binding.</summary>
-    public void Close()
-    {
-        Owner.SetActive(false);
-        screenDim?.SetActive(false);
-    }
+    public void Close() => opening.Close();
 
     public void UpgradeHatchingSpeed()
     {

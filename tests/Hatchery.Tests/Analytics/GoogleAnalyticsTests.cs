@@ -142,7 +142,7 @@ public sealed class GoogleAnalyticsTests : IDisposable
         var id = GoogleAnalytics.playerID;
 
         Assert.Matches(new Regex("^player_(0|[1-9][0-9]{0,3})[A-Z](0|[1-9][0-9]{0,3})[A-Z]{2}$"), id);
-        Assert.Equal(id, GameData.GetString(GoogleAnalytics.PLAYER_ID_KEY, ""));
+        Assert.Equal(id, GameData.GetString(SaveKeys.PLAYER_ID, ""));
         Assert.Contains("INFO player id: " + id, analytics.Log.Lines);
         GameData.Save();
 
@@ -159,7 +159,7 @@ public sealed class GoogleAnalyticsTests : IDisposable
     public void Player_id_numbers_run_from_0_to_9998_and_letters_from_A_to_Z(bool highest, string id)
     {
         analytics.Launch(random: new ScriptedRandom(highest));
-        GameData.SetString(GoogleAnalytics.PLAYER_ID_KEY, "");
+        GameData.SetString(SaveKeys.PLAYER_ID, "");
 
         analytics.Enable();
 
@@ -169,7 +169,7 @@ public sealed class GoogleAnalyticsTests : IDisposable
     [Fact]
     public void The_player_id_is_found_even_when_the_client_starts_before_the_store_is_loaded()
     {
-        GameData.SetString(GoogleAnalytics.PLAYER_ID_KEY, "player_1A2BC");
+        GameData.SetString(SaveKeys.PLAYER_ID, "player_1A2BC");
         GameData.Save();
         GameData.ResetStatics();
         GameData.Configure(analytics.Store.Files, analytics.Store.FolderPath, analytics.Log, analytics.Store.Clock);

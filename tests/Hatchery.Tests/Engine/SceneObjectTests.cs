@@ -75,19 +75,17 @@ public class SceneObjectTests
     }
 
     [Fact]
-    public void Find_by_path_kind_and_tag()
+    public void Find_by_path_and_kind()
     {
         var root = host.CreateObject("Canvas");
         var store = host.CreateObject("Store", root);
         var row = host.CreateObject("Row_lvl1", store);
-        row.Tag = "Row";
         var probe = row.AddBehaviour<ProbeBehaviour>();
 
         Assert.Same(row, root.Find("Store/Row_lvl1"));
         Assert.Null(root.Find("Store/Row_lvl2"));
         Assert.Same(probe, root.GetBehaviourInChildren<ProbeBehaviour>());
         Assert.Same(probe, Assert.Single(host.FindAll<ProbeBehaviour>()));
-        Assert.Same(row, host.FindWithTag("Row"));
         Assert.Equal("Test/Canvas/Store/Row_lvl1", row.Path);
     }
 

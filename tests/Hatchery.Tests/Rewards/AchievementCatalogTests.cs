@@ -1,4 +1,5 @@
 using Hatchery.Game.Content;
+using Hatchery.Game.Core;
 using Hatchery.Game.Rewards;
 
 namespace Hatchery.Tests.Rewards;
@@ -10,7 +11,7 @@ public sealed class AchievementCatalogTests
     {
         var achievements = AchievementCatalog.Load();
 
-        var raised = AchievementDisplay.CounterKeys.Where(k => k != AchievementDisplay.TOTAL_DRAGONS_CATCHED);
+        var raised = AchievementDisplay.CounterKeys.Where(k => k != SaveKeys.TOTAL_FLYING_DRAGONS_CATCHED);
         Assert.Equal(raised.Order(), achievements.Select(a => a.keyword).Order());
         Assert.All(achievements, a =>
         {
@@ -18,7 +19,7 @@ public sealed class AchievementCatalogTests
             Assert.Contains(a.achievements, l => l.achievementRewardType == AchievementType.DIAMONDS);
             Assert.Equal(AchievementType.COINS, a.achievements[0].achievementRewardType);
         });
-        Assert.Equal(1, achievements.Single(a => a.keyword == AchievementDisplay.TOTAL_DISCOVERED_SPECIES).achievements[0].achievementGoal);
+        Assert.Equal(1, achievements.Single(a => a.keyword == SaveKeys.TOTAL_DISCOVERED_SPECIES).achievements[0].achievementGoal);
     }
 
     private const string Level = "{\"reward\": \"coins\", \"amount\": 10, \"goal\": 5}";

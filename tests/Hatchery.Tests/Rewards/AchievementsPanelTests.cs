@@ -13,8 +13,8 @@ namespace Hatchery.Tests.Rewards;
 [Collection("GameStatics")]
 public sealed class AchievementsPanelTests : IDisposable
 {
-    private const string Hatched = AchievementDisplay.TOTAL_DRAGONS_HATCHED;
-    private const string Chests = AchievementDisplay.TOTAL_CHEST_OPENED;
+    private const string Hatched = SaveKeys.TOTAL_DRAGONS_HATCHED;
+    private const string Chests = SaveKeys.TOTAL_CHEST_OPENED;
 
     private readonly CollectionSession session = new();
 
@@ -47,8 +47,8 @@ public sealed class AchievementsPanelTests : IDisposable
 
         var rows = session.Achievements.Find("Viewport/Content")!;
         Assert.All(AchievementCatalog.Load(), a => Assert.Equal(0, session.Row(a.keyword).rewardLevel));
-        Assert.Equal("1 / 1", session.Row(AchievementDisplay.TOTAL_DISCOVERED_SPECIES).goalText.Text);
-        Assert.Equal(new[] { AchievementDisplay.TOTAL_DISCOVERED_SPECIES }, AchievementCatalog.Load().Where(a => session.Claim(a.keyword).Interactable).Select(a => a.keyword));
+        Assert.Equal("1 / 1", session.Row(SaveKeys.TOTAL_DISCOVERED_SPECIES).goalText.Text);
+        Assert.Equal(new[] { SaveKeys.TOTAL_DISCOVERED_SPECIES }, AchievementCatalog.Load().Where(a => session.Claim(a.keyword).Interactable).Select(a => a.keyword));
         Assert.Equal(7, rows.ChildCount);
     }
 

@@ -43,8 +43,8 @@ public sealed class ComebackBonusTests : IDisposable
         {
             Assert.Equal(480ul, ComebackBonus.coinValue);
             Assert.Equal("480", Popup.rewardText.Text);
-            Assert.Equal("Away for 1 min", Popup.awayText!.Text);
-            Assert.Equal("5 eggs are waiting in the meadow", Popup.eggsText!.Text);
+            Assert.Equal("Away for 1 min", Popup.awayText.Text);
+            Assert.Equal("5 eggs are waiting in the meadow", Popup.eggsText.Text);
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class ComebackBonusTests : IDisposable
         session.CloseFor(TimeSpan.FromHours(3));
 
         Assert.Equal(8ul * seconds, ComebackBonus.coinValue);
-        Assert.Equal("Away for 3 h 0 min", Popup.awayText!.Text);
+        Assert.Equal("Away for 3 h 0 min", Popup.awayText.Text);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class ComebackBonusTests : IDisposable
 
         Assert.Equal(2, Eggs);
         Assert.Equal(GameManager.MAX_OBJECTS_COUNT, GameManager.CountPlacedObjects(session.Manager.worlds[0]));
-        Assert.Equal("2 eggs are waiting in the meadow", Popup.eggsText!.Text);
+        Assert.Equal("2 eggs are waiting in the meadow", Popup.eggsText.Text);
     }
 
     [Fact]

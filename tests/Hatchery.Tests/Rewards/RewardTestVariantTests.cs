@@ -51,8 +51,8 @@ public sealed class RewardTestVariantTests : IDisposable
         Assert.Equal(multiplier, RandomReward.multiplerValue);
         Assert.Equal(header, session.Find("Canvas/ChestReward").Require<RandomReward>().headerText.Text);
         Assert.Equal(multiplier, session.Find("Canvas/ComebackBonus").Require<ComebackBonus>().multiplerValue);
-        Assert.Equal("x" + multiplier, session.Find("Canvas/ChestReward").Require<RandomReward>().multiplierText!.Text);
-        Assert.Equal("x" + multiplier, session.Find("Canvas/ComebackBonus").Require<ComebackBonus>().multiplierText!.Text);
+        Assert.Equal("x" + multiplier, session.Find("Canvas/ChestReward").Require<RandomReward>().multiplierText.Text);
+        Assert.Equal("x" + multiplier, session.Find("Canvas/ComebackBonus").Require<ComebackBonus>().multiplierText.Text);
     }
 
     private int Start(int seed)

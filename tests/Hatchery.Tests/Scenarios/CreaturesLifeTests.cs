@@ -40,6 +40,23 @@ public sealed class CreaturesLifeTests : IDisposable
         Assert.Single(UnusedGameObjects.unusedObjects!);
     }
 
+    // A fill fading over a full outline reads as a dark smudge rather than a fading coin text.
+    [Fact]
+    public void A_coin_texts_outline_fades_with_its_letters()
+    {
+        session.WithPlayedSave().Launch();
+        var dragon = session.PlaceIdle("lvl1", 0f, 0f);
+        session.Host.TapWorld(dragon.Owner.Position);
+        var text = session.Host.FindAll<AnimationPlayer>().Single(p => p.Owner.ActiveInHierarchy).coinsText;
+        session.Host.Step();
+        var fullOutline = text.OutlineColor.A;
+
+        session.Host.RunUntil(() => text.Color.A < 200, 60);
+
+        Assert.InRange(text.Color.A, 60, 200);
+        Assert.Equal(fullOutline * text.Color.A / 255f, text.OutlineColor.A, 1.0);
+    }
+
     [Fact]
     public void An_idle_dragon_walks_then_pulses_and_shows_its_coins_without_paying()
     {

@@ -28,11 +28,11 @@ public sealed class FrameRateTelemetryTests : IDisposable
 
         var saved = SavedPairs();
         Assert.Equal("1.0.0", saved["version"]);
-        Assert.Equal(kept, saved.ContainsKey(GameManager.AVG_FPS_KEY));
+        Assert.Equal(kept, saved.ContainsKey(SaveKeys.AVG_FPS));
         if (kept)
         {
-            Assert.Equal(48f, float.Parse(saved[GameManager.AVG_FPS_KEY], CultureInfo.InvariantCulture), 1);
-            Assert.DoesNotContain(",", saved[GameManager.AVG_FPS_KEY], StringComparison.Ordinal);
+            Assert.Equal(48f, float.Parse(saved[SaveKeys.AVG_FPS], CultureInfo.InvariantCulture), 1);
+            Assert.DoesNotContain(",", saved[SaveKeys.AVG_FPS], StringComparison.Ordinal);
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class FrameRateTelemetryTests : IDisposable
     public void With_consent_the_next_start_reports_the_stored_average_under_its_version(string cultureName)
     {
         using var culture = new CultureScope(cultureName);
-        session.WithPlayedSave((GameManager.AVG_FPS_KEY, "58.5"), (GameManager.VERSION_KEY, "1.2")).Launch(acceptConsent: true);
+        session.WithPlayedSave((SaveKeys.AVG_FPS, "58.5"), (SaveKeys.VERSION, "1.2")).Launch(acceptConsent: true);
 
         var (name, values) = Assert.Single(Events.Events);
         Assert.Equal("average_fps 1.2", name);
@@ -55,7 +55,7 @@ public sealed class FrameRateTelemetryTests : IDisposable
     [InlineData("fast", "damaged")]
     public void No_report_without_consent_or_a_readable_average(string? average, string why)
     {
-        var pairs = average is null ? new[] { (GameManager.VERSION_KEY, "1.2") } : new[] { (GameManager.AVG_FPS_KEY, average), (GameManager.VERSION_KEY, "1.2") };
+        var pairs = average is null ? new[] { (SaveKeys.VERSION, "1.2") } : new[] { (SaveKeys.AVG_FPS, average), (SaveKeys.VERSION, "1.2") };
         session.WithPlayedSave(pairs).Launch(acceptConsent: true);
 
         Assert.True(Events.Events.Count == 0, why);
@@ -65,7 +65,7 @@ public sealed class FrameRateTelemetryTests : IDisposable
     [Fact]
     public void A_declined_consent_sends_no_custom_event_while_page_views_still_go()
     {
-        session.WithPlayedSave((GameManager.AVG_FPS_KEY, "58.5"), (GameManager.VERSION_KEY, "1.2")).Launch();
+        session.WithPlayedSave((SaveKeys.AVG_FPS, "58.5"), (SaveKeys.VERSION, "1.2")).Launch();
         session.Host.Step();
 
         Assert.Empty(Events.Events);

@@ -17,7 +17,7 @@ public sealed class OverfullSaveTests : IDisposable
     {
         var creatures = Records(Enumerable.Range(0, 20).Select(i => ("lvl1", i * 0.1)).Concat([("lvl8", 1.0), ("lvl8", 2.0)]));
         var boxes = Records([("lvl2", 0.0), ("lvl3", 0.0), ("lvl9", 0.0)]);
-        session.WithPlayedSave((GameManager.SCENE_OBJECTS_KEY, creatures), (GameManager.SCENE_BOXES_KEY, boxes));
+        session.WithPlayedSave((SaveKeys.SCENE_OBJECTS, creatures), (SaveKeys.SCENE_BOXES, boxes));
         var original = session.FileText();
 
         session.Launch();
@@ -31,8 +31,8 @@ public sealed class OverfullSaveTests : IDisposable
         Assert.True(session.Host.MemoryLog.Contains("2 records of \"scene_boxes\" did not fit their world"));
         var kept = Directory.GetFiles(session.FolderPath, "data.json.kept-*");
         Assert.Equal(original, File.ReadAllText(Assert.Single(kept)));
-        Assert.Equal(18, Records(GameManager.SCENE_OBJECTS_KEY));
-        Assert.Equal(1, Records(GameManager.SCENE_BOXES_KEY));
+        Assert.Equal(18, Records(SaveKeys.SCENE_OBJECTS));
+        Assert.Equal(1, Records(SaveKeys.SCENE_BOXES));
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class OverfullSaveTests : IDisposable
             creatures.Append(i == 0 ? "" : ",").Append("{\"pos_x\":-1.234,\"pos_y\":-1.234,\"objectID\":\"lvl").Append(1 + (i % 30)).Append("\"}");
         }
 
-        session.WithPlayedSave((GameManager.SCENE_OBJECTS_KEY, creatures.Append("]}").ToString()));
+        session.WithPlayedSave((SaveKeys.SCENE_OBJECTS, creatures.Append("]}").ToString()));
         Assert.InRange(new FileInfo(session.DataPath).Length, 50_000_000, 64 * 1024 * 1024);
 
         session.Launch();
@@ -52,7 +52,7 @@ public sealed class OverfullSaveTests : IDisposable
 
         Assert.All(session.Manager.worlds, world => Assert.Equal(GameManager.MAX_OBJECTS_COUNT + 1, world.Owner.ChildCount));
         Assert.True(session.Host.MemoryLog.Contains("999920 records of \"Sceneobjects\" did not fit their world"));
-        Assert.Equal(5 * GameManager.MAX_OBJECTS_COUNT, Records(GameManager.SCENE_OBJECTS_KEY));
+        Assert.Equal(5 * GameManager.MAX_OBJECTS_COUNT, Records(SaveKeys.SCENE_OBJECTS));
     }
 
     private static int Records(string key) => GameData.GetString(key, "").Split("objectID").Length - 1;

@@ -55,6 +55,31 @@ public sealed class PlayAreaTests : IDisposable
         Assert.Equal(0, strayed);
     }
 
+    // The egg icon bar is translucent, so a coin text rising under it would show through it, blurred.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_tapped_dragon_at_the_top_of_the_area_floats_its_coins_below_the_egg_bar(int width, int height)
+    {
+        session.WithPlayedSave().Launch();
+        session.Host.Camera.SetScreenSize(width, height);
+        session.Host.Step();
+        var area = session.Manager.playArea;
+        var dragon = session.Place("lvl1", 0f, area.Top - 0.5f);
+        session.Host.Step();
+
+        session.Host.TapWorld(dragon.Owner.Position);
+        var text = session.Host.FindAll<AnimationPlayer>().Single(cue => cue.Owner.ActiveSelf).coinsText;
+        var highest = float.MinValue;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            session.Host.Step();
+            highest = MathF.Max(highest, text.Owner.Position.Y + text.FontSize * 0.5f);
+        }
+
+        Assert.InRange(highest, area.Top - AnimationPlayer.REACH, area.Top);
+    }
+
     [Fact]
     public void A_side_menu_button_moves_the_left_edge_while_it_is_shown()
     {
@@ -86,7 +111,7 @@ public sealed class PlayAreaTests : IDisposable
     [Fact]
     public void Stored_positions_outside_the_area_are_moved_in_and_none_is_lost()
     {
-        session.WithPlayedSave((GameManager.SCENE_OBJECTS_KEY,
+        session.WithPlayedSave((SaveKeys.SCENE_OBJECTS,
             "{\"items\":[{\"pos_x\":0.5,\"pos_y\":4.9,\"objectID\":\"lvl1\"},{\"pos_x\":1E+300,\"pos_y\":-1E+300,\"objectID\":\"lvl1\"},"
             + "{\"pos_x\":NaN,\"pos_y\":Infinity,\"objectID\":\"lvl2\"}]}")).Launch();
         var area = session.Manager.playArea;

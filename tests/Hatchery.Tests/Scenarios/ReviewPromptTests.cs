@@ -31,7 +31,7 @@ public sealed class ReviewPromptTests : IDisposable
         PressRate();
         session.Host.RunUntil(() => session.Manager.diamonds == 8, 120);
 
-        Assert.Equal(1, GameData.GetInt(RateButton.REVIEW_SUBMITTED_KEY, 0));
+        Assert.Equal(1, GameData.GetInt(SaveKeys.REVIEW_SUBMITTED, 0));
         Assert.Equal(1, Scripted.Launches);
         Assert.False(session.Find(POPUP).ActiveSelf);
         Assert.True(session.Manager.diamondsRewardAnimation.Owner.ActiveSelf);
@@ -55,7 +55,7 @@ public sealed class ReviewPromptTests : IDisposable
         session.Host.Step(60);
 
         Assert.Equal(launches, Scripted.Launches);
-        Assert.False(GameData.HasKey(RateButton.REVIEW_SUBMITTED_KEY));
+        Assert.False(GameData.HasKey(SaveKeys.REVIEW_SUBMITTED));
         Assert.Equal(3, session.Manager.diamonds);
         Assert.False(session.Find(POPUP).ActiveSelf);
 
@@ -102,7 +102,7 @@ public sealed class ReviewPromptTests : IDisposable
         var hit = Assert.Single(session.Host.RecordingHttp.Requests, r => r.Query.Contains("ec=Review", StringComparison.Ordinal));
         Assert.Contains("&ea=Rating&el=Lovely%20dragons%21&ev=4&", hit.Query, StringComparison.Ordinal);
         Assert.Equal([REVIEW_PAGE], ((RecordingBrowser)session.Host.Services.Browser).Opened);
-        Assert.Equal(1, GameData.GetInt(RateButton.REVIEW_SUBMITTED_KEY, 0));
+        Assert.Equal(1, GameData.GetInt(SaveKeys.REVIEW_SUBMITTED, 0));
         Assert.False(card.Owner.ActiveSelf);
     }
 
@@ -130,7 +130,7 @@ public sealed class ReviewPromptTests : IDisposable
         session.Host.Step(60);
 
         Assert.False(card.Owner.ActiveSelf);
-        Assert.False(GameData.HasKey(RateButton.REVIEW_SUBMITTED_KEY));
+        Assert.False(GameData.HasKey(SaveKeys.REVIEW_SUBMITTED));
         Assert.Equal(0, session.Manager.diamonds);
         Assert.DoesNotContain(session.Host.RecordingHttp.Requests, r => r.Query.Contains("ec=Review", StringComparison.Ordinal));
         Assert.Equal(SceneNames.Scene1, session.Host.Scenes.Active?.Name);

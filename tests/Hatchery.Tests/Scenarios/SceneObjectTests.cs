@@ -17,8 +17,8 @@ public sealed class SceneObjectTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         Manager.SaveObjects();
-        Assert.Equal("", GameData.GetString(GameManager.SCENE_OBJECTS_KEY, "absent"));
-        Assert.Equal("", GameData.GetString(GameManager.SCENE_BOXES_KEY, "absent"));
+        Assert.Equal("", GameData.GetString(SaveKeys.SCENE_OBJECTS, "absent"));
+        Assert.Equal("", GameData.GetString(SaveKeys.SCENE_BOXES, "absent"));
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public sealed class SceneObjectTests : IDisposable
         session.WithPlayedSave().Launch();
         session.Place("lvl1", 0.12345f, -1.5f);
         Manager.SaveObjects();
-        Assert.Equal("{\"items\":[{\"pos_x\":0.123,\"pos_y\":-1.5,\"objectID\":\"lvl1\"}]}", GameData.GetString(GameManager.SCENE_OBJECTS_KEY, ""));
+        Assert.Equal("{\"items\":[{\"pos_x\":0.123,\"pos_y\":-1.5,\"objectID\":\"lvl1\"}]}", GameData.GetString(SaveKeys.SCENE_OBJECTS, ""));
 
         session.Host.NotifyQuit();
         session.Launch();
@@ -48,7 +48,7 @@ public sealed class SceneObjectTests : IDisposable
         Manager.SpawnBox("lvl3");
         Manager.SaveObjects();
 
-        var creatures = GameData.GetString(GameManager.SCENE_OBJECTS_KEY, "");
+        var creatures = GameData.GetString(SaveKeys.SCENE_OBJECTS, "");
         Assert.True(creatures.IndexOf("lvl2\"", StringComparison.Ordinal) < creatures.IndexOf("lvl8", StringComparison.Ordinal));
         Assert.True(creatures.IndexOf("lvl8", StringComparison.Ordinal) < creatures.IndexOf("lvl20", StringComparison.Ordinal));
 
@@ -72,7 +72,7 @@ public sealed class SceneObjectTests : IDisposable
         session.Host.NotifyQuit();
         Assert.Equal(
             "{\"items\":[{\"pos_x\":-1.25,\"pos_y\":0.5,\"objectID\":\"lvl1\"},{\"pos_x\":1,\"pos_y\":-1,\"objectID\":\"lvl1\"}]}",
-            GameData.GetString(GameManager.SCENE_EGGS_KEY, ""));
+            GameData.GetString(SaveKeys.SCENE_EGGS, ""));
 
         session.Launch();
 
@@ -121,8 +121,8 @@ public sealed class SceneObjectTests : IDisposable
         opened.SetParent(null);
         Assert.Same(opened, GameManager.openedGifts.Single());
 
-        GameData.SetString(GameManager.SCENE_BOXES_KEY, "{\"items\":[{\"pos_x\":0,\"pos_y\":0,\"objectID\":\"lvl2\"},{\"pos_x\":1,\"pos_y\":1,\"objectID\":\"lvl9\"}]}");
-        Manager.InitSceneObjects(GameManager.SCENE_BOXES_KEY);
+        GameData.SetString(SaveKeys.SCENE_BOXES, "{\"items\":[{\"pos_x\":0,\"pos_y\":0,\"objectID\":\"lvl2\"},{\"pos_x\":1,\"pos_y\":1,\"objectID\":\"lvl9\"}]}");
+        Manager.InitSceneObjects(SaveKeys.SCENE_BOXES);
 
         Assert.Same(opened, GameManager.gifts[0]);
         Assert.Equal("lvl2", opened.Require<GiftBox>().objectID);
@@ -135,8 +135,8 @@ public sealed class SceneObjectTests : IDisposable
     public void A_damaged_list_restores_every_readable_record_logs_the_rest_and_play_starts()
     {
         session.WithPlayedSave(
-            (GameManager.SCENE_OBJECTS_KEY, "{\"items\":[{\"pos_x\":1,\"pos_y\":2,\"objectID\":\"lvl1\"},{\"pos_x\":oops},{\"pos_x\":0,\"pos_y\":0,\"objectID\":\"lvl99\"},{\"pos_x\":-1,\"pos_y\":0.5,\"objectID\":\"lvl5\"}"),
-            (GameManager.SCENE_BOXES_KEY, "garbage")).Launch();
+            (SaveKeys.SCENE_OBJECTS, "{\"items\":[{\"pos_x\":1,\"pos_y\":2,\"objectID\":\"lvl1\"},{\"pos_x\":oops},{\"pos_x\":0,\"pos_y\":0,\"objectID\":\"lvl99\"},{\"pos_x\":-1,\"pos_y\":0.5,\"objectID\":\"lvl5\"}"),
+            (SaveKeys.SCENE_BOXES, "garbage")).Launch();
         session.Host.Step(3);
 
         Assert.Equal(3, Manager.worlds[0].Owner.ChildCount);
@@ -162,9 +162,6 @@ public sealed class SceneObjectTests : IDisposable
         Assert.Same(pooled, UnusedGameObjects.GetObjectByKey("give_coins", template));
         Assert.Empty(UnusedGameObjects.unusedObjects!);
 
-        UnusedGameObjects.SetObjecUnUsed(pooled, "give_coins");
-        UnusedGameObjects.SetObjecUsed("give_coins");
-        Assert.Empty(UnusedGameObjects.unusedObjects!);
         Assert.NotNull(UnusedGameObjects.instance);
     }
 }

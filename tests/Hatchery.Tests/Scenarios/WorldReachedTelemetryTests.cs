@@ -31,8 +31,8 @@ public sealed class WorldReachedTelemetryTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         session.Manager.preferences = new MemoryPreferences();
-        session.Manager.preferences.SetInt(GameManager.NPA_KEY, 0);
-        GameData.SetString(GameManager.FIRST_PLAY_TIME_KEY, StoredDateTime.Format(session.Host.Clock.Now.AddMinutes(-91.6)));
+        session.Manager.preferences.SetInt(SaveKeys.NPA, 0);
+        GameData.SetString(SaveKeys.FIRST_PLAY_TIME, StoredDateTime.Format(session.Host.Clock.Now.AddMinutes(-91.6)));
 
         session.DropOnto(session.PlaceIdle("lvl5", -1f, 0f), session.PlaceIdle("lvl5", 1f, 0f));
         session.DropOnto(session.PlaceIdle("lvl5", -1f, -1f), session.PlaceIdle("lvl5", 1f, -1f));
@@ -52,11 +52,11 @@ public sealed class WorldReachedTelemetryTests : IDisposable
         session.WithPlayedSave(("lvl6_discovered", "true")).Launch();
         session.Manager.worlds[1].EnableWorld(false);
         session.Manager.preferences = new MemoryPreferences();
-        session.Manager.preferences.SetInt(GameManager.NPA_KEY, 0);
+        session.Manager.preferences.SetInt(SaveKeys.NPA, 0);
         var dragged = session.PlaceIdle("lvl11", -1f, 0f);
         var target = session.PlaceIdle("lvl11", 1f, 0f);
         var firstPlay = WholeSecondAtTheNextDrop().AddMinutes(-minutesAgo);
-        GameData.SetString(GameManager.FIRST_PLAY_TIME_KEY, firstPlay.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        GameData.SetString(SaveKeys.FIRST_PLAY_TIME, firstPlay.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
 
         session.DropOnto(dragged, target);
 
@@ -84,15 +84,15 @@ public sealed class WorldReachedTelemetryTests : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ar-SA");
         session.Launch();
 
-        Assert.Equal("2026-01-15 12:00:00", GameData.GetString(GameManager.FIRST_PLAY_TIME_KEY, ""));
+        Assert.Equal("2026-01-15 12:00:00", GameData.GetString(SaveKeys.FIRST_PLAY_TIME, ""));
     }
 
     [Fact]
     public void An_unreadable_first_play_time_sends_no_world_event_but_the_merge_completes()
     {
-        session.WithPlayedSave((GameManager.FIRST_PLAY_TIME_KEY, "31/31/31 ??")).Launch();
+        session.WithPlayedSave((SaveKeys.FIRST_PLAY_TIME, "31/31/31 ??")).Launch();
         session.Manager.preferences = new MemoryPreferences();
-        session.Manager.preferences.SetInt(GameManager.NPA_KEY, 0);
+        session.Manager.preferences.SetInt(SaveKeys.NPA, 0);
 
         session.DropOnto(session.PlaceIdle("lvl5", -1f, 0f), session.PlaceIdle("lvl5", 1f, 0f));
 
@@ -107,7 +107,7 @@ public sealed class WorldReachedTelemetryTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         session.Manager.preferences = new MemoryPreferences();
-        session.Manager.preferences.SetInt(GameManager.NPA_KEY, 1);
+        session.Manager.preferences.SetInt(SaveKeys.NPA, 1);
 
         session.DropOnto(session.PlaceIdle("lvl5", -1f, 0f), session.PlaceIdle("lvl5", 1f, 0f));
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Services;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
 
 namespace Hatchery.Tests.Screens;
@@ -23,12 +24,12 @@ public sealed class GDPRPopupTests : IDisposable
     {
         if (storedBefore is { } npa)
         {
-            title.Preferences.SetInt(GDPRPopup.NPA_KEY, npa);
+            title.Preferences.SetInt(SaveKeys.NPA, npa);
         }
 
         title.Launch();
 
-        Assert.Equal(GDPRPopup.NPA_DECLINED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.Equal(GDPRPopup.NPA_DECLINED, title.Preferences.GetInt(SaveKeys.NPA, 99));
         Assert.True(title.Preferences.SaveCount > 0);
         Assert.False(title.Popup.Owner.ActiveSelf);
         Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
@@ -40,7 +41,7 @@ public sealed class GDPRPopupTests : IDisposable
     {
         title.Launch();
         title.Popup.Owner.SetActive(true);
-        title.Preferences.SetInt(GDPRPopup.NPA_KEY, GDPRPopup.NPA_NOT_ASKED);
+        title.Preferences.SetInt(SaveKeys.NPA, GDPRPopup.NPA_NOT_ASKED);
 
         title.Popup.CheckForGDPR();
 
@@ -62,7 +63,7 @@ public sealed class GDPRPopupTests : IDisposable
 
         title.Tap(button);
 
-        Assert.Equal(npa, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.Equal(npa, title.Preferences.GetInt(SaveKeys.NPA, 99));
         Assert.False(title.Popup.Owner.ActiveSelf);
         Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveSelf));
         Assert.Equal(1f, title.Host.Time.TimeScale);
@@ -81,7 +82,7 @@ public sealed class GDPRPopupTests : IDisposable
 
         title.Tap("ConsentPopup/Panel/AcceptButton");
 
-        Assert.Equal(GDPRPopup.NPA_ACCEPTED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.Equal(GDPRPopup.NPA_ACCEPTED, title.Preferences.GetInt(SaveKeys.NPA, 99));
         Assert.False(title.Popup.Owner.ActiveSelf);
         Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
     }
@@ -97,7 +98,7 @@ public sealed class GDPRPopupTests : IDisposable
 
         Assert.False(title.Popup.Owner.ActiveSelf);
         Assert.False(title.Host.QuitRequested);
-        Assert.Equal(GDPRPopup.NPA_DECLINED, title.Preferences.GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.Equal(GDPRPopup.NPA_DECLINED, title.Preferences.GetInt(SaveKeys.NPA, 99));
         Assert.All(TitleButtons, b => Assert.True(title.Find(b).ActiveInHierarchy));
     }
 

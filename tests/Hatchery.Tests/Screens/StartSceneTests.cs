@@ -30,7 +30,7 @@ public sealed class StartSceneTests : IDisposable
         AssertToggle("SoundButton", Enabled, EnabledShadow, SpriteNames.SoundOn);
         AssertToggle("MusicButton", Enabled, EnabledShadow, SpriteNames.MusicOn);
         Assert.Equal(SoundNames.MusicTrack, title.Host.SilentAudio.Music);
-        Assert.Equal(1, GameData.GetInt(StartScene.PLAY_COUNT_KEY, 0));
+        Assert.Equal(1, GameData.GetInt(SaveKeys.PLAY_COUNT, 0));
         Assert.Equal("1.0.0", title.Widget<UIText>("Version").Text);
         var start = Assert.Single(title.Host.RecordingHttp.Requests).AbsoluteUri;
         Assert.Contains("&cd=Start&", start, StringComparison.Ordinal);
@@ -60,8 +60,8 @@ public sealed class StartSceneTests : IDisposable
     public void Only_a_stored_1_counts_as_on(int storedSound, int storedMusic, bool soundOn, bool musicOn)
     {
         title.Launch();
-        GameData.SetInt(StartScene.SOUND_ON_KEY, storedSound);
-        GameData.SetInt(StartScene.MUSIC_ON_KEY, storedMusic);
+        GameData.SetInt(SaveKeys.SOUND_ON, storedSound);
+        GameData.SetInt(SaveKeys.MUSIC_ON, storedMusic);
         GameData.Save();
 
         title.Launch();
@@ -178,7 +178,7 @@ public sealed class StartSceneTests : IDisposable
         title.Host.Scenes.Load(SceneNames.StartScene);
         title.Host.Step(2);
 
-        Assert.Equal(2, GameData.GetInt(StartScene.PLAY_COUNT_KEY, 0));
+        Assert.Equal(2, GameData.GetInt(SaveKeys.PLAY_COUNT, 0));
         Assert.Same(player, Assert.Single(title.Host.FindAll<Soundtrack>(includeInactive: true)));
         Assert.True(player!.IsPlaying);
         Assert.Contains(player.Owner, title.Host.Scenes.Persistent.RootObjects);

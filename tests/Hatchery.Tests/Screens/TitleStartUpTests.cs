@@ -40,7 +40,7 @@ public sealed class TitleStartUpTests : IDisposable
         Assert.Equal(SceneNames.StartScene, host.Scenes.Active!.Name);
         var hit = Assert.Single(host.RecordingHttp.Requests).AbsoluteUri;
         Assert.StartsWith("https://collect.example/collect?v=1&ds=app&tid=UA-9&t=screenview&cid=player_", hit, StringComparison.Ordinal);
-        Assert.Equal(GDPRPopup.NPA_DECLINED, new FilePreferences(new DiskFileSystem(), folder.Path, host.Log, host.Clock).GetInt(GDPRPopup.NPA_KEY, 99));
+        Assert.Equal(GDPRPopup.NPA_DECLINED, new FilePreferences(new DiskFileSystem(), folder.Path, host.Log, host.Clock).GetInt(SaveKeys.NPA, 99));
 
         host.FindFirst<GDPRPopup>(includeInactive: true)!.OnUserClickPrivacyPolicy();
         host.FindFirst<StartScene>()!.Play();

@@ -89,7 +89,7 @@ public sealed class BoostTests : IDisposable
 
         session.Tap(DISCOUNT_BUTTON);
         session.Host.Step();
-        Assert.Equal("09:59", session.Manager.dragonDiscountText!.Text);
+        Assert.Equal("09:59", session.Manager.dragonDiscountText.Text);
         Assert.True(session.Manager.dragonDiscountText.Owner.ActiveInHierarchy);
 
         store.Open();
@@ -100,7 +100,7 @@ public sealed class BoostTests : IDisposable
 
         session.CloseFor(TimeSpan.FromMinutes(11));
         session.Host.Step();
-        Assert.False(session.Manager.dragonDiscountText!.Owner.ActiveInHierarchy);
+        Assert.False(session.Manager.dragonDiscountText.Owner.ActiveInHierarchy);
         session.Find("Canvas/Store").Require<StoreManager>().Open();
         session.Host.StepSeconds(0.6f);
         Assert.Equal(100d, session.Find("Canvas/Store/Viewport/Content/Row_lvl1").Require<CreatureItemDisplay>().coinsCost);
@@ -129,7 +129,7 @@ public sealed class BoostTests : IDisposable
 
         session.CloseFor(TimeSpan.FromHours(-1));
         session.Host.Step();
-        Assert.Equal("09:59", session.Manager.dragonDiscountText!.Text);
+        Assert.Equal("09:59", session.Manager.dragonDiscountText.Text);
         Assert.Equal(StoredDateTime.Format(Upgrades.dragonsDiscountStartTime), GameData.GetString("dragons_discount", ""));
 
         session.Host.ManualClock.Advance(TimeSpan.FromMinutes(10));

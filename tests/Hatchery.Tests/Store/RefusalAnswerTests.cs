@@ -82,4 +82,29 @@ public sealed class RefusalAnswerTests : IDisposable
         session.Play.Host.StepSeconds(RefusalCue.FLOAT_TIME + 0.1f);
         Assert.Equal(rest, spawn.Require<RectTransform>().AnchoredPosition);
     }
+
+    // The first row sits just under the list's top edge, which cuts off whatever is drawn above it.
+    [Fact]
+    public void The_first_rows_line_stays_whole_inside_the_list_while_it_rises()
+    {
+        session.Launch(("diamonds", "0"), ("coins", "1")).Open();
+        session.Play.Host.StepSeconds(1f);
+        var viewport = session.Panel.Find("Viewport")!.Require<RectTransform>().CanvasRect;
+        var row = session.Display("lvl1");
+        var line = row.btnCoins.Owner.Find("RefusalLine")!.Require<RectTransform>();
+
+        row.btnCoins.Click();
+        session.Play.Host.Step();
+        var first = line.CanvasRect;
+        var highest = first.Y;
+        for (var t = 0f; t < RefusalCue.FLOAT_TIME && line.Owner.ActiveSelf; t += 1f / 60f)
+        {
+            var shown = line.CanvasRect;
+            Assert.True(shown.Y + shown.Height <= viewport.Y + viewport.Height + 0.01f, $"the line's top {shown.Y + shown.Height} is above the list's {viewport.Y + viewport.Height}");
+            highest = Math.Max(highest, shown.Y);
+            session.Play.Host.Step();
+        }
+
+        Assert.True(highest > first.Y + 1f, "the line does not rise at all");
+    }
 }

@@ -25,7 +25,7 @@ public sealed class StoreBackKeyTests : IDisposable
         Assert.False(session.Panel.ActiveSelf);
         Assert.False(session.Canvas.Find("ScreenDim")!.ActiveSelf);
         Assert.Equal(new[] { SoundNames.Close }, session.PlayedSince(played));
-        Assert.Equal(StoreManager.GAME_PAGE, session.PageViews.Last());
+        Assert.Equal(GameManager.GAME_PAGE, session.PageViews.Last());
         Assert.Equal(SceneNames.Scene1, session.Play.Host.Scenes.Active!.Name);
         Assert.False(GameData.HasKey("last_play_time"), "the play scene's back action did not run");
 

@@ -99,7 +99,7 @@ public sealed class StorePanelTests : IDisposable
         Assert.False(session.Panel.ActiveSelf);
         Assert.False(session.Canvas.Find("ScreenDim")!.ActiveSelf);
         Assert.Equal(new[] { SoundNames.Close }, session.PlayedSince(played));
-        Assert.Equal(StoreManager.GAME_PAGE, session.PageViews.Last());
+        Assert.Equal(GameManager.GAME_PAGE, session.PageViews.Last());
         Assert.Equal(storeButton.Require<RectTransform>().CanvasRect.Center, session.Manager.uiHint.Require<RectTransform>().AnchoredPosition);
     }
 

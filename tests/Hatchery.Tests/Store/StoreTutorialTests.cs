@@ -44,14 +44,14 @@ public sealed class StoreTutorialTests : IDisposable
         Assert.False(session.Manager.uiHint.ActiveSelf);
         Assert.True(session.Manager.clickHint.ActiveSelf);
         Assert.Equal(box.Position, session.Manager.clickHint.Position);
-        Assert.Equal(StoreManager.GAME_PAGE, session.PageViews.Last());
+        Assert.Equal(GameManager.GAME_PAGE, session.PageViews.Last());
     }
 
     [Fact]
     public void While_the_delivery_waits_for_the_first_purchase_a_line_over_the_hand_says_what_to_do()
     {
         session.LaunchFresh();
-        var line = session.Manager.uiHintLine!;
+        var line = session.Manager.uiHintLine;
         session.Play.Host.StepSeconds(0.6f);
         session.Play.Host.TapWorld(GameManager.eggs[0].Position);
         session.Play.Host.StepSeconds(0.3f);

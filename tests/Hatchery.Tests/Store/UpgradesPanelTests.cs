@@ -141,7 +141,7 @@ public sealed class UpgradesPanelTests : IDisposable
         session.Tap(PANEL + "/Header/Close");
 
         Assert.False(session.Find(PANEL).ActiveSelf);
-        Assert.False(session.Find(PANEL).Require<Upgrades>().screenDim!.ActiveSelf);
+        Assert.False(session.Find(PANEL).Require<Upgrades>().opening.Dimmer.ActiveSelf);
         Assert.Contains(SoundNames.Wrong, session.PlayedSince(mark));
         Assert.DoesNotContain(SoundNames.Close, session.PlayedSince(mark));
         Assert.Equal(GameManager.GAME_PAGE, session.PageViews.Last());
@@ -159,7 +159,7 @@ public sealed class UpgradesPanelTests : IDisposable
         session.Tap("Canvas/SideMenu/UpgradesButton");
         session.Host.StepSeconds(0.6f);
         Assert.True(session.Find(PANEL).ActiveSelf);
-        Assert.True(session.Find(PANEL).Require<Upgrades>().screenDim!.ActiveSelf);
+        Assert.True(session.Find(PANEL).Require<Upgrades>().opening.Dimmer.ActiveSelf);
     }
 
     private string Text(string path) => session.Find(PANEL + "/" + path).Require<UIText>().Text;

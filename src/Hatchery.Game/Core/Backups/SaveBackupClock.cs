@@ -7,7 +7,7 @@ public sealed class SaveBackupClock : Behaviour
 {
     public const float CHECK_INTERVAL = 1f;
 
-    public SaveBackups? backups;
+    public SaveBackups backups = null!;
 
     private float sinceCheck = CHECK_INTERVAL;
 
@@ -20,6 +20,6 @@ public sealed class SaveBackupClock : Behaviour
         }
 
         sinceCheck = 0;
-        backups?.Tick(GameData.total_play_time);
+        backups.Tick(GameData.total_play_time);
     }
 }

@@ -116,19 +116,18 @@ public sealed class GameDataFileTests : IDisposable
     }
 
     [Fact]
-    public void A_value_stored_as_JSON_keeps_single_escapes_in_the_file_and_reads_back_plain_before_and_after_a_reload()
+    public void A_value_holding_JSON_keeps_single_escapes_in_the_file_and_reads_back_plain_before_and_after_a_reload()
     {
         const string objects = "{\"items\":[{\"pos_x\":0.25,\"pos_y\":-1.5,\"objectID\":\"lvl2\"}]}";
         store.Launch();
 
-        GameData.SetJSON("Sceneobjects", objects);
-        Assert.Equal(objects, GameData.GetJSON("Sceneobjects", ""));
+        GameData.SetString(SaveKeys.SCENE_OBJECTS, objects);
+        Assert.Equal(objects, GameData.GetString(SaveKeys.SCENE_OBJECTS, ""));
         GameData.Save();
         store.Launch();
 
         Assert.Contains("\"v\":\"{\\\"items\\\":[{\\\"pos_x\\\":0.25,", store.FileText(), StringComparison.Ordinal);
-        Assert.Equal(objects, GameData.GetJSON("Sceneobjects", ""));
-        Assert.Equal("{\"a\":1}", GameData.GetJSON("absent", "{\\\"a\\\":1}"));
+        Assert.Equal(objects, GameData.GetString(SaveKeys.SCENE_OBJECTS, ""));
     }
 
     [Fact]
