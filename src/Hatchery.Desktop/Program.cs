@@ -14,6 +14,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var sinceLaunch = Stopwatch.StartNew();
+        NativeHeap.Tune();
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"Hatchery: {error}. Run with --help to see the options.");

@@ -4,7 +4,9 @@
 # window manager so that focus and minimising behave as on a desktop:
 #
 #   - peak resident memory (VmHWM) of the game and of the plain program, and their ratio;
-#   - CPU per frame with the focus, game and plain program, and their ratio;
+#   - CPU per frame with the focus, game and plain program, and their ratio; then ROUNDS more pairs of samples taken
+#     one after the other (the plain program stopped while the game has the focus, the game waiting behind the plain
+#     program while it has it), so that a busy machine weighs on both alike: their ratios, median and range;
 #   - CPU of the game while another window has the focus, and while it is minimised, in % of one core,
 #     with how many frames its logic ran meanwhile (the game must keep running);
 #   - whether the game saw the minimising (it logs it as it sends the pause, on which the game saves);
@@ -14,11 +16,13 @@
 #
 # The game plays a prepared save: 80 dragons, sixteen in each of the five worlds, the meadow on show.
 #
-#   tests/Hatchery.Benchmarks/window-figures.sh [SECONDS]   (each sample lasts SECONDS, default 10;
-#                                                            needs xvfb-run, xdotool, jq and openbox)
+#   tests/Hatchery.Benchmarks/window-figures.sh [SECONDS [ROUNDS]]   (each sample lasts SECONDS, default 10;
+#                                                                    ROUNDS paired samples, default 3;
+#                                                                    needs xvfb-run, xdotool, jq and openbox)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 seconds="${1:-10}"
+rounds="${2:-3}"
 
 for tool in xvfb-run xdotool jq openbox; do
     command -v "$tool" >/dev/null || { echo "window-figures: '$tool' is missing (Debian: apt-get install xvfb xdotool jq openbox)." >&2; exit 1; }
@@ -135,6 +139,23 @@ read -r minimised_cpu minimised_frames < <(sample "$game_pid" game_frame)
 xdotool windowactivate --sync "$game_window"
 sleep 1
 
+# --- paired samples: each program alone with the focus, one after the other --------------------------
+paired=()
+for _ in $(seq "$rounds"); do
+    kill -STOP "$plain_pid"
+    xdotool windowactivate --sync "$game_window"
+    sleep 1
+    read -r round_game_cpu round_game_frames < <(sample "$game_pid" game_frame)
+    kill -CONT "$plain_pid"
+    xdotool windowactivate --sync "$plain_window"
+    sleep 1
+    read -r round_plain_cpu round_plain_frames < <(sample "$plain_pid" plain_frame)
+    paired+=("$(awk -v gc="$round_game_cpu" -v gf="$round_game_frames" -v pc="$round_plain_cpu" -v pf="$round_plain_frames" \
+        'BEGIN { printf "%.2f", (gc / gf) / (pc / pf) }')")
+done
+xdotool windowactivate --sync "$game_window"
+sleep 1
+
 plain_peak=$(peak_kb "$plain_pid")
 game_peak=$(peak_kb "$game_pid")
 plain_resident=$(resident_kb "$plain_pid")
@@ -156,6 +177,12 @@ BEGIN {
     printf "  another window focused   game %5.1f %% of a core, logic %.0f frames a second\n", wc * 100 / s, wf / s
     printf "  minimised                game %5.1f %% of a core, logic %.0f frames a second\n", mc * 100 / s, mf / s
 }'
+if ((rounds > 0)); then
+    printf '%s\n' "${paired[@]}" | sort -n | awk -v n="$rounds" -v s="$seconds" '
+        { ratio[NR] = $1; list = list (NR > 1 ? " " : "") $1 }
+        END { median = (n % 2) ? ratio[(n + 1) / 2] : (ratio[n / 2] + ratio[n / 2 + 1]) / 2
+              printf "  CPU per frame, paired    ratio %.2f median of %d pairs of %d s (%s)\n", median, n, s, list }'
+fi
 if grep -q "Window minimised" "$data/hatchery.log" && grep -q "Window restored" "$data/hatchery.log"; then
     echo "  minimising               pause sent (the game saves), restored afterwards"
 else

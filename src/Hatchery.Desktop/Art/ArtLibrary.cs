@@ -7,6 +7,10 @@ namespace Hatchery.Desktop.Art;
 /// <summary>Paints every sprite of the game from code. Same name, same pixels, on every run.</summary>
 public static class ArtLibrary
 {
+    // A large sprite's pixels and Skia's working memory for it come to several megabytes; painted side by side on
+    // the workers they add up to the game's peak memory, so they take turns.
+    private static readonly Lock LargePainting = new();
+
     /// <summary>Paints a sprite at its full size, as exported.</summary>
     public static PaintedImage Paint(string spriteName) => RecipeOf(spriteName).Paint(1f, static length => new byte[length]);
 
@@ -15,17 +19,38 @@ public static class ArtLibrary
     {
         ArgumentNullException.ThrowIfNull(request);
         var recipe = RecipeOf(spriteName);
-        return recipe.Paint(recipe.ScaleFor(request.Screen), request.Pixels.Rent);
+        if (!recipe.Large)
+        {
+            return recipe.Paint(recipe.ScaleFor(request.Screen), request.Allocate);
+        }
+
+        lock (LargePainting)
+        {
+            return recipe.Paint(recipe.ScaleFor(request.Screen), request.Allocate);
+        }
     }
 
-    /// <summary>Paints a backdrop for a frame <paramref name="width"/> design pixels wide and 1280 high.</summary>
-    public static PaintedImage PaintBackdrop(string spriteName, int width)
+    /// <summary>
+    /// Paints a backdrop for a frame <paramref name="width"/> design pixels wide and 1280 high, scaled down as the
+    /// portrait backdrop is for the request's screen.
+    /// </summary>
+    public static PaintedImage PaintBackdrop(string spriteName, int width, PaintRequest request)
     {
         ArgumentNullException.ThrowIfNull(spriteName);
-        return SpriteRecipes.Backdrops.ContainsKey(spriteName)
-            ? SpriteRecipes.PaintBackdrop(spriteName, new BackdropFrame(width))
-            : throw new ArgumentException($"\"{spriteName}\" is not a backdrop", nameof(spriteName));
+        ArgumentNullException.ThrowIfNull(request);
+        if (!SpriteRecipes.Backdrops.ContainsKey(spriteName))
+        {
+            throw new ArgumentException($"\"{spriteName}\" is not a backdrop", nameof(spriteName));
+        }
+
+        lock (LargePainting)
+        {
+            return SpriteRecipes.PaintBackdrop(spriteName, new BackdropFrame(width), RecipeOf(spriteName).ScaleFor(request.Screen), request.Allocate);
+        }
     }
+
+    /// <summary>True for the large sprites, which are let go while no loaded scene uses them.</summary>
+    public static bool IsLarge(string spriteName) => RecipeOf(spriteName).Large;
 
     /// <summary>Paints every sprite the game names, spread over all cores.</summary>
     public static IReadOnlyDictionary<string, PaintedImage> PaintAll()
@@ -67,7 +92,7 @@ public static class ArtLibrary
     {
         ArgumentNullException.ThrowIfNull(image);
         var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var picture = SKImage.FromPixelCopy(info, image.Rgba, image.Width * 4)
+        using var picture = SKImage.FromPixelCopy(info, image.Rgba.Span, image.Width * 4)
             ?? throw new InvalidOperationException("Could not wrap painted pixels");
         using var data = picture.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();

@@ -20,13 +20,14 @@ internal static class DragonFraming
             canvas.Translate(-ProbeOrigin, -ProbeOrigin);
             paint(canvas);
         }, static length => new byte[length]);
+        var alpha = probe.Rgba.Span;
 
         int left = ProbeSize, top = ProbeSize, right = -1, bottom = -1;
         for (var y = 0; y < ProbeSize; y++)
         {
             for (var x = 0; x < ProbeSize; x++)
             {
-                if (probe.Rgba[(y * ProbeSize + x) * 4 + 3] < 24)
+                if (alpha[(y * ProbeSize + x) * 4 + 3] < 24)
                 {
                     continue;
                 }

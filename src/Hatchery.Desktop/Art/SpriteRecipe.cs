@@ -21,6 +21,11 @@ internal sealed record SpriteRecipe(int Width, int Height, Action<SKCanvas> Draw
     /// <summary>Shown rarely and one at a time, so painted only once a scene is about to show it.</summary>
     public bool WhenWanted { get; init; }
 
+    /// <summary>
+    /// A screenful of pixels (a backdrop, the logo): painted one at a time, and let go while no loaded scene uses it.
+    /// </summary>
+    public bool Large { get; init; }
+
     /// <summary>The share of the full size to paint at for the largest screen, never above 1.</summary>
     public float ScaleFor(LargestScreen screen)
     {
@@ -32,7 +37,7 @@ internal sealed record SpriteRecipe(int Width, int Height, Action<SKCanvas> Draw
         return Math.Clamp(needed / Height, 0f, 1f);
     }
 
-    public PaintedImage Paint(float scale, Func<int, byte[]> allocate)
+    public PaintedImage Paint(float scale, Func<int, Memory<byte>> allocate)
     {
         var width = Math.Max(1, (int)MathF.Round(Width * scale));
         var height = Math.Max(1, (int)MathF.Round(Height * scale));

@@ -41,8 +41,21 @@ internal static class SpriteRecipes
         : name.StartsWith("fx/", StringComparison.Ordinal) || name == SpriteNames.TitleLogo ? 20
         : 10;
 
-    public static PaintedImage PaintBackdrop(string name, BackdropFrame frame) =>
-        SpriteSurface.Render(frame.PixelWidth, BackdropKit.Height, canvas => Backdrops[name](canvas, frame), static length => new byte[length]);
+    /// <summary>Paints a backdrop for a frame, at <paramref name="scale"/> of its design size (1 for 1280 pixels high).</summary>
+    public static PaintedImage PaintBackdrop(string name, BackdropFrame frame, float scale, Func<int, Memory<byte>> allocate)
+    {
+        var width = Math.Max(1, (int)MathF.Round(frame.PixelWidth * scale));
+        var height = Math.Max(1, (int)MathF.Round(BackdropKit.Height * scale));
+        return SpriteSurface.Render(width, height, canvas =>
+        {
+            if (width != frame.PixelWidth || height != BackdropKit.Height)
+            {
+                canvas.Scale(width / (float)frame.PixelWidth, height / (float)BackdropKit.Height);
+            }
+
+            Backdrops[name](canvas, frame);
+        }, allocate);
+    }
 
     private static Dictionary<string, SpriteRecipe> Build()
     {
@@ -72,7 +85,7 @@ internal static class SpriteRecipes
             recipes[name] = Backdrop(canvas => paint(canvas, BackdropFrame.Portrait));
         }
 
-        recipes[SpriteNames.TitleLogo] = Sized(LogoPainter.Width, LogoPainter.Height, LogoPainter.Paint);
+        recipes[SpriteNames.TitleLogo] = Sized(LogoPainter.Width, LogoPainter.Height, LogoPainter.Paint) with { Large = true };
 
         recipes[SpriteNames.Egg] = Square(256, canvas => EggPainter.Paint(canvas, 0));
         recipes[SpriteNames.GiftBox] = Square(256, ItemPainter.PaintGiftBox);
@@ -155,5 +168,5 @@ internal static class SpriteRecipes
 
     /// <summary>A portrait backdrop, drawn as tall as the window.</summary>
     private static SpriteRecipe Backdrop(Action<SKCanvas> paint) =>
-        new(BackdropKit.Width, BackdropKit.Height, paint) { DrawnHeight = LargestScreen.Reference.Height };
+        new(BackdropKit.Width, BackdropKit.Height, paint) { DrawnHeight = LargestScreen.Reference.Height, Large = true };
 }

@@ -5,12 +5,12 @@ namespace Hatchery.Desktop.Art;
 /// <summary>Runs a drawing routine on a fresh transparent canvas and hands back its straight RGBA pixels.</summary>
 internal static class SpriteSurface
 {
-    /// <param name="allocate">Gives the buffer for the pixels, at least as long as asked; pooled in the window.</param>
+    /// <param name="allocate">Gives the buffer for the pixels, at least as long as asked; native in the window.</param>
     /// <remarks>
     /// The canvas draws straight into that buffer, premultiplied as Skia paints, and the pixels are then turned to
     /// straight alpha where they lie, so painting needs no memory besides the buffer it hands back.
     /// </remarks>
-    public static PaintedImage Render(int width, int height, Action<SKCanvas> draw, Func<int, byte[]> allocate)
+    public static PaintedImage Render(int width, int height, Action<SKCanvas> draw, Func<int, Memory<byte>> allocate)
     {
         var premultiplied = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var straight = premultiplied.WithAlphaType(SKAlphaType.Unpremul);
@@ -18,7 +18,7 @@ internal static class SpriteSurface
         var pixels = allocate(height * rowBytes);
         unsafe
         {
-            fixed (byte* target = pixels)
+            fixed (byte* target = pixels.Span)
             {
                 using (var surface = SKSurface.Create(premultiplied, (IntPtr)target, rowBytes)
                     ?? throw new InvalidOperationException($"Could not create a {width}x{height} drawing surface"))

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Hatchery.Engine.Diagnostics;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Services;
@@ -6,7 +7,9 @@ namespace Hatchery.Desktop.Diagnostics;
 
 /// <summary>
 /// Keeps a scene dump file current: rewritten four times a second and once more on quit, each time
-/// into a temporary file beside it that then replaces it, so a reader never sees half a file.
+/// into a temporary file beside it that then replaces it, so a reader never sees half a file. The dump is built in
+/// one buffer kept from write to write: a fresh one each time would fill the collector's first generation, and the
+/// process's memory with it, long before anything collects it.
 /// </summary>
 public sealed class SceneDumpWriter
 {
@@ -16,6 +19,7 @@ public sealed class SceneDumpWriter
     private readonly string path;
     private readonly string temporaryPath;
     private readonly ILog log;
+    private readonly ArrayBufferWriter<byte> buffer = new(64 * 1024);
     private double nextWrite;
     private bool failed;
 
@@ -44,9 +48,11 @@ public sealed class SceneDumpWriter
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            buffer.ResetWrittenCount();
+            SceneDump.Write(host, buffer);
+            using (var file = File.OpenHandle(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                SceneDump.Write(host, stream);
+                RandomAccess.Write(file, buffer.WrittenSpan, 0);
             }
 
             File.Move(temporaryPath, path, overwrite: true);

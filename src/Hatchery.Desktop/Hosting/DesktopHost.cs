@@ -3,6 +3,8 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using LargestScreen = Hatchery.Desktop.Art.LargestScreen;
+using NativePixels = Hatchery.Desktop.Art.NativePixels;
+using PaintRequest = Hatchery.Desktop.Art.PaintRequest;
 using Hatchery.Desktop.Diagnostics;
 using Hatchery.Desktop.Input;
 using Hatchery.Desktop.Rendering;
@@ -10,6 +12,7 @@ using Hatchery.Desktop.Services;
 using Hatchery.Engine.Audio;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Randomness;
+using Hatchery.Engine.Scene;
 using Hatchery.Engine.Services;
 using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
@@ -45,6 +48,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly FramePacer pacer;
     private readonly FrameSchedule schedule = new();
     private readonly Action<string> paintSoon;
+    private readonly List<GameScene> scenesSeen = new();
     private readonly SceneDumpWriter? sceneDump;
     private readonly Stopwatch sinceLaunch;
     private readonly string dataFolder;
@@ -67,7 +71,10 @@ public sealed class DesktopHost : GameHost, IDisposable
         input = new DesktopInput(Pointer);
         pacer = new FramePacer(input.Sample);
         UpdateScreenSize();
-        textures = new TextureCache(parts.Painter, parts.PaintsWhenWanted, LargestScreenNow(), Log);
+        var largestScreen = LargestScreenNow();
+        // A backdrop painted again after it was let go is painted for the window's shape, as the others are on show.
+        var painter = parts.Painter is { } paint ? (name, request) => backdrops?.PaintForShape(name) ?? paint(name, request) : (Func<string, PaintRequest, PaintedImage>?)null;
+        textures = new TextureCache(painter, parts.PaintsWhenWanted, parts.LetsGoWhenUnused, largestScreen, Log);
         paintSoon = textures.PaintSoon;
         paintsSprites = parts.Painter is not null;
         if (paintsSprites)
@@ -82,7 +89,8 @@ public sealed class DesktopHost : GameHost, IDisposable
         if (parts.PaintBackdrop is { } paintBackdrop)
         {
             var names = SpriteNames.All().Where(static n => n.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal)).Distinct().ToArray();
-            backdrops = new BackdropReshaper(names, paintBackdrop, Log);
+            var request = new PaintRequest(largestScreen, NativePixels.Allocate);
+            backdrops = new BackdropReshaper(names, (name, width) => paintBackdrop(name, width, request), Log);
         }
 
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
@@ -237,7 +245,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     private static unsafe void SetWindowIcon(PaintedImage icon)
     {
-        fixed (byte* pixels = icon.Rgba)
+        fixed (byte* pixels = icon.Rgba.Span)
         {
             Raylib.SetWindowIcon(new Image
             {
@@ -290,14 +298,39 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
     }
 
-    /// <summary>Sprites painted only when wanted are set on their objects a moment before they are shown; this finds them then.</summary>
+    /// <summary>
+    /// Sprites painted only when wanted are set on their objects a moment before they are shown; this finds them then.
+    /// When the loaded scenes change, large sprites none of them uses are let go.
+    /// </summary>
     private void LookForWantedSprites(double now)
     {
         if (paintsSprites && now >= nextSpriteLook)
         {
             nextSpriteLook = now + SpriteLookInterval;
             SceneSprites.Visit(this, paintSoon);
+            if (ScenesChanged())
+            {
+                textures.LetGoUnused(SceneSprites.Of(this));
+            }
         }
+    }
+
+    private bool ScenesChanged()
+    {
+        var loaded = Scenes.Loaded;
+        var same = loaded.Count == scenesSeen.Count;
+        for (var i = 0; same && i < loaded.Count; i++)
+        {
+            same = ReferenceEquals(loaded[i], scenesSeen[i]);
+        }
+
+        if (!same)
+        {
+            scenesSeen.Clear();
+            scenesSeen.AddRange(loaded);
+        }
+
+        return !same;
     }
 
     /// <summary>Follows size, fullscreen, minimise and focus changes of the window.</summary>

@@ -19,8 +19,11 @@ public sealed record DesktopParts
     /// <summary>Finds the TTF font to draw text with; none means the built-in font.</summary>
     public Func<ILog, string?> FindFont { get; init; } = static _ => null;
 
-    /// <summary>Paints a backdrop sprite at a design width (720 is the portrait one); none keeps the portrait backdrops.</summary>
-    public Func<string, int, PaintedImage>? PaintBackdrop { get; init; }
+    /// <summary>True for large sprites, whose textures are let go while no loaded scene uses them and painted again when one does.</summary>
+    public Func<string, bool> LetsGoWhenUnused { get; init; } = static _ => false;
+
+    /// <summary>Paints a backdrop sprite at a design width (720 is the portrait one) for the largest screen; none keeps the portrait backdrops.</summary>
+    public Func<string, int, PaintRequest, PaintedImage>? PaintBackdrop { get; init; }
 
     /// <summary>Paints the window's icon; none leaves the system's default icon.</summary>
     public Func<PaintedImage>? PaintIcon { get; init; }

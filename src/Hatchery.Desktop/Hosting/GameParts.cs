@@ -14,6 +14,7 @@ public static class GameParts
     {
         Painter = ArtLibrary.Paint,
         PaintsWhenWanted = ArtLibrary.IsPaintedWhenWanted,
+        LetsGoWhenUnused = ArtLibrary.IsLarge,
         PaintIcon = static () => AppIconPainter.Paint(WindowIconSize),
         PaintBackdrop = ArtLibrary.PaintBackdrop,
         ExportArt = ArtLibrary.ExportAll,

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 
 namespace Hatchery.Desktop.Rendering;
@@ -11,32 +10,30 @@ namespace Hatchery.Desktop.Rendering;
 public static class AlphaBleed
 {
     /// <param name="rgba">The pixels, in the first <paramref name="width"/> x <paramref name="height"/> x 4 bytes.</param>
-    /// <param name="scratch">Where the work buffers come from and go back to.</param>
-    public static void Apply(byte[] rgba, int width, int height, ArrayPool<byte> scratch)
+    /// <remarks>The work buffers are native, freed before it returns, as the window's pixels are.</remarks>
+    public static unsafe void Apply(Span<byte> rgba, int width, int height)
     {
-        ArgumentNullException.ThrowIfNull(rgba);
-        ArgumentNullException.ThrowIfNull(scratch);
         var count = width * height;
         if (!HasBothKinds(rgba, count))
         {
             return;
         }
 
-        var queueBytes = scratch.Rent(count * sizeof(int));
-        var filledBytes = scratch.Rent(count);
+        var queue = (int*)NativeMemory.Alloc((nuint)count, sizeof(int));
+        var filled = (byte*)NativeMemory.Alloc((nuint)count);
         try
         {
-            Spread(rgba, width, height, MemoryMarshal.Cast<byte, int>(queueBytes.AsSpan(0, count * sizeof(int))), filledBytes.AsSpan(0, count));
+            Spread(rgba, width, height, new Span<int>(queue, count), new Span<byte>(filled, count));
         }
         finally
         {
-            scratch.Return(queueBytes);
-            scratch.Return(filledBytes);
+            NativeMemory.Free(queue);
+            NativeMemory.Free(filled);
         }
     }
 
     /// <summary>True when some pixels are visible and some fully transparent; only then is there anything to fill.</summary>
-    private static bool HasBothKinds(byte[] rgba, int count)
+    private static bool HasBothKinds(Span<byte> rgba, int count)
     {
         bool anyVisible = false, anyClear = false;
         for (var i = 0; i < count && !(anyVisible && anyClear); i++)
@@ -54,7 +51,7 @@ public static class AlphaBleed
         return anyVisible && anyClear;
     }
 
-    private static void Spread(byte[] rgba, int width, int height, Span<int> queue, Span<byte> filled)
+    private static void Spread(Span<byte> rgba, int width, int height, Span<int> queue, Span<byte> filled)
     {
         var count = width * height;
         int head = 0, tail = 0;
@@ -95,7 +92,7 @@ public static class AlphaBleed
         }
     }
 
-    private static void Fill(byte[] rgba, Span<byte> filled, Span<int> queue, ref int tail, int from, int to)
+    private static void Fill(Span<byte> rgba, Span<byte> filled, Span<int> queue, ref int tail, int from, int to)
     {
         if (filled[to] != 0)
         {

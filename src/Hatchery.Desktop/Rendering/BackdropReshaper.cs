@@ -32,6 +32,16 @@ internal sealed class BackdropReshaper
         this.log = log;
     }
 
+    /// <summary>
+    /// Paints a backdrop for the shape the others are on show in, or none while that is the portrait one; for a
+    /// backdrop let go while unused and painted again later. Safe to call from any thread.
+    /// </summary>
+    public PaintedImage? PaintForShape(string name)
+    {
+        var width = Volatile.Read(ref paintedWidth);
+        return width != BackdropKit.Width && names.Contains(name) ? paint(name, width) : null;
+    }
+
     /// <summary>The design width the backdrops are painted at for a window of this size.</summary>
     public static int WidthFor(int screenWidth, int screenHeight)
     {
@@ -78,7 +88,7 @@ internal sealed class BackdropReshaper
         {
             // The portrait paintings stay, cut to fit; trying again would only fail again.
             log.Warn($"The backdrops could not be painted {paintingWidth} wide ({done.Exception?.GetBaseException().Message}); the portrait ones are shown.");
-            paintedWidth = paintingWidth;
+            Volatile.Write(ref paintedWidth, paintingWidth);
             return;
         }
 
@@ -88,7 +98,7 @@ internal sealed class BackdropReshaper
         }
 
         finished = null;
-        paintedWidth = paintingWidth;
+        Volatile.Write(ref paintedWidth, paintingWidth);
         log.Info($"Backdrops painted {paintedWidth} x {BackdropKit.Height} for the window's shape.");
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Diagnostics;
 using System.Runtime;
 using Hatchery.Desktop.Art;
@@ -13,14 +12,12 @@ namespace Hatchery.Desktop.Rendering;
 /// scene uses, and the window's thread uploads the rest as they are done; a sprite wanted before its
 /// worker got to it is painted at once on the window's thread. A sprite that
 /// cannot be painted is logged once and drawn as plain white, so its tint still shows where it stands.
-/// Sprites are painted only as large as the largest screen shows them, into pooled buffers that go back to the
-/// pool once uploaded; when painting ends the pool is dropped and the managed heap handed back to the system.
+/// Sprites are painted only as large as the largest screen shows them, into native buffers freed as each is
+/// uploaded; when painting ends the managed heap is handed back to the system.
+/// Large sprites no loaded scene uses are let go, and painted again on a worker when a scene shows them.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    // Large enough for a full-size backdrop; anything larger is allocated outside the pool.
-    private const int LargestPooledBuffer = 1 << 23;
-
     /// <summary>Time a frame may spend uploading finished paintings during start-up.</summary>
     public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
@@ -28,23 +25,25 @@ public sealed class TextureCache : IDisposable
     private readonly Stopwatch paintClock = new();
     private readonly Func<string, PaintRequest, PaintedImage>? painter;
     private readonly Func<string, bool> paintsWhenWanted;
+    private readonly Func<string, bool> letsGoWhenUnused;
+    private readonly HashSet<string> letGo = new(StringComparer.Ordinal);
     private readonly LargestScreen screen;
     private readonly ILog log;
     private readonly BackgroundPainting paintings;
-    private ArrayPool<byte> pixels;
     private bool uploading;
     private bool startPainted;
     private SpriteTexture fallback;
     private SpriteTexture notYetPainted;
 
     /// <param name="paintsWhenWanted">Sprites painted only once a scene shows them: until their painting is done they draw as nothing rather than hold up the frame.</param>
-    public TextureCache(Func<string, PaintRequest, PaintedImage>? painter, Func<string, bool> paintsWhenWanted, LargestScreen screen, ILog log)
+    /// <param name="letsGoWhenUnused">Sprites whose textures <see cref="LetGoUnused"/> lets go; painted again as those painted when wanted are.</param>
+    public TextureCache(Func<string, PaintRequest, PaintedImage>? painter, Func<string, bool> paintsWhenWanted, Func<string, bool> letsGoWhenUnused, LargestScreen screen, ILog log)
     {
         this.painter = painter;
         this.paintsWhenWanted = paintsWhenWanted;
+        this.letsGoWhenUnused = letsGoWhenUnused;
         this.screen = screen;
         this.log = log;
-        pixels = NewPool();
         // A quarter of the cores, at most four: each worker holds a sprite's pixels and Skia's own memory for it, and
         // three or four paint everything in under a second. Uploads are slower than painting, so workers wait for
         // the window's thread once a painting each is done and waiting.
@@ -123,10 +122,21 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Puts a new painting of a sprite in place of the one it has, which is let go; for a backdrop painted again for the window's shape.</summary>
+    /// <summary>
+    /// Puts a new painting of a sprite in place of the one it has, which is let go; for a backdrop painted again for
+    /// the window's shape. A sprite let go as unused stays so.
+    /// </summary>
     public void Replace(string name, PaintedImage image)
     {
+        ArgumentNullException.ThrowIfNull(image);
+        if (letGo.Contains(name))
+        {
+            NativePixels.Free(image.Rgba);
+            return;
+        }
+
         var texture = Upload(image);
+        NativePixels.Free(image.Rgba);
         if (textures.TryGetValue(name, out var old) && old.Texture.Id != fallback.Texture.Id)
         {
             Raylib.UnloadTexture(old.Texture);
@@ -135,7 +145,25 @@ public sealed class TextureCache : IDisposable
         textures[name] = texture;
     }
 
-    /// <summary>The texture of a sprite name, painting it now if no worker has yet (or, for a sprite painted when wanted, nothing until a worker has).</summary>
+    /// <summary>
+    /// Lets go of the textures of large sprites that none of <paramref name="inUse"/> names (the sprites of the loaded
+    /// scenes); a title screen's backdrop is not kept through play.
+    /// </summary>
+    public void LetGoUnused(IReadOnlySet<string> inUse)
+    {
+        foreach (var (name, texture) in textures.Where(t => letsGoWhenUnused(t.Key) && !inUse.Contains(t.Key)).ToArray())
+        {
+            if (texture.Texture.Id != fallback.Texture.Id)
+            {
+                Raylib.UnloadTexture(texture.Texture);
+            }
+
+            textures.Remove(name);
+            letGo.Add(name);
+        }
+    }
+
+    /// <summary>The texture of a sprite name, painting it now if no worker has yet (or, for a sprite painted when wanted or let go, nothing until a worker has).</summary>
     public SpriteTexture Get(string name)
     {
         if (textures.TryGetValue(name, out var texture))
@@ -143,7 +171,7 @@ public sealed class TextureCache : IDisposable
             return texture;
         }
 
-        if (painter is not null && paintsWhenWanted(name))
+        if (painter is not null && (paintsWhenWanted(name) || letGo.Contains(name)))
         {
             PaintSoon(name);
             if (!paintings.IsFinished(name))
@@ -178,10 +206,11 @@ public sealed class TextureCache : IDisposable
         if (image is not null)
         {
             texture = Upload(image);
-            pixels.Return(image.Rgba);
+            NativePixels.Free(image.Rgba);
         }
 
         textures[name] = texture;
+        letGo.Remove(name);
         return texture;
     }
 
@@ -189,14 +218,11 @@ public sealed class TextureCache : IDisposable
     /// Painting leaves a heap sized for its peak while the game itself needs a few megabytes; a compacting
     /// collection that decommits gives the rest back to the system, once, between frames.
     /// </summary>
-    private void ReleasePaintingMemory()
+    private static void ReleasePaintingMemory()
     {
-        pixels = NewPool();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
-
-    private static ArrayPool<byte> NewPool() => ArrayPool<byte>.Create(LargestPooledBuffer, Environment.ProcessorCount);
 
     private PaintedImage? PaintSafely(string name)
     {
@@ -207,14 +233,15 @@ public sealed class TextureCache : IDisposable
 
         try
         {
-            var image = painter(name, new PaintRequest(screen, pixels));
+            var image = painter(name, new PaintRequest(screen, NativePixels.Allocate));
             if (image.Width <= 0 || image.Height <= 0 || image.Rgba.Length < image.ByteCount)
             {
                 log.Warn($"Sprite '{name}' was painted with a wrong size ({image.Width} x {image.Height}, {image.Rgba.Length} bytes); drawing it plain.");
+                NativePixels.Free(image.Rgba);
                 return null;
             }
 
-            AlphaBleed.Apply(image.Rgba, image.Width, image.Height, pixels);
+            AlphaBleed.Apply(image.Rgba.Span, image.Width, image.Height);
             return image;
         }
 #pragma warning disable CA1031 // a broken painting must not stop the game; it is logged and drawn plain
@@ -228,7 +255,7 @@ public sealed class TextureCache : IDisposable
 
     private static unsafe SpriteTexture Upload(PaintedImage image)
     {
-        fixed (byte* pixels = image.Rgba)
+        fixed (byte* pixels = image.Rgba.Span)
         {
             var source = new Image
             {
@@ -242,12 +269,12 @@ public sealed class TextureCache : IDisposable
             if (image.Mipmapped)
             {
                 Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             }
-            else
-            {
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            }
+
+            // Bilinear from the nearest mipmap level: blending two levels as well (trilinear) costs a software
+            // renderer a second lookup for every dragon pixel, and a dragon is never drawn shrinking slowly enough
+            // for the change of level to show.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
 
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return new SpriteTexture(texture, image.Width, image.Height);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Hatchery.Engine.Hosting;
@@ -28,6 +29,19 @@ public static class SceneDump
     public static void Write(GameHost host, Stream output)
     {
         using var json = new Utf8JsonWriter(output, WriterOptions);
+        Write(host, json);
+    }
+
+    /// <summary>Writes into a buffer the caller keeps, so that a dump rewritten four times a second allocates next to nothing.</summary>
+    public static void Write(GameHost host, IBufferWriter<byte> output)
+    {
+        using var json = new Utf8JsonWriter(output, WriterOptions);
+        Write(host, json);
+    }
+
+    private static void Write(GameHost host, Utf8JsonWriter json)
+    {
+        var path = new char[256];
         json.WriteStartObject();
         json.WriteNumber("frame", host.Time.FrameCount);
         json.WriteString("scene", host.Scenes.Active?.Name);
@@ -36,10 +50,11 @@ public static class SceneDump
         json.WriteNumberValue(host.Camera.ScreenHeight);
         json.WriteEndArray();
         json.WriteStartArray("objects");
-        WriteRoots(json, host.Scenes.Persistent.RootObjects);
-        foreach (var scene in host.Scenes.Loaded)
+        WriteRoots(json, host.Scenes.Persistent.RootObjects, ref path);
+        var loaded = host.Scenes.Loaded;
+        for (var i = 0; i < loaded.Count; i++)
         {
-            WriteRoots(json, scene.RootObjects);
+            WriteRoots(json, loaded[i].RootObjects, ref path);
         }
 
         json.WriteEndArray();
@@ -85,15 +100,15 @@ public static class SceneDump
             : null;
     }
 
-    private static void WriteRoots(Utf8JsonWriter json, IReadOnlyList<SceneObject> roots)
+    private static void WriteRoots(Utf8JsonWriter json, IReadOnlyList<SceneObject> roots, ref char[] path)
     {
         for (var i = 0; i < roots.Count; i++)
         {
-            WriteTree(json, roots[i]);
+            WriteTree(json, roots[i], ref path);
         }
     }
 
-    private static void WriteTree(Utf8JsonWriter json, SceneObject obj)
+    private static void WriteTree(Utf8JsonWriter json, SceneObject obj, ref char[] path)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -102,12 +117,12 @@ public static class SceneDump
 
         if (IsShown(obj))
         {
-            WriteEntry(json, obj);
+            WriteEntry(json, obj, ref path);
         }
 
         for (var i = 0; i < obj.ChildCount; i++)
         {
-            WriteTree(json, obj.GetChild(i));
+            WriteTree(json, obj.GetChild(i), ref path);
         }
     }
 
@@ -117,13 +132,13 @@ public static class SceneDump
         obj.GetBehaviour<UIButton>() is not null || obj.GetBehaviour<IClipsContent>() is not null ||
         obj.GetBehaviour<IDescribed>() is not null;
 
-    private static void WriteEntry(Utf8JsonWriter json, SceneObject obj)
+    private static void WriteEntry(Utf8JsonWriter json, SceneObject obj, ref char[] path)
     {
         var described = obj.GetBehaviour<IDescribed>();
         var button = obj.GetBehaviour<UIButton>();
         json.WriteStartObject();
         json.WriteString("name", obj.Name);
-        json.WriteString("path", obj.Path);
+        json.WriteString("path", PathOf(obj, ref path));
         json.WriteString("kind", KindOf(obj));
         json.WriteString("species", described?.Species);
         WriteNullableNumber(json, "world", described?.World);
@@ -149,6 +164,48 @@ public static class SceneDump
             (Behaviour?)obj.GetBehaviour<SpriteRenderer>() ?? (Behaviour?)obj.GetBehaviour<WorldText>() ??
             obj.GetBehaviour<Collider2D>();
         return main?.IsActiveAndEnabled ?? obj.ActiveInHierarchy;
+    }
+
+    /// <summary><see cref="SceneObject.Path"/>, spelled into <paramref name="buffer"/> rather than joined string by string.</summary>
+    private static ReadOnlySpan<char> PathOf(SceneObject obj, ref char[] buffer)
+    {
+        var length = obj.Name.Length;
+        var root = obj;
+        for (; root.Parent is { } parent; root = parent)
+        {
+            length += parent.Name.Length + 1;
+        }
+
+        if (root.Scene is { } rootScene)
+        {
+            length += rootScene.Name.Length + 1;
+        }
+
+        if (buffer.Length < length)
+        {
+            buffer = new char[length * 2];
+        }
+
+        var end = length;
+        for (var node = obj; ; node = node.Parent)
+        {
+            end -= node.Name.Length;
+            node.Name.CopyTo(buffer.AsSpan(end));
+            if (node.Parent is null)
+            {
+                break;
+            }
+
+            buffer[--end] = '/';
+        }
+
+        if (root.Scene is { } scene)
+        {
+            buffer[--end] = '/';
+            scene.Name.CopyTo(buffer.AsSpan(end - scene.Name.Length));
+        }
+
+        return buffer.AsSpan(0, length);
     }
 
     private static void WriteRect(Utf8JsonWriter json, SceneObject obj)

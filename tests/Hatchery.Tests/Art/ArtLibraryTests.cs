@@ -32,7 +32,7 @@ public sealed class ArtLibraryTests(PaintedArtFixture art) : IClassFixture<Paint
     public void Painting_twice_gives_the_same_bytes_as_the_set(string name)
     {
         var again = ArtLibrary.Paint(name);
-        Assert.Equal(SHA256.HashData(art.Images[name].Rgba), SHA256.HashData(again.Rgba));
+        Assert.Equal(SHA256.HashData(art.Images[name].Rgba.Span), SHA256.HashData(again.Rgba.Span));
     }
 
     [Fact]
@@ -83,10 +83,10 @@ public sealed class ArtLibraryTests(PaintedArtFixture art) : IClassFixture<Paint
         var glow = art.Images[SpriteNames.GlowEffect];
         var faint = Enumerable.Range(0, glow.Width * glow.Height)
             .Select(i => i * 4)
-            .Where(offset => glow.Rgba[offset + 3] is > 5 and < 40)
+            .Where(offset => glow.Rgba.Span[offset + 3] is > 5 and < 40)
             .ToArray();
         Assert.NotEmpty(faint);
-        Assert.All(faint, offset => Assert.True(glow.Rgba[offset] > 200, "a faint warm glow pixel must keep its bright colour"));
+        Assert.All(faint, offset => Assert.True(glow.Rgba.Span[offset] > 200, "a faint warm glow pixel must keep its bright colour"));
     }
 
     [Theory]

@@ -10,7 +10,7 @@ internal static class ImageMeasures
         var count = 0;
         for (var i = 3; i < image.Rgba.Length; i += 4)
         {
-            if (image.Rgba[i] >= threshold)
+            if (image.Rgba.Span[i] >= threshold)
             {
                 count++;
             }
@@ -30,10 +30,10 @@ internal static class ImageMeasures
             {
                 var cell = y * cells / image.Height * cells + x * cells / image.Width;
                 var offset = (y * image.Width + x) * 4;
-                var alpha = image.Rgba[offset + 3] / 255f;
+                var alpha = image.Rgba.Span[offset + 3] / 255f;
                 for (var channel = 0; channel < 3; channel++)
                 {
-                    sums[cell * 3 + channel] += (image.Rgba[offset + channel] / 255f * alpha) + 0.5f * (1f - alpha);
+                    sums[cell * 3 + channel] += (image.Rgba.Span[offset + channel] / 255f * alpha) + 0.5f * (1f - alpha);
                 }
 
                 counts[cell]++;

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Security.Cryptography;
 using Hatchery.Desktop.Art;
 using Hatchery.Game.Content;
@@ -25,38 +24,45 @@ public sealed class SpriteSizingTests
     [InlineData("ui/panel", 540, 960, 144)]
     public void A_sprite_is_painted_as_tall_as_the_largest_screen_draws_it(string name, int screenWidth, int screenHeight, int height)
     {
-        var image = ArtLibrary.Paint(name, new PaintRequest(new LargestScreen(screenWidth, screenHeight), ArrayPool<byte>.Create()));
+        var image = ArtLibrary.Paint(name, new PaintRequest(new LargestScreen(screenWidth, screenHeight), NativePixels.Allocate));
 
         Assert.Equal(height, image.Height);
         Assert.True(image.Rgba.Length >= image.ByteCount);
+        NativePixels.Free(image.Rgba);
     }
 
     [Theory]
     [InlineData("dragon/lvl30")]
     [InlineData("background/title")]
     [InlineData("ui/button_green")]
-    public void On_a_full_size_screen_a_pooled_painting_has_the_exported_pixels(string name)
+    public void On_a_full_size_screen_a_painting_into_a_dirty_longer_buffer_has_the_exported_pixels(string name)
     {
-        var pool = ArrayPool<byte>.Create();
-        // A dirty buffer back in the pool must not show through the painting.
-        var dirty = pool.Rent(ArtLibrary.Paint(name).ByteCount);
-        Array.Fill(dirty, (byte)0x5A);
-        pool.Return(dirty);
+        // Native memory comes uninitialised: what it held before must not show through the painting.
+        static Memory<byte> Dirty(int length)
+        {
+            var buffer = new byte[length + 64];
+            Array.Fill(buffer, (byte)0x5A);
+            return buffer;
+        }
 
-        var pooled = ArtLibrary.Paint(name, new PaintRequest(LargestScreen.Reference, pool));
+        var painted = ArtLibrary.Paint(name, new PaintRequest(LargestScreen.Reference, Dirty));
         var exported = ArtLibrary.Paint(name);
 
-        Assert.Equal((exported.Width, exported.Height), (pooled.Width, pooled.Height));
-        Assert.Equal(SHA256.HashData(exported.Rgba), SHA256.HashData(pooled.Rgba.AsSpan(0, pooled.ByteCount)));
+        Assert.Equal((exported.Width, exported.Height), (painted.Width, painted.Height));
+        Assert.Equal(SHA256.HashData(exported.Rgba.Span), SHA256.HashData(painted.Rgba.Span[..painted.ByteCount]));
     }
 
     [Fact]
     public void Only_dragons_keep_mipmaps_and_only_the_large_portraits_wait_until_wanted()
     {
         var names = SpriteNames.All().Distinct().ToArray();
-        var mipmapped = names.Where(name => ArtLibrary.Paint(name, new PaintRequest(Small, ArrayPool<byte>.Shared)).Mipmapped);
+        var mipmapped = names.Where(name => ArtLibrary.Paint(name, new PaintRequest(Small, static length => new byte[length])).Mipmapped);
 
         Assert.Equal(Enumerable.Range(1, SpriteNames.SpeciesCount).Select(SpriteNames.Dragon).Order(), mipmapped.Order());
         Assert.Equal(Enumerable.Range(1, SpriteNames.SpeciesCount).Select(SpriteNames.DragonBig).Order(), names.Where(ArtLibrary.IsPaintedWhenWanted).Order());
+        // The large ones, painted one at a time and let go while unused: the backdrops and the title's logo.
+        Assert.Equal(
+            Enumerable.Range(0, SpriteNames.WorldCount).Select(SpriteNames.Background).Append(SpriteNames.TitleBackground).Append(SpriteNames.TitleLogo).Order(),
+            names.Where(ArtLibrary.IsLarge).Order());
     }
 }

@@ -6,6 +6,8 @@ namespace Hatchery.Tests.Desktop;
 
 public sealed class BackdropShapeTests
 {
+    private static readonly PaintRequest FullSize = new(LargestScreen.Reference, static length => new byte[length]);
+
     [Theory]
     [InlineData(540, 960, 720)]
     [InlineData(1080, 2340, 720)]
@@ -30,17 +32,28 @@ public sealed class BackdropShapeTests
     public void A_wide_backdrop_keeps_the_portrait_ones_edges_and_fills_the_new_room_with_scenery()
     {
         var portrait = ArtLibrary.Paint(SpriteNames.Background(0));
-        var wide = ArtLibrary.PaintBackdrop(SpriteNames.Background(0), 1600);
+        var wide = ArtLibrary.PaintBackdrop(SpriteNames.Background(0), 1600, FullSize);
 
         Assert.Equal((1600, 1280), (wide.Width, wide.Height));
         Assert.Equal(Pixel(portrait, 30, 40), Pixel(wide, 30, 40));
         Assert.Equal(Pixel(portrait, 690, 100), Pixel(wide, 690 + 880, 100));
         Assert.All(new[] { 100, 400, 700, 1000, 1270 }, y => Assert.Equal(255, Pixel(wide, 800, y).A));
-        Assert.Throws<ArgumentException>(() => ArtLibrary.PaintBackdrop(SpriteNames.Diamond, 1600));
+        Assert.Throws<ArgumentException>(() => ArtLibrary.PaintBackdrop(SpriteNames.Diamond, 1600, FullSize));
     }
 
     [Fact]
-    public void The_backdrops_are_painted_again_once_a_new_shape_has_settled_and_only_once_for_it()
+    public void A_wide_backdrop_is_painted_as_tall_as_the_largest_screen_draws_it_and_as_much_narrower()
+    {
+        var wide = ArtLibrary.PaintBackdrop(SpriteNames.Background(0), 1600, new PaintRequest(new LargestScreen(1280, 1024), static length => new byte[length]));
+        var portrait = ArtLibrary.Paint(SpriteNames.Background(0), new PaintRequest(new LargestScreen(1280, 1024), static length => new byte[length]));
+
+        Assert.Equal((1280, 1024), (wide.Width, wide.Height));
+        Assert.Equal(portrait.Height, wide.Height);
+        Assert.Equal(Pixel(portrait, 24, 32), Pixel(wide, 24, 32));
+    }
+
+    [Fact]
+    public void The_backdrops_are_painted_again_once_a_new_shape_has_settled_only_once_for_it_and_for_it_when_wanted_again()
     {
         var painted = new List<(string Name, int Width)>();
         var swapped = new List<(string Name, int Width)>();
@@ -56,6 +69,7 @@ public sealed class BackdropShapeTests
         void Follow(int width, int height, double now) => reshaper.Follow(width, height, now, (name, image) => swapped.Add((name, image.Width)));
 
         Follow(540, 960, 0);
+        Assert.Null(reshaper.PaintForShape("background/title"));
         Follow(1280, 720, 1.0);
         Follow(1300, 720, 1.2);
         Follow(1920, 1080, 1.3);
@@ -69,11 +83,15 @@ public sealed class BackdropShapeTests
         Follow(1920, 1080, 9);
         Follow(1280, 720, 12);
         Assert.Equal(2, painted.Count);
+
+        // A backdrop let go and wanted again is painted for the shape on show; other sprites are not its to paint.
+        Assert.Equal(2304, reshaper.PaintForShape("background/title")?.Width);
+        Assert.Null(reshaper.PaintForShape("ui/panel"));
     }
 
     private static (byte R, byte G, byte B, byte A) Pixel(PaintedImage image, int x, int y)
     {
         var i = (y * image.Width + x) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2], image.Rgba[i + 3]);
+        return (image.Rgba.Span[i], image.Rgba.Span[i + 1], image.Rgba.Span[i + 2], image.Rgba.Span[i + 3]);
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Hatchery.Desktop.Rendering;
 using Hatchery.Engine.Scene;
@@ -92,21 +91,18 @@ public class RenderingGeometryTests
         // A 3 x 1 strip: red, transparent black, transparent black.
         var rgba = new byte[] { 255, 0, 0, 255, 0, 0, 0, 0, 0, 0, 0, 0 };
 
-        AlphaBleed.Apply(rgba, 3, 1, ArrayPool<byte>.Shared);
+        AlphaBleed.Apply(rgba, 3, 1);
 
         Assert.Equal(new byte[] { 255, 0, 0, 255, 255, 0, 0, 0, 255, 0, 0, 0 }, rgba);
     }
 
     [Fact]
-    public void Bleeding_reads_only_the_image_in_a_longer_pooled_buffer_and_ignores_what_reused_scratch_held()
+    public void Bleeding_reads_only_the_image_in_a_longer_buffer()
     {
-        var scratch = ArrayPool<byte>.Create();
-        // A first image leaves its work buffers full of marks when they go back to the pool.
-        AlphaBleed.Apply([0, 0, 255, 255, 0, 0, 0, 0], 2, 1, scratch);
         // A 2 x 1 image (transparent, green) in a buffer with a visible pixel past its end.
         var rgba = new byte[] { 0, 0, 0, 0, 0, 255, 0, 255, 9, 9, 9, 255 };
 
-        AlphaBleed.Apply(rgba, 2, 1, scratch);
+        AlphaBleed.Apply(rgba, 2, 1);
 
         Assert.Equal(new byte[] { 0, 255, 0, 0, 0, 255, 0, 255, 9, 9, 9, 255 }, rgba);
     }

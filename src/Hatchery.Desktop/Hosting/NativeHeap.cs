@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Hatchery.Desktop.Hosting;
+
+/// <summary>
+/// Tunes glibc's heap for a start-up that paints on several threads. Each thread contending for the heap would get an
+/// arena of its own, whose freed memory mostly stays with the process; and once a large block is freed, glibc raises
+/// the size above which blocks come straight from the system to that block's, so later sprite buffers land in the
+/// arenas and stay resident after they are freed. Two arenas and a fixed threshold give both back.
+/// </summary>
+internal static partial class NativeHeap
+{
+    // glibc's mallopt options; mallopt returns 0 where a setting is refused, which leaves glibc's own choice.
+    private const int ArenaMaxOption = -8;
+    private const int MmapThresholdOption = -3;
+    private const int Arenas = 2;
+    private const int MmapThreshold = 128 * 1024;
+
+    /// <summary>Call first thing, before the workers start; does nothing off Linux or with a C library without these settings.</summary>
+    public static void Tune()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallocOption(ArenaMaxOption, Arenas);
+            _ = MallocOption(MmapThresholdOption, MmapThreshold);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library other than glibc (musl) has no such arenas or threshold.
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int MallocOption(int option, int value);
+}
