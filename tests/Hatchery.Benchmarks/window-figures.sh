@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Window figures of the Release build, measured in one run beside a plain Raylib-cs program drawing the same
-# sprites (tests/Hatchery.Benchmarks/PlainWindow, fed the game's own exported art), in one virtual display with a
+# Window figures of the Release build, measured in one run beside a plain Raylib-cs program drawing what the play
+# scene draws (tests/Hatchery.Benchmarks/PlainWindow, fed the game's own exported art and font), in one virtual display with a
 # window manager so that focus and minimising behave as on a desktop:
 #
 #   - peak resident memory (VmHWM) of the game and of the plain program, and their ratio;
@@ -120,7 +120,8 @@ sleep 3
 read -r game_cpu game_frames < <(sample "$game_pid" game_frame)
 
 # --- the plain program takes the focus; the game waits behind it -----------------------------------
-dotnet "$plain" "$work/art" >"$work/plain.out" 2>/dev/null &
+font="$(sed -n 's/.*Font: using //p' "$data/hatchery.log" | tail -1)"
+dotnet "$plain" "$work/art" ${font:+"$font"} >"$work/plain.out" 2>/dev/null &
 plain_pid=$!
 pids+=("$plain_pid")
 plain_window=$(window_of "$plain_pid")
