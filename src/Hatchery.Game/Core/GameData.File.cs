@@ -104,7 +104,6 @@ public static partial class GameData
     /// </summary>
     public static void Reload()
     {
-        writer?.Flush();
         s_initialized = false;
         Init();
     }

@@ -166,7 +166,6 @@ public sealed class SettingsPanel : Behaviour
     private IEnumerator<Wait> StartAgainWith(string saveText)
     {
         yield return Wait.EndOfFrame;
-        GameData.FlushWrites();
         if (!backups.Replace(saveText, "the imported save", out var message))
         {
             Refuse(message);

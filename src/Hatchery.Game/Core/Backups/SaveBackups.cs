@@ -149,6 +149,8 @@ public sealed class SaveBackups
             return false;
         }
 
+        // A save still on its way to the disk would otherwise land after this one and put the old game back.
+        GameData.FlushWrites();
         var current = ReadSave();
         if (current is not null && !Write(REPLACED, current))
         {
