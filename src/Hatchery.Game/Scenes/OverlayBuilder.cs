@@ -8,6 +8,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -19,8 +20,8 @@ namespace Hatchery.Game.Scenes;
 public static class OverlayBuilder
 {
     public const int SORT_ORDER = 100;
-    public const string TITLE = "Rate Hatchery";
-    public const string MESSAGE = "How are you enjoying your dragons?";
+    public static string TITLE => Strings.Get("rating.title");
+    public static string MESSAGE => Strings.Get("rating.message");
 
     private const float DEBUG_FONT = 30f;
     private const float STAR_SIZE = 150f;
@@ -78,8 +79,8 @@ public static class OverlayBuilder
         var comment = PanelText(Stretched(host, "Text", field.Owner, left: 36, right: 36, bottom: 12, top: 12), RatingCard.COMMENT_PLACEHOLDER, 42f);
         comment.Align = TextAlign.Left;
 
-        var send = CardButton(host, frame.Owner, "SendButton", SpriteNames.ButtonGreen, "Send", -210);
-        var notNow = CardButton(host, frame.Owner, "NotNowButton", SpriteNames.ButtonOrange, "Not now", 210);
+        var send = CardButton(host, frame.Owner, "SendButton", SpriteNames.ButtonGreen, Strings.Get("rating.send"), -210);
+        var notNow = CardButton(host, frame.Owner, "NotNowButton", SpriteNames.ButtonOrange, Strings.Get("rating.not_now"), 210);
 
         // Shown while it is made, so the card is the run's form from the start, before it was ever opened.
         frame.Owner.SetActive(true);

@@ -6,6 +6,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Screens;
 
@@ -21,7 +22,7 @@ public sealed class RatingCard : Behaviour
     public const string ACTION = "Rating";
     public const int STAR_COUNT = 5;
     public const int MAX_COMMENT_LENGTH = 80;
-    public const string COMMENT_PLACEHOLDER = "Add a comment (optional)";
+    public static string COMMENT_PLACEHOLDER => Strings.Get("rating.comment");
 
     /// <summary>The one form of the run; it lives across scene changes.</summary>
     public static RatingCard? instance;

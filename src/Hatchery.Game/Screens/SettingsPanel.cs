@@ -8,6 +8,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Core.Backups;
 using Hatchery.Game.Scenes;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Screens;
 
@@ -20,8 +21,8 @@ namespace Hatchery.Game.Screens;
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
-    public const string ON = "On";
-    public const string OFF = "Off";
+    public static string ON => Strings.Get("settings.on");
+    public static string OFF => Strings.Get("settings.off");
     public const string IMPORT_FILE = "hatchery-import.txt";
     public const string EXPORT_PREFIX = "hatchery-save-";
 
@@ -90,7 +91,7 @@ public sealed class SettingsPanel : Behaviour
         GameManager.PlayButtonSound();
         if (!Host.Services.Shell.OpenFolder(dataFolder))
         {
-            statusText.Text = "The folder could not be opened here.";
+            statusText.Text = Strings.Get("settings.folder_not_opened");
         }
     }
 
@@ -103,10 +104,10 @@ public sealed class SettingsPanel : Behaviour
         var copied = Host.Services.Shell.TrySetClipboard(portable);
         statusText.Text = (written, copied) switch
         {
-            (true, true) => $"Saved as {name} and copied to the clipboard.",
-            (true, false) => $"Saved as {name} in the data folder.",
-            (false, true) => "Copied to the clipboard; the file could not be written.",
-            _ => "The save could not be exported.",
+            (true, true) => Strings.Format("settings.exported_both", ("file", name)),
+            (true, false) => Strings.Format("settings.exported_file", ("file", name)),
+            (false, true) => Strings.Get("settings.exported_clipboard"),
+            _ => Strings.Get("settings.export_failed"),
         };
         Host.Log.Info("Export: " + statusText.Text);
         GameManager.PlayCorrectSound();
@@ -117,14 +118,14 @@ public sealed class SettingsPanel : Behaviour
         var portable = ImportText();
         if (portable is null)
         {
-            statusText.Text = $"Copy an exported save to the clipboard, or put it in {IMPORT_FILE} in the data folder.";
+            statusText.Text = Strings.Format("settings.import_nothing", ("file", IMPORT_FILE));
             GameManager.PlayWrongSound();
             return;
         }
 
         if (!PortableSave.TryDecode(portable, out var saveText, out var problem) || !SaveCheck.TryCheck(saveText, out _, out problem))
         {
-            Refuse($"The import was refused: {problem}. Nothing was changed.");
+            Refuse(Strings.Format("settings.import_refused", ("problem", problem)));
             return;
         }
 
