@@ -38,5 +38,7 @@ public static class GameStatics
         FPSTracker.ResetStatics();
         RatingCard.ResetStatics();
         Strings.ResetStatics();
+        Comfort.ResetStatics();
+        SettingsPanel.openWhenBuilt = false;
     }
 }

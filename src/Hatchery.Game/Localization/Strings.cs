@@ -13,12 +13,34 @@ public static class Strings
     private static StringTable? english;
     private static StringTable? current;
     private static ILog? log;
+    private static LanguageSupport support = LanguageSupport.Everything;
 
     public static Language Current => Table.Language;
 
     private static StringTable English => english ??= StringTable.LoadBuiltIn(Languages.English);
 
     private static StringTable Table => current ??= English;
+
+    /// <summary>
+    /// Speaks the player's choice, else the machine's language when the game has it, else English; a language the
+    /// machine cannot draw falls back to English with a log line.
+    /// </summary>
+    public static void Start(Language? chosen, LanguageSupport machine, ILog problems)
+    {
+        support = machine;
+        var language = chosen ?? Languages.ForCulture(machine.SystemCulture);
+        if (Unavailable(language) is { } reason)
+        {
+            problems.Warn($"Texts: {language.NativeName} ({language.Tag}) cannot be shown here: {reason}; English is used.");
+            language = Languages.English;
+        }
+
+        Use(language, problems);
+        problems.Info($"Texts: {language.Tag}.");
+    }
+
+    /// <summary>Why <paramref name="language"/> cannot be shown on this machine, in the present language; null when it can.</summary>
+    public static string? Unavailable(Language language) => support.MissingFont(language.Script);
 
     /// <summary>Speaks <paramref name="language"/> from now on; the log hears of keys it lacks.</summary>
     public static void Use(Language language, ILog? problems)
@@ -70,6 +92,7 @@ public static class Strings
     {
         current = null;
         log = null;
+        support = LanguageSupport.Everything;
         reportedMissing.Clear();
     }
 

@@ -46,7 +46,7 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(GameHost host, SceneObject canvas, SideMenu menu, SaveBackups backups, IFileSystem files, string dataFolder)
     {
         var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder };
-        var folderTop = FIRST_ROW + 3 * ROW_STEP;
+        var folderTop = FIRST_ROW + 6 * ROW_STEP;
         var saveTop = folderTop + FOLDER_ROW_HEIGHT + ROW_STEP - ROW_HEIGHT;
         var height = saveTop + ROW_HEIGHT + STATUS_ROOM;
         (var frame, settings.opening) = DimmedPanel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, height), settings.Close);
@@ -54,6 +54,9 @@ public static class SettingsPanelBuilder
         (settings.soundImage, settings.soundText) = SwitchRow(host, frame, "Sound", Strings.Get("settings.sound"), FIRST_ROW, settings.ToggleSound);
         (settings.musicImage, settings.musicText) = SwitchRow(host, frame, "Music", Strings.Get("settings.music"), FIRST_ROW + ROW_STEP, settings.ToggleMusic);
         (settings.fullscreenImage, settings.fullscreenText) = SwitchRow(host, frame, "Fullscreen", Strings.Get("settings.fullscreen"), FIRST_ROW + 2 * ROW_STEP, settings.ToggleFullscreen);
+        (_, settings.languageText) = SwitchRow(host, frame, "Language", Strings.Get("settings.language"), FIRST_ROW + 3 * ROW_STEP, settings.OpenLanguages);
+        (_, settings.notationText) = SwitchRow(host, frame, "Numbers", Strings.Get("settings.numbers"), FIRST_ROW + 4 * ROW_STEP, settings.ToggleNotation);
+        (settings.motionImage, settings.motionText) = SwitchRow(host, frame, "ReducedMotion", Strings.Get("settings.reduced_motion"), FIRST_ROW + 5 * ROW_STEP, settings.ToggleReducedMotion);
 
         var folder = Card(host, frame, "DataFolder", folderTop, FOLDER_ROW_HEIGHT);
         RowName(host, folder, Strings.Get("settings.data_folder"), new Vector2(40, 52));
@@ -73,9 +76,16 @@ public static class SettingsPanelBuilder
         OnRow(status, RowTextColor);
         settings.statusText = status;
 
+        settings.languages = LanguageListBuilder.Build(host, canvas, settings);
         var panel = frame.Owner.AddBehaviour(settings);
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Settings, BUTTON_NAME, SpriteNames.SettingsIcon);
         button.Button.AddListener(panel.Open);
+        if (SettingsPanel.openWhenBuilt)
+        {
+            SettingsPanel.openWhenBuilt = false;
+            panel.OpenAtOnce();
+        }
+
         return panel;
     }
 

@@ -41,6 +41,9 @@ public sealed class RatingCard : Behaviour
     /// <summary>The store page to open after Send; none when not set.</summary>
     public Uri? reviewAddress { get; init; }
 
+    /// <summary>The card outlives the scenes, so its fixed texts are looked up again each time it opens, in the language of the moment.</summary>
+    public IReadOnlyList<(UIText Label, string Key)> fixedTexts { get; init; } = [];
+
     public Color32 commentColor { get; init; } = new(70, 52, 96);
 
     public Color32 placeholderColor { get; init; } = new(150, 136, 170);
@@ -64,6 +67,11 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = new TaskCompletionSource<ReviewError>();
+        foreach (var (label, key) in fixedTexts)
+        {
+            label.Text = Strings.Get(key);
+        }
+
         SetStars(0);
         comment = "";
         ShowComment();

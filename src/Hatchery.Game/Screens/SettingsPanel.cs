@@ -32,12 +32,23 @@ public sealed class SettingsPanel : Behaviour
     public UIImage musicImage = null!;
     public UIText fullscreenText = null!;
     public UIImage fullscreenImage = null!;
+    public UIText languageText = null!;
+    public UIText notationText = null!;
+    public UIText motionText = null!;
+    public UIImage motionImage = null!;
+    public LanguageList languages = null!;
     public UIText folderText = null!;
     public UIText statusText = null!;
     public PanelOpening opening = null!;
     public SaveBackups backups = null!;
     public IFileSystem files = null!;
     public string dataFolder = "";
+
+    /// <summary>Set when the play screen is built again in another language: the new panel opens where the old one was.</summary>
+    public static bool openWhenBuilt;
+
+    /// <summary>A coin amount whose text shows each notation's difference: 12.35M, 1.23e7, 12.35e6.</summary>
+    public const ulong NOTATION_SAMPLE = 12_345_678;
 
     public bool soundOn { get; private set; }
 
@@ -46,12 +57,54 @@ public sealed class SettingsPanel : Behaviour
     public void Open()
     {
         GameManager.PlayButtonSound();
+        Fill();
+        opening.Open();
+    }
+
+    /// <summary>Shows the panel without its slide, as it was before the screen was built again.</summary>
+    public void OpenAtOnce()
+    {
+        Fill();
+        opening.Dimmer.SetActive(true);
+        Owner.SetActive(true);
+    }
+
+    public void OpenLanguages()
+    {
+        GameManager.PlayButtonSound();
+        languages.Open();
+    }
+
+    public void ToggleNotation()
+    {
+        var next = (NumberNotation)(((int)GameManager.coinNotation + 1) % Enum.GetValues<NumberNotation>().Length);
+        GameManager.coinNotation = next;
+        SettingsFileChoice.Save(files, dataFolder, Host.Log, Host.Clock, GameSettings.NUMBER_NOTATION, GameSettings.NotationName(next));
+        if (GameManager.instance is { } manager)
+        {
+            manager.SetCoinsText();
+            manager.RecalculateCoinsSpeed();
+        }
+
+        GameManager.PlayButtonSound();
+        ShowSwitches();
+    }
+
+    public void ToggleReducedMotion()
+    {
+        Comfort.reducedMotion = !Comfort.reducedMotion;
+        SettingsFileChoice.Save(files, dataFolder, Host.Log, Host.Clock, GameSettings.REDUCED_MOTION, Comfort.reducedMotion);
+        GameManager.PlayButtonSound();
+        ShowSwitches();
+    }
+
+    private void Fill()
+    {
         soundOn = GameData.GetInt(SaveKeys.SOUND_ON, 1) == 1;
         musicOn = GameData.GetInt(SaveKeys.MUSIC_ON, 1) == 1;
         folderText.Text = dataFolder;
         statusText.Text = "";
         ShowSwitches();
-        opening.Open();
     }
 
     public void Close()
@@ -191,6 +244,9 @@ public sealed class SettingsPanel : Behaviour
         Show(soundText, soundImage, soundOn);
         Show(musicText, musicImage, musicOn);
         Show(fullscreenText, fullscreenImage, Host.Services.Shell.Fullscreen);
+        Show(motionText, motionImage, Comfort.reducedMotion);
+        languageText.Text = Strings.Current.NativeName;
+        notationText.Text = GameManager.CoinsTextToString(NOTATION_SAMPLE, 4);
     }
 
     private static void Show(UIText text, UIImage image, bool on)
