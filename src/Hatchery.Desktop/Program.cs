@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Hatchery.Desktop.Hosting;
 using Hatchery.Desktop.Logging;
 using Hatchery.Engine.Services.Files;
@@ -62,8 +61,7 @@ public static class Program
             }
 
             HatcheryGame.Start(host, dataFolder, settings, backgroundWrites: true);
-            using var quitOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.QuitOnSignal);
-            using var quitOnInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.QuitOnSignal);
+            using var quitOnSignals = QuitSignals.Register(host.QuitOnSignal);
             var exitCode = host.Run();
             if (!GameData.FinishWriting())
             {

@@ -207,7 +207,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         return 0;
     }
 
-    /// <summary>SIGTERM (logout, shutdown) and SIGINT end the game as closing the window does: it saves and quits within a frame.</summary>
+    /// <summary>The signals of <see cref="QuitSignals"/> end the game as closing the window does: it saves and quits within a frame.</summary>
     public void QuitOnSignal(PosixSignalContext context)
     {
         context.Cancel = true;

@@ -14,6 +14,8 @@ namespace Hatchery.Desktop.Hosting;
 /// </summary>
 public static class SaveCommands
 {
+    private static readonly DiskFileSystem Files = new();
+
     /// <summary>The save command the options ask for, run on the data folder; none when the game should start.</summary>
     public static Func<string, int>? Requested(DesktopOptions options)
     {
@@ -70,22 +72,24 @@ public static class SaveCommands
     /// <summary>Writes the save in the data folder as one portable line of text.</summary>
     public static int Export(string dataFolder, string path, TextWriter output)
     {
-        var savePath = Path.Combine(dataFolder, GameData.SAVED_DATA_FILE);
+        var read = GuardedRead.Read(Files, Path.Combine(dataFolder, GameData.SAVED_DATA_FILE), GuardedRead.SAVE_BYTES);
+        if (!read.IsRead)
+        {
+            output.WriteLine(read.Outcome == FileReadOutcome.Missing
+                ? $"There is no save in {dataFolder} to export."
+                : $"The save in {dataFolder} could not be read ({read.Problem}); nothing was exported.");
+            return 1;
+        }
+
+        var text = read.Text();
+        if (!SaveCheck.TryCheck(text, out _, out var problem))
+        {
+            output.WriteLine($"The save in {dataFolder} cannot be exported: {problem}.");
+            return 1;
+        }
+
         try
         {
-            if (!File.Exists(savePath))
-            {
-                output.WriteLine($"There is no save in {dataFolder} to export.");
-                return 1;
-            }
-
-            var text = File.ReadAllText(savePath);
-            if (!SaveCheck.TryCheck(text, out _, out var problem))
-            {
-                output.WriteLine($"The save in {dataFolder} cannot be exported: {problem}.");
-                return 1;
-            }
-
             File.WriteAllText(path, PortableSave.Encode(text) + Environment.NewLine);
             output.WriteLine($"The save was written to {path}.");
             return 0;
@@ -100,17 +104,14 @@ public static class SaveCommands
     /// <summary>Makes the portable save in the file the save, after checking it; the present save is kept first.</summary>
     public static int Import(string dataFolder, string path, TextWriter output, ILog log)
     {
-        string portable;
-        try
+        var read = GuardedRead.Read(Files, path, GuardedRead.PORTABLE_SAVE_BYTES);
+        if (!read.IsRead)
         {
-            portable = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            output.WriteLine($"{path} could not be read: {e.Message}");
+            output.WriteLine($"{path} could not be read: {read.Problem}. Nothing was changed.");
             return 1;
         }
 
+        var portable = read.Text();
         if (!PortableSave.TryDecode(portable, out var saveText, out var problem))
         {
             output.WriteLine($"{path} was refused: {problem}. Nothing was changed.");
@@ -122,5 +123,5 @@ public static class SaveCommands
         return imported ? 0 : 1;
     }
 
-    private static SaveBackups Backups(string dataFolder, ILog log) => new(new DiskFileSystem(), dataFolder, log, new SystemClock());
+    private static SaveBackups Backups(string dataFolder, ILog log) => new(Files, dataFolder, log, new SystemClock());
 }

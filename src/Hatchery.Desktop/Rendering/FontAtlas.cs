@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
 using Raylib_cs;
 
 namespace Hatchery.Desktop.Rendering;
@@ -15,6 +16,8 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     /// <summary>Characters beyond Latin-1 that the game's texts use.</summary>
     private const string ExtraCharacters = "·…×–—‘’‚“”„•€™←↑→↓★♥♪✓✔∞";
+
+    private static readonly DiskFileSystem Files = new();
 
     private readonly int[] glyphIndex = new int[char.MaxValue + 1];
     private readonly float[] advance;
@@ -52,14 +55,18 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             return BuiltIn();
         }
 
-        if (!File.Exists(path))
+        // Read here and handed over as bytes: Raylib opens a path through the C library, which cannot open every name
+        // the system can (on Windows, one outside the code page), and it would read a pipe or a device without end.
+        var read = GuardedRead.Read(Files, path, GuardedRead.FONT_BYTES);
+        if (!read.IsRead)
         {
-            log.Warn($"Font '{path}' does not exist; drawing text with the built-in font.");
+            log.Warn($"Font '{path}' could not be read ({read.Problem}); drawing text with the built-in font.");
             return BuiltIn();
         }
 
         var codepoints = Codepoints();
-        var loaded = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
+        var fileType = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
+        var loaded = Raylib.LoadFontFromMemory(fileType, read.Bytes, RasterSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             log.Warn($"Font '{path}' could not be read; drawing text with the built-in font.");

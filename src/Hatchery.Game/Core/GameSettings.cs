@@ -83,30 +83,18 @@ public sealed class GameSettings
 
     private void ReadFile(IFileSystem files, string path)
     {
-        string text;
-        try
+        FileRead read = GuardedRead.Read(files, path, GuardedRead.SETTINGS_BYTES);
+        if (read.Outcome is FileReadOutcome.Refused or FileReadOutcome.Failed)
         {
-            if (!files.FileExists(path))
-            {
-                return;
-            }
-
-            // A pipe or a device reports no size; opening one could wait forever or never end.
-            long length = files.FileLength(path);
-            if (length == 0 || length > CrashSafeFile.MAX_READ_BYTES)
-            {
-                log.Warn($"{SETTINGS_FILE} is empty, too large or not a regular file; its settings are ignored.");
-                return;
-            }
-
-            text = files.ReadAllText(path);
+            log.Warn($"{SETTINGS_FILE} could not be read ({read.Problem}); its settings are ignored.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (!read.IsRead)
         {
-            log.Warn($"{SETTINGS_FILE} could not be read ({e.Message}); its settings are ignored.");
             return;
         }
 
+        string text = read.Text();
         try
         {
             var options = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
@@ -220,7 +208,7 @@ public sealed class GameSettings
 
     private int WindowCoordinate(string text, string source, string name, int current)
     {
-        if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int at) && Math.Abs(at) <= MAX_WINDOW_SIDE)
+        if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int at) && at is >= -MAX_WINDOW_SIDE and <= MAX_WINDOW_SIDE)
         {
             return at;
         }

@@ -148,16 +148,13 @@ public sealed class SettingsPanel : Behaviour
             return clipboard;
         }
 
-        var path = Path.Combine(dataFolder, IMPORT_FILE);
-        try
+        var read = GuardedRead.Read(files, Path.Combine(dataFolder, IMPORT_FILE), GuardedRead.PORTABLE_SAVE_BYTES);
+        if (read.Outcome is FileReadOutcome.Refused or FileReadOutcome.Failed)
         {
-            return files.FileExists(path) ? files.ReadAllText(path) : null;
+            Host.Log.Warn($"{IMPORT_FILE} could not be read: {read.Problem}.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Host.Log.Warn($"{IMPORT_FILE} could not be read: {e.Message}");
-            return null;
-        }
+
+        return read.IsRead ? read.Text() : null;
     }
 
     // The save is put in place at the end of the frame, after the autosave has had its turn and with nothing of the

@@ -171,6 +171,7 @@ public sealed partial class Upgrades
         if (!StoredDateTime.TryParse(text, out start))
         {
             manager.Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the boost start \"{text}\" of \"{key}\" is not a date and time; the boost is not restored.");
+            GameData.KeepLoadedCopy($"\"{key}\" could not be read");
             return null;
         }
 

@@ -11,6 +11,8 @@ public sealed class DiskFileSystem : IFileSystem
 
     public string ReadAllText(string path) => File.ReadAllText(path);
 
+    public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
     public void WriteFlushed(string path, ReadOnlySpan<byte> contents)

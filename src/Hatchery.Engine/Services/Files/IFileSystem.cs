@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Hatchery.Engine.Services.Files;
 
 /// <summary>
@@ -15,6 +17,12 @@ public interface IFileSystem
 
     /// <summary>Reads a whole UTF-8 text file; a leading byte-order mark is dropped.</summary>
     string ReadAllText(string path);
+
+    /// <summary>
+    /// Opens the file to read its bytes; <see cref="GuardedRead"/> asks it only after the size said it is safe. A file
+    /// system that holds only text may keep this default, which gives the text's UTF-8 bytes.
+    /// </summary>
+    Stream OpenRead(string path) => new MemoryStream(Encoding.UTF8.GetBytes(ReadAllText(path)), writable: false);
 
     void CreateDirectory(string path);
 

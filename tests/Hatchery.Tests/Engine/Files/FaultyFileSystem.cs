@@ -59,6 +59,12 @@ public sealed class FaultyFileSystem : IFileSystem
         return inner.ReadAllText(path);
     }
 
+    public Stream OpenRead(string path)
+    {
+        Check(READ, path, changes: false);
+        return inner.OpenRead(path);
+    }
+
     public void CreateDirectory(string path)
     {
         Check(CREATE_DIRECTORY, path, changes: true);
