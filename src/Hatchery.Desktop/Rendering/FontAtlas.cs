@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hatchery.Engine.Services;
+using Hatchery.Desktop.Text;
 using Hatchery.Engine.Services.Files;
 using Raylib_cs;
 
@@ -55,18 +56,13 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             return BuiltIn();
         }
 
-        // Read here and handed over as bytes: Raylib opens a path through the C library, which cannot open every name
-        // the system can (on Windows, one outside the code page), and it would read a pipe or a device without end.
-        var read = GuardedRead.Read(Files, path, GuardedRead.FONT_BYTES);
-        if (!read.IsRead)
+        if (FontFile.Read(Files, path, log) is not { } bytes)
         {
-            log.Warn($"Font '{path}' could not be read ({read.Problem}); drawing text with the built-in font.");
             return BuiltIn();
         }
 
         var codepoints = Codepoints();
-        var fileType = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
-        var loaded = Raylib.LoadFontFromMemory(fileType, read.Bytes, RasterSize, codepoints, codepoints.Length);
+        var loaded = Raylib.LoadFontFromMemory(FontFile.TypeOf(path), bytes, RasterSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             log.Warn($"Font '{path}' could not be read; drawing text with the built-in font.");

@@ -174,10 +174,18 @@ public sealed class GameSettings
                 WindowHeight = WindowSide(text, source, name, WindowHeight);
                 return true;
             case WINDOW_X:
-                WindowPosition = (WindowCoordinate(text, source, name, WindowPosition?.X ?? 0), WindowPosition?.Y ?? 0);
+                if (TryWindowCoordinate(text, source, name, out int x))
+                {
+                    WindowPosition = (x, WindowPosition?.Y ?? 0);
+                }
+
                 return true;
             case WINDOW_Y:
-                WindowPosition = (WindowPosition?.X ?? 0, WindowCoordinate(text, source, name, WindowPosition?.Y ?? 0));
+                if (TryWindowCoordinate(text, source, name, out int y))
+                {
+                    WindowPosition = (WindowPosition?.X ?? 0, y);
+                }
+
                 return true;
             case FULLSCREEN:
                 Fullscreen = Flag(text, source, name, Fullscreen);
@@ -206,15 +214,16 @@ public sealed class GameSettings
         return false;
     }
 
-    private int WindowCoordinate(string text, string source, string name, int current)
+    // Compared as a range, not by its absolute value: that of int.MinValue does not fit an int.
+    private bool TryWindowCoordinate(string text, string source, string name, out int at)
     {
-        if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int at) && at is >= -MAX_WINDOW_SIDE and <= MAX_WINDOW_SIDE)
+        if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out at) && at is >= -MAX_WINDOW_SIDE and <= MAX_WINDOW_SIDE)
         {
-            return at;
+            return true;
         }
 
         log.Warn($"{source}: {name} \"{text}\" is not a whole number of pixels from -{MAX_WINDOW_SIDE} to {MAX_WINDOW_SIDE}; ignored.");
-        return current;
+        return false;
     }
 
     private bool Flag(string text, string source, string name, bool current)

@@ -5,6 +5,8 @@ public sealed class DiskFileSystem : IFileSystem
 {
     public bool FileExists(string path) => File.Exists(path);
 
+    public bool DirectoryExists(string path) => Directory.Exists(path);
+
     // A link's own length is that of the name it holds: measure what it leads to.
     public long FileLength(string path) =>
         File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo target ? target.Length : new FileInfo(path).Length;

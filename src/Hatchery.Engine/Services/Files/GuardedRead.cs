@@ -28,7 +28,7 @@ public static class GuardedRead
         {
             if (!files.FileExists(path))
             {
-                return Missing();
+                return files.DirectoryExists(path) ? Refused("it is a folder, not a file") : Missing();
             }
 
             long length = files.FileLength(path);

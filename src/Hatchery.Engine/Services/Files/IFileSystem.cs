@@ -9,6 +9,9 @@ public interface IFileSystem
 {
     bool FileExists(string path);
 
+    /// <summary>Whether a folder stands at the path; a file system without folders of its own keeps this default.</summary>
+    bool DirectoryExists(string path) => false;
+
     /// <summary>
     /// The size the system reports for the file. A pipe or a device reports 0 however much it would yield, so a size
     /// of 0 says nothing can be read safely.

@@ -47,6 +47,12 @@ public sealed class FaultyFileSystem : IFileSystem
         return inner.FileExists(path);
     }
 
+    public bool DirectoryExists(string path)
+    {
+        ThrowIfCrashed();
+        return inner.DirectoryExists(path);
+    }
+
     public long FileLength(string path)
     {
         Check(READ, path, changes: false);
