@@ -232,18 +232,24 @@ public sealed class SaveBackups
         return read.IsRead ? read.Text() : null;
     }
 
-    // A name no other backup has, so a second backup within the same second never takes the place of the first.
+    // A name no other backup has, so a second backup within the same second never takes the place of the first; it
+    // is numbered past the highest of that second, never into a gap pruning left, so the numbers keep their order.
     private string? Write(string kind, string text)
     {
-        var stem = Path.Combine(dataFolder, FileName(kind, clock.Now));
-        var path = stem;
-        for (var copy = 2; files.FileExists(path); copy++)
+        var now = clock.Now;
+        var stem = Path.Combine(dataFolder, FileName(kind, now));
+        var sameSecond = List().Where(b => b.Kind == kind && b.Path.StartsWith(stem, StringComparison.Ordinal)).ToList();
+        var copy = sameSecond.Count == 0 ? 1 : sameSecond.Max(b => CopyNumber(Path.GetFileName(b.Path))) + 1;
+        var path = copy == 1 ? stem : stem + "-" + copy.ToString(CultureInfo.InvariantCulture);
+        while (files.FileExists(path) || files.DirectoryExists(path))
         {
-            path = stem + "-" + copy.ToString(CultureInfo.InvariantCulture);
+            path = stem + "-" + (++copy).ToString(CultureInfo.InvariantCulture);
         }
 
         return new CrashSafeFile(files, path, log, clock).TryWrite(UTF8.GetBytes(text)) ? path : null;
     }
+
+    private static int CopyNumber(string name) => TryParseName(name, out _, out _, out var copy) ? copy : 1;
 
     // Keeps the newest of the kind by the time in their names, and always the one just written: with the clock set
     // back, that one may carry an older time than every other.
