@@ -38,6 +38,9 @@ internal sealed class BenchmarkPlayScene : IDisposable
     {
         Host.Shutdown();
         GameStatics.ResetAll();
-        Directory.Delete(folder, recursive: true);
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
