@@ -31,7 +31,8 @@ public static class Program
             return ArtExport.Run(GameParts.Create(null), exportFolder, Console.Error);
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var files = new DiskFileSystem();
+        var dataFolder = DataFolder.Resolve(options.DataDir, files);
         if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock))
         {
             Console.Error.WriteLine($"Hatchery is already running with the data folder {dataFolder}; close that game first.");
@@ -40,7 +41,7 @@ public static class Program
 
         using (folderLock)
         {
-            if (SaveCommands.Requested(options) is { } command)
+            if (SaveCommands.Requested(options, files) is { } command)
             {
                 return command(dataFolder);
             }
@@ -51,7 +52,6 @@ public static class Program
                 log.Warn($"The data folder cannot be locked ({problem}); a second game started on it would not be stopped.");
             }
 
-            var files = new DiskFileSystem();
             var settings = GameSettings.Load(files, dataFolder, log);
             settings.ApplyOverrides(options.SettingOverrides);
             using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, files, sinceLaunch, dataFolder);

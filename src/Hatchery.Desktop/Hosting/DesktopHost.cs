@@ -235,7 +235,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         var corner = Raylib.GetWindowPosition();
         var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, settings.WindowWidth, settings.WindowHeight, false);
-        if (settings.Fullscreen)
+        if (settings.StartsFullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }

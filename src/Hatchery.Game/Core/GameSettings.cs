@@ -56,7 +56,7 @@ public sealed class GameSettings
     /// <summary>Where the window's top-left corner was last, in screen coordinates; none lets the system place it.</summary>
     public (int X, int Y)? WindowPosition { get; private set; }
 
-    public bool Fullscreen { get; private set; }
+    public bool StartsFullscreen { get; private set; }
 
     /// <summary>The defaults, overridden by "settings.json" in the data folder when there is one.</summary>
     public static GameSettings Load(IFileSystem files, string dataFolder, ILog log)
@@ -188,7 +188,7 @@ public sealed class GameSettings
 
                 return true;
             case FULLSCREEN:
-                Fullscreen = Flag(text, source, name, Fullscreen);
+                StartsFullscreen = Flag(text, source, name, StartsFullscreen);
                 return true;
             default:
                 return false;
