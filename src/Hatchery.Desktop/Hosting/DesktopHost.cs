@@ -7,6 +7,7 @@ using NativePixels = Hatchery.Desktop.Art.NativePixels;
 using PaintRequest = Hatchery.Desktop.Art.PaintRequest;
 using Hatchery.Desktop.Diagnostics;
 using Hatchery.Desktop.Input;
+using Hatchery.Desktop.Platform;
 using Hatchery.Desktop.Rendering;
 using Hatchery.Desktop.Services;
 using Hatchery.Engine.Audio;
@@ -105,16 +106,21 @@ public sealed class DesktopHost : GameHost, IDisposable
         var missing = DisplayCheck.Missing();
         if (missing is null)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibLog.Attach(log, reason =>
+            {
+                SayCannotStart(log, reason);
+                Environment.Exit(ExitCodes.NoDisplay);
+            });
             // Always running, so a minimised game still earns, counts down and saves on being minimised.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
             Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+            RaylibLog.WindowOpened();
             missing = Raylib.IsWindowReady() ? null : "no window: the graphics system refused one (see the lines above)";
         }
 
         if (missing is not null)
         {
-            log.Error($"Cannot start: {missing}.");
+            SayCannotStart(log, missing);
             return null;
         }
 
@@ -154,6 +160,12 @@ public sealed class DesktopHost : GameHost, IDisposable
                 DesktopPlatformInfo.Name(DesktopPlatformInfo.Current)),
         };
         return new DesktopHost(options, parts, services, audio, http, sinceLaunch, dataFolder) { windowed = windowed };
+    }
+
+    private static void SayCannotStart(ILog log, string missing)
+    {
+        log.Error($"Cannot start: {missing}.");
+        StartMessages.ShowIfUnseen($"Hatchery cannot start: {missing}.", error: true);
     }
 
     private static string Version =>
