@@ -7,7 +7,9 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Core.Backups;
+using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
+using Hatchery.Game.Store;
 
 namespace Hatchery.Game.Screens;
 
@@ -174,8 +176,19 @@ public sealed class SettingsPanel : Behaviour
 
         GameManager.PlayCorrectSound();
         GameData.Reload();
+        ForgetTheReplacedGame();
         WorldContainer.currentWorld = 0;
         Host.Scenes.Load(SceneNames.StartScene);
+    }
+
+    // What this process holds of the save it replaced: the boosts it had running (the imported save's own are
+    // restored from its start times when play begins) and its reward variant.
+    private void ForgetTheReplacedGame()
+    {
+        Upgrades.DisableDoubleIncome();
+        Upgrades.DisableDoubleHatchSpeed();
+        Upgrades.DisableDragonsDiscount();
+        ABTesting.Init(Host.Random);
     }
 
     private void Refuse(string message)
