@@ -8,6 +8,7 @@ using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -17,11 +18,11 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class UpgradesPanelBuilder
 {
-    public const string TITLE = "Upgrades";
-    public const string HATCH_SPEED_NAME = "Hatching speed";
-    public const string HATCH_SPEED_NOTE = "Eggs arrive sooner";
-    public const string COLLECTING_TIME_NAME = "Collecting time";
-    public const string COLLECTING_TIME_NOTE = "Coins kept while away";
+    public static string TITLE => Strings.Get("upgrades.title");
+    public static string HATCH_SPEED_NAME => Strings.Get("upgrades.hatch_speed");
+    public static string HATCH_SPEED_NOTE => Strings.Get("upgrades.hatch_speed_note");
+    public static string COLLECTING_TIME_NAME => Strings.Get("upgrades.collecting_time");
+    public static string COLLECTING_TIME_NOTE => Strings.Get("upgrades.collecting_time_note");
 
     public const float PANEL_WIDTH = 1000f;
     public const float PANEL_HEIGHT = 800f;
