@@ -30,7 +30,7 @@ public static class HatcheryGame
         var files = host.Services.Files;
         GameData.Configure(files, dataFolder, host.Log, host.Clock, backgroundWrites);
         var gameSettings = settings ?? GameSettings.Load(files, dataFolder, host.Log);
-        Strings.Start(gameSettings.Language, languages ?? LanguageSupport.Everything, host.Log);
+        Strings.Start(gameSettings.StartLanguage, languages ?? LanguageSupport.Everything, host.Log);
         GameManager.coinNotation = gameSettings.Notation;
         Comfort.reducedMotion = gameSettings.ReducedMotion;
         GoogleAnalytics.Configure(host.Services, gameSettings.AnalyticsEndpoint, gameSettings.TrackingId);

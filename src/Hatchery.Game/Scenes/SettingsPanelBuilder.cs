@@ -76,6 +76,7 @@ public static class SettingsPanelBuilder
         OnRow(status, RowTextColor);
         settings.statusText = status;
 
+        settings.importConfirmation = ImportConfirmationBuilder.Build(host, canvas);
         settings.languages = LanguageListBuilder.Build(host, canvas, settings);
         var panel = frame.Owner.AddBehaviour(settings);
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Settings, BUTTON_NAME, SpriteNames.SettingsIcon);

@@ -50,6 +50,11 @@ public sealed class RatingCard : Behaviour
 
     private TaskCompletionSource<ReviewError>? pending;
 
+    /// <summary>Set while a tester's check asks for the card: a card it opens reports no rating.</summary>
+    private bool testerAsking;
+
+    private bool showingForTester;
+
     public int stars { get; private set; }
 
     public string comment { get; private set; } = "";
@@ -67,6 +72,7 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = new TaskCompletionSource<ReviewError>();
+        showingForTester = testerAsking;
         foreach (var (label, key) in fixedTexts)
         {
             label.Text = Strings.Get(key);
@@ -99,7 +105,15 @@ public sealed class RatingCard : Behaviour
             return;
         }
 
-        GoogleAnalytics.TrackEvent(CATEGORY, ACTION, comment.Length > 0 ? comment : null, stars);
+        if (showingForTester)
+        {
+            Host.Log.Info($"A tester's rating of {stars} stars; it is not reported.");
+        }
+        else
+        {
+            GoogleAnalytics.TrackEvent(CATEGORY, ACTION, comment.Length > 0 ? comment : null, stars);
+        }
+
         if (reviewAddress is not null)
         {
             if (WebAddress.IsHttp(reviewAddress.OriginalString, out var page))
@@ -115,6 +129,9 @@ public sealed class RatingCard : Behaviour
         GameManager.PlayCorrectSound();
         Finish(ReviewError.NoError);
     }
+
+    /// <summary>Marks the card opened next, until it closes or <paramref name="asking"/> is false again, as a tester's check.</summary>
+    public void TesterAsking(bool asking) => testerAsking = asking;
 
     public void NotNow()
     {
@@ -206,6 +223,7 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = null;
+        testerAsking = showingForTester = false;
         opening.Close();
         finished.SetResult(outcome);
     }

@@ -26,6 +26,7 @@ public sealed partial class Upgrades : Behaviour
 
     public static string FASTEST_HATCH_SPEED_TEXT => Strings.Get("upgrades.fastest");
     public static string NO_FURTHER_PRICE_TEXT => Strings.Get("upgrades.max");
+    public const string FASTEST_ANSWER = "Already the fastest";
 
     public static Upgrades? instance;
 
@@ -35,6 +36,10 @@ public sealed partial class Upgrades : Behaviour
     public UIText hatchSpeedPriceText = null!;
     public UIText collectingTimeText = null!;
     public UIText collectingTimePriceText = null!;
+
+    /// <summary>How each buy button answers a purchase it refuses, besides the wrong cue.</summary>
+    public RefusalCue hatchSpeedRefusal = null!;
+    public RefusalCue collectingTimeRefusal = null!;
 
     public int hatchSpeedPrice;
 
@@ -55,6 +60,16 @@ public sealed partial class Upgrades : Behaviour
     /// </summary>
     public static int ReadHatchSpeedValue() =>
         Math.Max(FASTEST_HATCH_SPEED_VALUE, GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED_VALUE));
+
+    /// <summary>
+    /// The stored upgrade prices, read as new prices are made: a damaged save's value below the first price (a
+    /// negative one would pay diamonds for a purchase) reads as the first price.
+    /// </summary>
+    public static int ReadHatchSpeedPrice() =>
+        Math.Max(DEFAULT_HATCH_SPEED_PRICE, GameData.GetInt(SaveKeys.HATCH_SPEED_PRICE, DEFAULT_HATCH_SPEED_PRICE));
+
+    public static int ReadCollectingTimePrice() =>
+        Math.Max(DEFAULT_COLLECTING_TIME_PRICE, GameData.GetInt(SaveKeys.COLLECTING_TIME_PRICE, DEFAULT_COLLECTING_TIME_PRICE));
 
     public static int ReadCollectingTimeValue() => GameData.GetInt(SaveKeys.COLLECTING_TIME_VALUE, DEFAULT_COLLECTING_TIME_VALUE);
 
@@ -79,6 +94,7 @@ public sealed partial class Upgrades : Behaviour
         if (hatchSpeedValue <= FASTEST_HATCH_SPEED_VALUE || !manager.IsEnaughDiamonds(hatchSpeedPrice))
         {
             GameManager.PlayWrongSound();
+            hatchSpeedRefusal.Refuse(hatchSpeedValue <= FASTEST_HATCH_SPEED_VALUE ? FASTEST_ANSWER : CreatureItemDisplay.NO_DIAMONDS_ANSWER);
             return;
         }
 
@@ -105,6 +121,7 @@ public sealed partial class Upgrades : Behaviour
         if (!manager.IsEnaughDiamonds(collectingTimePrice))
         {
             GameManager.PlayWrongSound();
+            collectingTimeRefusal.Refuse(CreatureItemDisplay.NO_DIAMONDS_ANSWER);
             return;
         }
 
@@ -120,9 +137,9 @@ public sealed partial class Upgrades : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        hatchSpeedPrice = GameData.GetInt(SaveKeys.HATCH_SPEED_PRICE, DEFAULT_HATCH_SPEED_PRICE);
+        hatchSpeedPrice = ReadHatchSpeedPrice();
         hatchSpeedValue = ReadHatchSpeedValue();
-        collectingTimePrice = GameData.GetInt(SaveKeys.COLLECTING_TIME_PRICE, DEFAULT_COLLECTING_TIME_PRICE);
+        collectingTimePrice = ReadCollectingTimePrice();
         collectingTimeValue = ReadCollectingTimeValue();
         upgradeHatchSpeed.AddListener(UpgradeHatchingSpeed);
         upgradeCollectTime.AddListener(UpgradeCollectingTime);
