@@ -54,6 +54,9 @@ public static class Strings
         current = table;
     }
 
+    /// <summary>The texts of the language spoken now.</summary>
+    public static StringTable CurrentTexts => Table;
+
     /// <summary>The English texts, the source every translation is checked against.</summary>
     public static StringTable EnglishTexts => English;
 
