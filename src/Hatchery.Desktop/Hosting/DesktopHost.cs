@@ -52,6 +52,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly SceneRenderer renderer;
     private readonly FontAtlas font;
     private readonly ScriptGlyphs scriptGlyphs;
+    private readonly ScriptFontLocator scriptFonts = ScriptFontLocator.ForThisMachine();
     private readonly BackdropReshaper? backdrops;
     private readonly TextureCache textures;
     private readonly bool paintsSprites;
@@ -72,7 +73,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private bool screenshotTaken;
 
     /// <summary>What the machine offers the game's languages: its own language, and the scripts it has fonts for.</summary>
-    public LanguageSupport Languages => scriptGlyphs.Support(CultureInfo.CurrentUICulture.Name);
+    public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name);
 
     private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
         : base(services)
@@ -106,7 +107,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         font = FontAtlas.Load(parts.FindFont(Log), Log);
-        scriptGlyphs = new ScriptGlyphs(font, ScriptFontLocator.ForThisMachine(), services.Files, Log);
+        scriptGlyphs = new ScriptGlyphs(font, scriptFonts, services.Files, Log);
 
         renderer = new SceneRenderer(textures, font);
 

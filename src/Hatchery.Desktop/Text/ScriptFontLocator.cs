@@ -46,6 +46,10 @@ public sealed class ScriptFontLocator
 
     public static ScriptFontLocator ForThisMachine() => new(new SystemFileProbe(), new SystemProcessRunner(), FontSearch.ForThisMachine());
 
+    /// <summary>What this machine offers the game's languages: its language setting, and a reason for a script it has no font for.</summary>
+    public LanguageSupport Support(string systemCulture) =>
+        new(systemCulture, script => script == TextScript.Alphabetic || For(script) is not null ? null : Strings.Get("languages.no_font"));
+
     /// <summary>A font for <paramref name="script"/>, or none; the alphabets need none beyond the game's own font.</summary>
     public ScriptFont? For(TextScript script)
     {

@@ -25,10 +25,6 @@ public sealed class ScriptGlyphs
         this.log = log;
     }
 
-    /// <summary>What this machine offers the game's languages: its language setting, and a reason for a script it has no font for.</summary>
-    public LanguageSupport Support(string systemCulture) =>
-        new(systemCulture, script => script == TextScript.Alphabetic || fonts.For(script) is not null ? null : Strings.Get("languages.no_font"));
-
     /// <summary>Called each frame before drawing; work is done only when the language has changed.</summary>
     public void Follow(Language language)
     {

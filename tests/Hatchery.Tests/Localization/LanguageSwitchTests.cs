@@ -93,6 +93,27 @@ public sealed class LanguageSwitchTests : IDisposable
     }
 
     [Fact]
+    public void A_language_without_a_font_is_greyed_out_with_the_reason_and_cannot_be_chosen()
+    {
+        session.WithPlayedSave().Launch();
+        Strings.Start(null, new LanguageSupport("", script => script == TextScript.Japanese ? "No Japanese font here." : null), session.Host.Log);
+        OpenSettings();
+        Tap("Settings/Language/Switch");
+        session.Host.StepSeconds(0.6f);
+
+        var list = session.Find("Canvas/" + LanguageListBuilder.NAME).Require<LanguageList>();
+        var japanese = list.rows.Single(r => r.Language.Tag == "ja");
+        Assert.False(japanese.Button.Interactable);
+        Assert.Equal("No Japanese font here.", japanese.Reason.Text);
+        Assert.True(japanese.Reason.Owner.ActiveInHierarchy);
+        Assert.All(list.rows.Where(r => r != japanese), r => Assert.True(r.Button.Interactable));
+
+        list.Choose(japanese.Language);
+        session.Host.Step(3);
+        Assert.Equal(Languages.English, Strings.Current);
+    }
+
+    [Fact]
     public void The_notation_switch_rewrites_the_coin_texts_and_is_kept()
     {
         session.WithPlayedSave(("coins", "12345678")).Launch();
