@@ -222,7 +222,7 @@ public static class StartSceneBuilder
         var animator = new Animator { DefaultState = "Pulse" };
         animator.AddState("Pulse", PULSE_SECONDS, loop: true, static (target, t) =>
         {
-            var scale = 1f + PULSE_GROWTH * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t));
+            var scale = Comfort.reducedMotion ? 1f : 1f + PULSE_GROWTH * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t));
             target.LocalScale = new Vector3(scale, scale, 1f);
         });
         return animator;
