@@ -82,7 +82,8 @@ public sealed class TextPainter
 
         var maxWidth = box.Width > 0 ? box.Width : float.PositiveInfinity;
         TextLayout.Lines(font, text, maxWidth / size, lines);
-        for (var step = 0; shrinkToFit && step < ShrinkSteps && lines.Count * size * TextLayout.LineSpacing > box.Height; step++)
+        // A word too long for the line (a long German or Russian name) shrinks the text as well, rather than be cut.
+        for (var step = 0; shrinkToFit && step < ShrinkSteps && (lines.Count * size * TextLayout.LineSpacing > box.Height || TextLayout.CutsAWord(text, lines)); step++)
         {
             size *= 0.9f;
             TextLayout.Lines(font, text, maxWidth / size, lines);

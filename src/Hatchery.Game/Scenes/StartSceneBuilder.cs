@@ -112,7 +112,6 @@ public static class StartSceneBuilder
         var text = Element(host, "Text", warning, Centre, Vector2.Zero, new Vector2(840, 160));
         var label = text.AddBehaviour(Label(SAVE_WARNING_TEXT, 46, LabelColor));
         label.Wrap = true;
-        label.ShrinkToFit = false;
         warning.SetActive(false);
         return warning;
     }
@@ -172,7 +171,7 @@ public static class StartSceneBuilder
             44,
             TextAlign.Left);
         text.Wrap = true;
-        text.ShrinkToFit = false;
+        text.ShrinkToFit = true;
         OnRow(text, PanelTextColor);
         page = frame.Owner.AddBehaviour(new PrivacyPage { dim = dim, slide = frame.Slide });
         return page;
