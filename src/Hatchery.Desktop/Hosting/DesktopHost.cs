@@ -60,6 +60,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     private double nextSpriteLook;
     private bool firstFrameDrawn;
     private bool screenshotTaken;
+    private bool playEnded;
+    private readonly SessionEndHook? sessionEnd;
 
     private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
         : base(services)
@@ -95,7 +97,10 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
+        sessionEnd = SessionEndHook.Install(WindowHandle(), SaveForSessionEnd, Log);
     }
+
+    private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
 
     /// <summary>
     /// Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>. None when
@@ -207,16 +212,39 @@ public sealed class DesktopHost : GameHost, IDisposable
             pacer.WaitUntil(start + FrameSchedule.FrameTime(focused, minimised), pollOften: focused && !minimised);
         }
 
-        NotifyQuit();
+        EndPlay();
         if (!screenshotTaken && !minimised && options.ScreenshotPath is not null)
         {
             DrawFrame(capture: true);
         }
 
-        sceneDump?.WriteNow();
-        WindowPlacementFile.Save(Services.Files, dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
         Log.Info($"Quit after {frames} frames.");
         return 0;
+    }
+
+    /// <summary>The quit path's saving, once: the game's quit, the scene dump and the window's place.</summary>
+    private void EndPlay()
+    {
+        if (playEnded)
+        {
+            return;
+        }
+
+        playEnded = true;
+        NotifyQuit();
+        sceneDump?.WriteNow();
+        WindowPlacementFile.Save(Services.Files, dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
+    }
+
+    /// <summary>Windows is ending the session and ends the process as soon as this returns, so the quit path's saving runs here, whole.</summary>
+    private void SaveForSessionEnd()
+    {
+        Log.Info("The session is ending: saving as on quit.");
+        EndPlay();
+        if (!GameData.FinishWriting())
+        {
+            Log.Error($"The last save could not be written (see above); {GameData.SAVED_DATA_FILE} keeps the last one that was.");
+        }
     }
 
     /// <summary>SIGTERM (logout, shutdown) and SIGINT end the game as closing the window does: it saves and quits within a frame.</summary>
@@ -228,6 +256,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     public void Dispose()
     {
+        sessionEnd?.Dispose();
         Shutdown();
         renderer.Dispose();
         http.Dispose();
