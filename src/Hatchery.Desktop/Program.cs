@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Hatchery.Desktop.Hosting;
 using Hatchery.Desktop.Logging;
 using Hatchery.Desktop.Platform;
@@ -34,7 +33,8 @@ public static class Program
             return ArtExport.Run(GameParts.Create(null), exportFolder, Console.Error);
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var files = new DiskFileSystem();
+        var dataFolder = DataFolder.Resolve(options.DataDir, files);
         if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock))
         {
             var running = $"Hatchery is already running with the data folder {dataFolder}; close that game first.";
@@ -52,7 +52,7 @@ public static class Program
 
         using (folderLock)
         {
-            if (SaveCommands.Requested(options) is { } command)
+            if (SaveCommands.Requested(options, files) is { } command)
             {
                 return command(dataFolder);
             }
@@ -63,7 +63,6 @@ public static class Program
                 log.Warn($"The data folder cannot be locked ({problem}); a second game started on it would not be stopped.");
             }
 
-            var files = new DiskFileSystem();
             var settings = GameSettings.Load(files, dataFolder, log);
             settings.ApplyOverrides(options.SettingOverrides);
             using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, files, sinceLaunch, dataFolder);
@@ -73,8 +72,7 @@ public static class Program
             }
 
             HatcheryGame.Start(host, dataFolder, settings, backgroundWrites: true);
-            using var quitOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.QuitOnSignal);
-            using var quitOnInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.QuitOnSignal);
+            using var quitOnSignals = QuitSignals.Register(host.QuitOnSignal);
             var exitCode = host.Run();
             if (!GameData.FinishWriting())
             {

@@ -35,6 +35,11 @@ public sealed class DesktopHost : GameHost, IDisposable
     public const string Title = "Hatchery";
     private const float LongestFrame = 0.25f;
 
+    // How long the window may take to reach its size at start, and how it is watched meanwhile.
+    private const double WindowSettleLimit = 0.5;
+    private const int WindowSteadyPolls = 2;
+    private const int WindowPollMilliseconds = 10;
+
     // How often the scenes are looked through for sprites about to be shown that are painted only when wanted.
     private const double SpriteLookInterval = 0.25;
 
@@ -75,7 +80,15 @@ public sealed class DesktopHost : GameHost, IDisposable
         pacer = new FramePacer(input.Sample);
         UpdateScreenSize();
         var largestScreen = LargestScreenNow();
-        // A backdrop painted again after it was let go is painted for the window's shape, as the others are on show.
+        if (parts.PaintBackdrop is { } paintBackdrop)
+        {
+            var names = SpriteNames.All().Where(static n => n.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal)).Distinct().ToArray();
+            var request = new PaintRequest(largestScreen, NativePixels.Allocate);
+            var startWidth = BackdropReshaper.WidthFor(Camera.ScreenWidth, Camera.ScreenHeight);
+            backdrops = new BackdropReshaper(names, (name, width) => paintBackdrop(name, width, request), Log, startWidth);
+        }
+
+        // Backdrops are painted for the window's shape from the first: at start and when painted again after being let go.
         var painter = parts.Painter is { } paint ? (name, request) => backdrops?.PaintForShape(name) ?? paint(name, request) : (Func<string, PaintRequest, PaintedImage>?)null;
         textures = new TextureCache(painter, parts.PaintsWhenWanted, parts.LetsGoWhenUnused, largestScreen, Log);
         paintSoon = textures.PaintSoon;
@@ -89,12 +102,6 @@ public sealed class DesktopHost : GameHost, IDisposable
         var font = FontAtlas.Load(parts.FindFont(Log), Log);
 
         renderer = new SceneRenderer(textures, font);
-        if (parts.PaintBackdrop is { } paintBackdrop)
-        {
-            var names = SpriteNames.All().Where(static n => n.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal)).Distinct().ToArray();
-            var request = new PaintRequest(largestScreen, NativePixels.Allocate);
-            backdrops = new BackdropReshaper(names, (name, width) => paintBackdrop(name, width, request), Log);
-        }
 
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
         sessionEnd = SessionEndHook.Install(WindowHandle(), SaveForSessionEnd, Log);
@@ -139,6 +146,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
         var windowed = PlaceWindow(settings);
+        SettleWindowSize(settings.StartsFullscreen);
 
         var seed = options.Seed ?? Environment.TickCount;
         log.Info($"Hatchery {Version} on {RuntimeInformation.OSDescription}; random seed {seed}.");
@@ -247,7 +255,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
     }
 
-    /// <summary>SIGTERM (logout, shutdown) and SIGINT end the game as closing the window does: it saves and quits within a frame.</summary>
+    /// <summary>The signals of <see cref="QuitSignals"/> end the game as closing the window does: it saves and quits within a frame.</summary>
     public void QuitOnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -276,12 +284,34 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         var corner = Raylib.GetWindowPosition();
         var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, settings.WindowWidth, settings.WindowHeight, false);
-        if (settings.Fullscreen)
+        if (settings.StartsFullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
 
         return windowed;
+    }
+
+    /// <summary>
+    /// A window switched to fullscreen, or given another size by the window manager, takes its size a few events
+    /// later. The game is built for the size the window settles at, so its first frame is laid out (and its backdrops
+    /// painted) for the real window, and a click on it lands where its buttons are drawn.
+    /// </summary>
+    private static void SettleWindowSize(bool fullscreen)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var deadline = Raylib.GetTime() + WindowSettleLimit;
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var steady = 0;
+        while (steady < WindowSteadyPolls && Raylib.GetTime() < deadline)
+        {
+            Thread.Sleep(WindowPollMilliseconds);
+            Raylib.PollInputEvents();
+            var now = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var reached = !fullscreen || now == (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            steady = now == size && reached ? steady + 1 : 0;
+            size = now;
+        }
     }
 
     private static unsafe void SetWindowIcon(PaintedImage icon)
