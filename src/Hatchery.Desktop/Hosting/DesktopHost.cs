@@ -116,6 +116,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch, string dataFolder)
     {
         var missing = DisplayCheck.Missing();
+        var area = missing is null ? WorkArea.OfPrimaryScreen() : null;
+        var (width, height) = (settings.WindowWidth, settings.WindowHeight);
         if (missing is null)
         {
             RaylibLog.Attach(log, reason =>
@@ -125,7 +127,8 @@ public sealed class DesktopHost : GameHost, IDisposable
             });
             // Always running, so a minimised game still earns, counts down and saves on being minimised.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
-            Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+            (width, height) = WindowFit.Fit(settings.WindowWidth, settings.WindowHeight, area);
+            Raylib.InitWindow(width, height, Title);
             RaylibLog.WindowOpened();
             missing = Raylib.IsWindowReady() ? null : "no window: the graphics system refused one (see the lines above)";
         }
@@ -145,7 +148,17 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
-        var windowed = PlaceWindow(settings);
+        if (OperatingSystem.IsMacOS() && area is null)
+        {
+            (width, height) = FitOnMac(width, height);
+        }
+
+        if ((width, height) != (settings.WindowWidth, settings.WindowHeight))
+        {
+            log.Info($"The window is {width} x {height}, to fit the screen's free area ({settings.WindowWidth} x {settings.WindowHeight} was asked for).");
+        }
+
+        var windowed = PlaceWindow(settings, width, height, area);
         SettleWindowSize(settings.StartsFullscreen);
 
         var seed = options.Seed ?? Environment.TickCount;
@@ -273,17 +286,26 @@ public sealed class DesktopHost : GameHost, IDisposable
     }
 
     // A remembered corner is only used while the window's title bar would still be on the present monitor.
-    private static WindowPlacement PlaceWindow(GameSettings settings)
+    // A window made smaller to fit is put in the middle of the free area, clear of the task bar.
+    private static WindowPlacement PlaceWindow(GameSettings settings, int width, int height, WorkArea? area)
     {
         var monitor = Raylib.GetCurrentMonitor();
         if (settings.WindowPosition is var (x, y)
-            && x > -settings.WindowWidth / 2 && x < Raylib.GetMonitorWidth(monitor) - 64 && y >= 0 && y < Raylib.GetMonitorHeight(monitor) - 64)
+            && x > -width / 2 && x < Raylib.GetMonitorWidth(monitor) - 64 && y >= 0 && y < Raylib.GetMonitorHeight(monitor) - 64)
         {
             Raylib.SetWindowPosition(x, y);
         }
+        else if (area is { } free && (width, height) != (settings.WindowWidth, settings.WindowHeight))
+        {
+            var scale = Math.Max(1f, free.Scale);
+            var decoration = (int)(WindowFit.Decoration * scale);
+            Raylib.SetWindowPosition(
+                free.X + Math.Max(0, (free.Width - (int)(width * scale)) / 2),
+                free.Y + decoration + Math.Max(0, (free.Height - decoration - (int)(height * scale)) / 2));
+        }
 
         var corner = Raylib.GetWindowPosition();
-        var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, settings.WindowWidth, settings.WindowHeight, false);
+        var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, width, height, false);
         if (settings.StartsFullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -312,6 +334,21 @@ public sealed class DesktopHost : GameHost, IDisposable
             steady = now == size && reached ? steady + 1 : 0;
             size = now;
         }
+    }
+
+    // The Mac's free area is not asked of the system here: the menu bar and a dock take about this much of its height.
+    private const int MacMenuBarAndDock = 100;
+
+    private static (int Width, int Height) FitOnMac(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = WindowFit.Fit(width, height, new WorkArea(0, 0, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor) - MacMenuBarAndDock, 1f));
+        if (fitted != (width, height))
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
+        return fitted;
     }
 
     private static unsafe void SetWindowIcon(PaintedImage icon)
