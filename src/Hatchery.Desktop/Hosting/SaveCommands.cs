@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Hatchery.Desktop.Logging;
 using Hatchery.Engine.Services;
 using Hatchery.Engine.Services.Files;
@@ -14,33 +15,31 @@ namespace Hatchery.Desktop.Hosting;
 /// </summary>
 public static class SaveCommands
 {
-    private static readonly DiskFileSystem Files = new();
-
     /// <summary>The save command the options ask for, run on the data folder; none when the game should start.</summary>
-    public static Func<string, int>? Requested(DesktopOptions options)
+    public static Func<string, int>? Requested(DesktopOptions options, IFileSystem files)
     {
         if (options.RestoreBackup is { } backup)
         {
-            return dataFolder => RestoreBackup(dataFolder, backup, Console.Out, new ConsoleLog(Console.Error));
+            return dataFolder => RestoreBackup(files, dataFolder, backup, Console.Out, new ConsoleLog(Console.Error));
         }
 
         if (options.ExportSavePath is { } exportPath)
         {
-            return dataFolder => Export(dataFolder, exportPath, Console.Out);
+            return dataFolder => Export(files, dataFolder, exportPath, Console.Out);
         }
 
         if (options.ImportSavePath is { } importPath)
         {
-            return dataFolder => Import(dataFolder, importPath, Console.Out, new ConsoleLog(Console.Error));
+            return dataFolder => Import(files, dataFolder, importPath, Console.Out, new ConsoleLog(Console.Error));
         }
 
         return null;
     }
 
     /// <summary>With 0, lists the backups newest first, numbered from 1; with N, restores the Nth.</summary>
-    public static int RestoreBackup(string dataFolder, int number, TextWriter output, ILog log)
+    public static int RestoreBackup(IFileSystem files, string dataFolder, int number, TextWriter output, ILog log)
     {
-        var backups = Backups(dataFolder, log);
+        var backups = Backups(files, dataFolder, log);
         var found = backups.List();
         if (number == 0)
         {
@@ -70,9 +69,9 @@ public static class SaveCommands
     }
 
     /// <summary>Writes the save in the data folder as one portable line of text.</summary>
-    public static int Export(string dataFolder, string path, TextWriter output)
+    public static int Export(IFileSystem files, string dataFolder, string path, TextWriter output)
     {
-        var read = GuardedRead.Read(Files, Path.Combine(dataFolder, GameData.SAVED_DATA_FILE), GuardedRead.SAVE_BYTES);
+        var read = GuardedRead.Read(files, Path.Combine(dataFolder, GameData.SAVED_DATA_FILE), GuardedRead.SAVE_BYTES);
         if (!read.IsRead)
         {
             output.WriteLine(read.Outcome == FileReadOutcome.Missing
@@ -90,7 +89,7 @@ public static class SaveCommands
 
         try
         {
-            File.WriteAllText(path, PortableSave.Encode(text) + Environment.NewLine);
+            files.WriteFlushed(path, Encoding.UTF8.GetBytes(PortableSave.Encode(text) + Environment.NewLine));
             output.WriteLine($"The save was written to {path}.");
             return 0;
         }
@@ -102,9 +101,9 @@ public static class SaveCommands
     }
 
     /// <summary>Makes the portable save in the file the save, after checking it; the present save is kept first.</summary>
-    public static int Import(string dataFolder, string path, TextWriter output, ILog log)
+    public static int Import(IFileSystem files, string dataFolder, string path, TextWriter output, ILog log)
     {
-        var read = GuardedRead.Read(Files, path, GuardedRead.PORTABLE_SAVE_BYTES);
+        var read = GuardedRead.Read(files, path, GuardedRead.PORTABLE_SAVE_BYTES);
         if (!read.IsRead)
         {
             output.WriteLine($"{path} could not be read: {read.Problem}. Nothing was changed.");
@@ -118,10 +117,10 @@ public static class SaveCommands
             return 1;
         }
 
-        var imported = Backups(dataFolder, log).Replace(saveText, "the imported save", out var message);
+        var imported = Backups(files, dataFolder, log).Replace(saveText, "the imported save", out var message);
         output.WriteLine(message);
         return imported ? 0 : 1;
     }
 
-    private static SaveBackups Backups(string dataFolder, ILog log) => new(Files, dataFolder, log, new SystemClock());
+    private static SaveBackups Backups(IFileSystem files, string dataFolder, ILog log) => new(files, dataFolder, log, new SystemClock());
 }

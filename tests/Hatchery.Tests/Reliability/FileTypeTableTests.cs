@@ -87,18 +87,18 @@ public sealed class FileTypeTableTests : IDisposable
             case "a backup":
                 File.WriteAllText(folder.File(GameData.SAVED_DATA_FILE), GOOD_SAVE);
                 SpecialFiles.Make(kind, folder.File(GameData.SAVED_DATA_FILE + ".day-20260301-090000"), tooLarge: GuardedRead.SAVE_BYTES + 1);
-                Assert.Equal(1, SaveCommands.RestoreBackup(folder.Path, 1, output, log));
+                Assert.Equal(1, SaveCommands.RestoreBackup(files, folder.Path, 1, output, log));
                 Assert.Equal(GOOD_SAVE, File.ReadAllText(folder.File(GameData.SAVED_DATA_FILE)));
                 break;
             case "--import-save":
                 File.WriteAllText(folder.File(GameData.SAVED_DATA_FILE), GOOD_SAVE);
                 SpecialFiles.Make(kind, folder.File("import.txt"), tooLarge: GuardedRead.PORTABLE_SAVE_BYTES + 1);
-                Assert.Equal(1, SaveCommands.Import(folder.Path, folder.File("import.txt"), output, log));
+                Assert.Equal(1, SaveCommands.Import(files, folder.Path, folder.File("import.txt"), output, log));
                 Assert.Equal(GOOD_SAVE, File.ReadAllText(folder.File(GameData.SAVED_DATA_FILE)));
                 break;
             case "--export-save":
                 SpecialFiles.Make(kind, folder.File(GameData.SAVED_DATA_FILE), tooLarge: GuardedRead.SAVE_BYTES + 1);
-                Assert.Equal(1, SaveCommands.Export(folder.Path, folder.File("export.txt"), output));
+                Assert.Equal(1, SaveCommands.Export(files, folder.Path, folder.File("export.txt"), output));
                 Assert.False(File.Exists(folder.File("export.txt")));
                 break;
             default:

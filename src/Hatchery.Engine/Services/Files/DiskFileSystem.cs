@@ -1,5 +1,7 @@
 namespace Hatchery.Engine.Services.Files;
 
+#pragma warning disable RS0030 // the one place that reaches the disk's files and folders
+
 /// <summary>The real disk.</summary>
 public sealed class DiskFileSystem : IFileSystem
 {

@@ -132,7 +132,7 @@ public sealed class GameDataDamagedFileTests : IDisposable
         store.WriteFile(damaged);
         var files = new FaultyFileSystem(new DiskFileSystem())
         {
-            Fails = (operation, _) => operation == FaultyFileSystem.MOVE,
+            Fails = (operation, _) => operation == FaultyFileSystem.MOVE_FILE,
         };
 
         store.Launch(files);

@@ -121,7 +121,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Null(settings.WindowPosition);
         Assert.Equal(GameSettings.DEFAULT_WINDOW_WIDTH, settings.WindowWidth);
         Assert.Equal(GameSettings.DEFAULT_WINDOW_HEIGHT, settings.WindowHeight);
-        Assert.False(settings.Fullscreen);
+        Assert.False(settings.StartsFullscreen);
         Assert.Equal(ignored, log.Lines.Count(line => line.Contains("ignored", StringComparison.Ordinal)));
     }
 
