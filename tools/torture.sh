@@ -12,7 +12,8 @@ cd "$(dirname "$0")/.."
 kills="${1:-60}"
 seed="${2:-22}"
 if [[ -z "${DISPLAY:-}" ]]; then
-    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$kills" "$seed"
+    # A server number of its own: xvfb-run -a alone starts at 99, where a run begun at the same moment may also be.
+    exec xvfb-run -a -n "$((200 + $$ % 500))" -s "-screen 0 1280x1024x24" "$0" "$kills" "$seed"
 fi
 
 dotnet build src/Hatchery.Desktop -c Release -v q -nologo >/dev/null

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Hatchery.Engine.Timing;
 
 namespace Hatchery.Engine.Services.Files;
