@@ -71,22 +71,24 @@ public static class SaveCommands
     /// <summary>Writes the save in the data folder as one portable line of text.</summary>
     public static int Export(IFileSystem files, string dataFolder, string path, TextWriter output)
     {
-        var savePath = Path.Combine(dataFolder, GameData.SAVED_DATA_FILE);
+        var read = GuardedRead.Read(files, Path.Combine(dataFolder, GameData.SAVED_DATA_FILE), GuardedRead.SAVE_BYTES);
+        if (!read.IsRead)
+        {
+            output.WriteLine(read.Outcome == FileReadOutcome.Missing
+                ? $"There is no save in {dataFolder} to export."
+                : $"The save in {dataFolder} could not be read ({read.Problem}); nothing was exported.");
+            return 1;
+        }
+
+        var text = read.Text();
+        if (!SaveCheck.TryCheck(text, out _, out var problem))
+        {
+            output.WriteLine($"The save in {dataFolder} cannot be exported: {problem}.");
+            return 1;
+        }
+
         try
         {
-            if (!files.FileExists(savePath))
-            {
-                output.WriteLine($"There is no save in {dataFolder} to export.");
-                return 1;
-            }
-
-            var text = files.ReadAllText(savePath);
-            if (!SaveCheck.TryCheck(text, out _, out var problem))
-            {
-                output.WriteLine($"The save in {dataFolder} cannot be exported: {problem}.");
-                return 1;
-            }
-
             files.WriteFlushed(path, Encoding.UTF8.GetBytes(PortableSave.Encode(text) + Environment.NewLine));
             output.WriteLine($"The save was written to {path}.");
             return 0;
@@ -101,17 +103,14 @@ public static class SaveCommands
     /// <summary>Makes the portable save in the file the save, after checking it; the present save is kept first.</summary>
     public static int Import(IFileSystem files, string dataFolder, string path, TextWriter output, ILog log)
     {
-        string portable;
-        try
+        var read = GuardedRead.Read(files, path, GuardedRead.PORTABLE_SAVE_BYTES);
+        if (!read.IsRead)
         {
-            portable = files.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            output.WriteLine($"{path} could not be read: {e.Message}");
+            output.WriteLine($"{path} could not be read: {read.Problem}. Nothing was changed.");
             return 1;
         }
 
+        var portable = read.Text();
         if (!PortableSave.TryDecode(portable, out var saveText, out var problem))
         {
             output.WriteLine($"{path} was refused: {problem}. Nothing was changed.");

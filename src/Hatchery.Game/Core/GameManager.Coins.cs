@@ -34,6 +34,9 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Adds earned or rewarded coins; a balance near the top of the range stops there instead of wrapping.</summary>
+    public void HandOutCoins(ulong value, bool updateText) => AddCoins(Math.Min(value, ulong.MaxValue - coins), updateText);
+
     public bool IsEnaughCoins(ulong value) => coins >= value;
 
     public bool IsEnaughDiamonds(int value) => diamonds >= value;
@@ -49,7 +52,8 @@ public sealed partial class GameManager
 
         if (value > 0)
         {
-            manager.StartTask(manager.AddDiamonds(value));
+            // A gain stops at the top of the range, as coin gains do.
+            manager.StartTask(manager.AddDiamonds(Math.Min(value, int.MaxValue - Math.Max(0, manager.diamonds))));
             return;
         }
 
@@ -138,6 +142,7 @@ public sealed partial class GameManager
         }
 
         Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the value \"{text}\" of \"{key}\" is not a coin amount; 0 is used instead.");
+        GameData.KeepLoadedCopy($"\"{key}\" could not be read");
         return 0;
     }
 
@@ -173,7 +178,7 @@ public sealed partial class GameManager
         while (Enabled)
         {
             yield return Wait.Seconds(1f);
-            instance?.AddCoins(coinsSpeed, true);
+            instance?.HandOutCoins(coinsSpeed, true);
         }
     }
 
@@ -183,7 +188,7 @@ public sealed partial class GameManager
         var i = 0f;
         do
         {
-            instance?.AddCoins((ulong)part, true);
+            instance?.HandOutCoins((ulong)part, true);
             yield return Wait.Seconds(0.1f);
             i += 0.1f;
         }

@@ -270,7 +270,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
             BackToStartScene();
         }
 
-        lastFrameTime = Host.Clock.Now;
+        NoteFrameTime();
     }
 
     protected override void OnDestroyed()

@@ -141,7 +141,7 @@ public sealed class AchievementDisplay : Behaviour
         }
         else
         {
-            manager.AddCoins(Math.Min(level.achievementRewardAmount, ulong.MaxValue - GameManager.GetCoinsValue()), true);
+            manager.HandOutCoins(level.achievementRewardAmount, true);
             GameManager.PlayCoinSound(new Vector3(Host.Camera.Position, GameManager.CAMERA_DEPTH));
         }
 

@@ -40,7 +40,7 @@ public sealed class ComebackBonus : RewardPopup
         // The hidden step hands out the multiplied amount: nothing has been taken yet.
         Owner.SetActive(false);
         var action = multiplerValue != 2 ? RandomReward.TRIPLE_EVENT : RandomReward.DOUBLE_EVENT;
-        GoogleAnalytics.TrackEvent(RandomReward.REWARD_TEST_CATEGORY, action, "Coins", unchecked((int)coinValue));
+        GoogleAnalytics.TrackEvent(RandomReward.REWARD_TEST_CATEGORY, action, "Coins", GoogleAnalytics.EventValue(coinValue));
     }
 
     /// <summary>"Away for 2 min", "Away for 3 h 12 min", "Away for 2 days 5 h".</summary>
@@ -94,7 +94,7 @@ public sealed class ComebackBonus : RewardPopup
     }
 
     // The coins on offer; the time away they pay for is not measured again.
-    protected override void HandOutAtOnce(GameManager manager) => manager.AddCoins(coinValue, true);
+    protected override void HandOutAtOnce(GameManager manager) => manager.HandOutCoins(coinValue, true);
 
     protected override void HandOutOnHiding() => GameManager.instance?.PlayGetCoinsAnimation(coinValue);
 

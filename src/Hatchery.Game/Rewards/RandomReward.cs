@@ -84,7 +84,7 @@ public sealed class RandomReward : RewardPopup
             if (popup.addingCoins)
             {
                 manager.PlayGetCoinsAnimation(coinValue);
-                GoogleAnalytics.TrackEvent(REWARD_TEST_CATEGORY, action, "Coins", unchecked((int)coinValue));
+                GoogleAnalytics.TrackEvent(REWARD_TEST_CATEGORY, action, "Coins", GoogleAnalytics.EventValue(coinValue));
             }
             else
             {
@@ -146,7 +146,7 @@ public sealed class RandomReward : RewardPopup
     {
         if (addingCoins)
         {
-            manager.AddCoins(coinValue, true);
+            manager.HandOutCoins(coinValue, true);
         }
         else
         {

@@ -44,15 +44,15 @@ public static class UpgradesPanelBuilder
             doubleIncomeOfCoinsText = doubleIncomeCountdown,
         };
         var frame = Panel(host, canvas, "UpgradesPanel", TITLE, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), upgrades.Close);
-        (upgrades.upgradeHatchSpeed, upgrades.hatchSpeedText, upgrades.hatchSpeedPriceText) =
+        (upgrades.upgradeHatchSpeed, upgrades.hatchSpeedText, upgrades.hatchSpeedPriceText, upgrades.hatchSpeedRefusal) =
             BuildRow(host, frame.Owner, "HatchSpeed", -200, SpriteNames.HatchSpeedIcon, HATCH_SPEED_NAME, HATCH_SPEED_NOTE);
-        (upgrades.upgradeCollectTime, upgrades.collectingTimeText, upgrades.collectingTimePriceText) =
+        (upgrades.upgradeCollectTime, upgrades.collectingTimeText, upgrades.collectingTimePriceText, upgrades.collectingTimeRefusal) =
             BuildRow(host, frame.Owner, "CollectingTime", -480, SpriteNames.CollectingTimeIcon, COLLECTING_TIME_NAME, COLLECTING_TIME_NOTE);
         upgrades.opening = new PanelOpening(screenDim, frame.Slide);
         return frame.Owner.AddBehaviour(upgrades);
     }
 
-    private static (UIButton Buy, UIText Step, UIText Price) BuildRow(GameHost host, SceneObject panel, string name, float y, string icon, string title, string note)
+    private static (UIButton Buy, UIText Step, UIText Price, RefusalCue Refusal) BuildRow(GameHost host, SceneObject panel, string name, float y, string icon, string title, string note)
     {
         var row = Element(host, name, panel, TopMiddle, TopMiddle, new Vector2(0, y), new Vector2(PANEL_WIDTH - 80, ROW_HEIGHT));
         Image(row, SpriteNames.Row);
@@ -68,6 +68,6 @@ public static class UpgradesPanelBuilder
         var button = buy.Owner.AddBehaviour<UIButton>();
         Image(Element(host, "Icon", buy.Owner, LeftMiddle, Centre, new Vector2(52, 0), new Vector2(66, 66)), SpriteNames.DiamondIcon, catchesPointer: false);
         var price = Label(Stretched(host, "Price", buy.Owner, left: 90, right: 14, bottom: 10, top: 10), "", PRICE_FONT);
-        return (button, step, price);
+        return (button, step, price, Refusal(host, buy.Owner.Require<RectTransform>(), rightAligned: true));
     }
 }

@@ -46,6 +46,11 @@ public sealed class RatingCard : Behaviour
 
     private TaskCompletionSource<ReviewError>? pending;
 
+    /// <summary>Set while a tester's check asks for the card: a card it opens reports no rating.</summary>
+    private bool testerAsking;
+
+    private bool showingForTester;
+
     public int stars { get; private set; }
 
     public string comment { get; private set; } = "";
@@ -63,6 +68,7 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = new TaskCompletionSource<ReviewError>();
+        showingForTester = testerAsking;
         SetStars(0);
         comment = "";
         ShowComment();
@@ -90,7 +96,15 @@ public sealed class RatingCard : Behaviour
             return;
         }
 
-        GoogleAnalytics.TrackEvent(CATEGORY, ACTION, comment.Length > 0 ? comment : null, stars);
+        if (showingForTester)
+        {
+            Host.Log.Info($"A tester's rating of {stars} stars; it is not reported.");
+        }
+        else
+        {
+            GoogleAnalytics.TrackEvent(CATEGORY, ACTION, comment.Length > 0 ? comment : null, stars);
+        }
+
         if (reviewAddress is not null)
         {
             if (WebAddress.IsHttp(reviewAddress.OriginalString, out var page))
@@ -106,6 +120,9 @@ public sealed class RatingCard : Behaviour
         GameManager.PlayCorrectSound();
         Finish(ReviewError.NoError);
     }
+
+    /// <summary>Marks the card opened next, until it closes or <paramref name="asking"/> is false again, as a tester's check.</summary>
+    public void TesterAsking(bool asking) => testerAsking = asking;
 
     public void NotNow()
     {
@@ -197,6 +214,7 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = null;
+        testerAsking = showingForTester = false;
         opening.Close();
         finished.SetResult(outcome);
     }

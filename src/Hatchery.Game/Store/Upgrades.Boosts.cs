@@ -140,9 +140,17 @@ public sealed partial class Upgrades
         dragonsDiscountStartTime = default;
     }
 
-    /// <summary>The live panel, found in the play scene (also while it has never been shown) when none is known yet.</summary>
+    /// <summary>
+    /// The live panel, found in the play scene (also while it has never been shown) when none is known yet. A panel
+    /// that was never shown is not told of its end, so one left over from an earlier visit to the play scene is dropped.
+    /// </summary>
     private static Upgrades? Live()
     {
+        if (instance is { Owner.IsDestroyed: true })
+        {
+            instance = null;
+        }
+
         if (instance is null && GameManager.instance is { } manager)
         {
             instance = SceneSearch.FirstInScenes<Upgrades>(manager.Host);
@@ -173,6 +181,7 @@ public sealed partial class Upgrades
         if (!StoredDateTime.TryParse(text, out start))
         {
             manager.Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the boost start \"{text}\" of \"{key}\" is not a date and time; the boost is not restored.");
+            GameData.KeepLoadedCopy($"\"{key}\" could not be read");
             return null;
         }
 

@@ -25,6 +25,7 @@ public sealed partial class Upgrades : Behaviour
 
     public const string FASTEST_HATCH_SPEED_TEXT = "1s, the fastest";
     public const string NO_FURTHER_PRICE_TEXT = "Max";
+    public const string FASTEST_ANSWER = "Already the fastest";
 
     public static Upgrades? instance;
 
@@ -34,6 +35,10 @@ public sealed partial class Upgrades : Behaviour
     public UIText hatchSpeedPriceText = null!;
     public UIText collectingTimeText = null!;
     public UIText collectingTimePriceText = null!;
+
+    /// <summary>How each buy button answers a purchase it refuses, besides the wrong cue.</summary>
+    public RefusalCue hatchSpeedRefusal = null!;
+    public RefusalCue collectingTimeRefusal = null!;
 
     public int hatchSpeedPrice;
 
@@ -54,6 +59,16 @@ public sealed partial class Upgrades : Behaviour
     /// </summary>
     public static int ReadHatchSpeedValue() =>
         Math.Max(FASTEST_HATCH_SPEED_VALUE, GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED_VALUE));
+
+    /// <summary>
+    /// The stored upgrade prices, read as new prices are made: a damaged save's value below the first price (a
+    /// negative one would pay diamonds for a purchase) reads as the first price.
+    /// </summary>
+    public static int ReadHatchSpeedPrice() =>
+        Math.Max(DEFAULT_HATCH_SPEED_PRICE, GameData.GetInt(SaveKeys.HATCH_SPEED_PRICE, DEFAULT_HATCH_SPEED_PRICE));
+
+    public static int ReadCollectingTimePrice() =>
+        Math.Max(DEFAULT_COLLECTING_TIME_PRICE, GameData.GetInt(SaveKeys.COLLECTING_TIME_PRICE, DEFAULT_COLLECTING_TIME_PRICE));
 
     public static int ReadCollectingTimeValue() => GameData.GetInt(SaveKeys.COLLECTING_TIME_VALUE, DEFAULT_COLLECTING_TIME_VALUE);
 
@@ -78,6 +93,7 @@ public sealed partial class Upgrades : Behaviour
         if (hatchSpeedValue <= FASTEST_HATCH_SPEED_VALUE || !manager.IsEnaughDiamonds(hatchSpeedPrice))
         {
             GameManager.PlayWrongSound();
+            hatchSpeedRefusal.Refuse(hatchSpeedValue <= FASTEST_HATCH_SPEED_VALUE ? FASTEST_ANSWER : CreatureItemDisplay.NO_DIAMONDS_ANSWER);
             return;
         }
 
@@ -104,6 +120,7 @@ public sealed partial class Upgrades : Behaviour
         if (!manager.IsEnaughDiamonds(collectingTimePrice))
         {
             GameManager.PlayWrongSound();
+            collectingTimeRefusal.Refuse(CreatureItemDisplay.NO_DIAMONDS_ANSWER);
             return;
         }
 
@@ -119,9 +136,9 @@ public sealed partial class Upgrades : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        hatchSpeedPrice = GameData.GetInt(SaveKeys.HATCH_SPEED_PRICE, DEFAULT_HATCH_SPEED_PRICE);
+        hatchSpeedPrice = ReadHatchSpeedPrice();
         hatchSpeedValue = ReadHatchSpeedValue();
-        collectingTimePrice = GameData.GetInt(SaveKeys.COLLECTING_TIME_PRICE, DEFAULT_COLLECTING_TIME_PRICE);
+        collectingTimePrice = ReadCollectingTimePrice();
         collectingTimeValue = ReadCollectingTimeValue();
         upgradeHatchSpeed.AddListener(UpgradeHatchingSpeed);
         upgradeCollectTime.AddListener(UpgradeCollectingTime);

@@ -47,6 +47,12 @@ public sealed class FaultyFileSystem : IFileSystem
         return inner.FileExists(path);
     }
 
+    public bool DirectoryExists(string path)
+    {
+        ThrowIfCrashed();
+        return inner.DirectoryExists(path);
+    }
+
     public long FileLength(string path)
     {
         Check(READ, path, changes: false);
@@ -57,6 +63,12 @@ public sealed class FaultyFileSystem : IFileSystem
     {
         Check(READ, path, changes: false);
         return inner.ReadAllText(path);
+    }
+
+    public Stream OpenRead(string path)
+    {
+        Check(READ, path, changes: false);
+        return inner.OpenRead(path);
     }
 
     public void CreateDirectory(string path)
