@@ -141,7 +141,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
         var windowed = PlaceWindow(settings);
-        SettleWindowSize(settings.Fullscreen);
+        SettleWindowSize(settings.StartsFullscreen);
 
         var seed = options.Seed ?? Environment.TickCount;
         log.Info($"Hatchery {Version} on {RuntimeInformation.OSDescription}; random seed {seed}.");

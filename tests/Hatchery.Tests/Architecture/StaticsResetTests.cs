@@ -114,7 +114,12 @@ public sealed class StaticsResetTests
     private static void AddOneTo(object collection, List<object> planted)
     {
         var arguments = collection.GetType().GetGenericArguments();
-        var add = collection.GetType().GetMethods().First(m => m.Name == "Add" && m.GetParameters().Length == arguments.Length);
+        var add = collection.GetType().GetMethods().FirstOrDefault(m => m.Name == "Add" && m.GetParameters().Length == arguments.Length);
+        if (add is null)
+        {
+            return; // a frozen table, which nothing can change
+        }
+
         var items = arguments.Select(argument =>
         {
             var item = argument == typeof(string) ? "planted " + planted.Count : RuntimeHelpers.GetUninitializedObject(ConcreteTypeOf(argument));

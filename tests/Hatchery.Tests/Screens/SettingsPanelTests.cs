@@ -105,6 +105,8 @@ public sealed class SettingsPanelTests : IDisposable
         Shell.Clipboard = exported;
 
         Tap("Settings/Save/Import");
+        session.Host.StepSeconds(0.6f);
+        Tap(ImportConfirmationBuilder.NAME + "/Replace");
         session.Host.Step(3);
         session.PlayFromTitle();
 
