@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Game;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
@@ -30,6 +31,9 @@ internal sealed class BalanceRun
     private readonly string dataFolder;
     private readonly PlayerStyle style;
     private readonly Visits visits;
+
+    // One store of files for every start of the run, as one machine's disk would be.
+    private readonly MemoryFileSystem files = new();
 
     public BalanceRun(int seed, TimeSpan horizon, string dataFolder, PlayerStyle? style = null, Visits? visits = null)
     {
@@ -116,7 +120,7 @@ internal sealed class BalanceRun
 
     private HeadlessHost Launch(DateTime start, int launch)
     {
-        var host = new HeadlessHost(seed + launch, start);
+        var host = new HeadlessHost(seed + launch, start, files: files);
         HatcheryGame.Start(host, dataFolder);
         host.RunUntil(() => host.FindFirst<StartScene>() is not null, 600);
         host.FindFirst<StartScene>()!.Play();

@@ -8,6 +8,9 @@ namespace Hatchery.Balance;
 /// </summary>
 internal static class Program
 {
+    // Each run keeps its files in memory, so the game's save every second of play costs no disk time.
+    private const string DataFolder = "/hatchery-balance";
+
     public static int Main(string[] args)
     {
         BalanceOptions options;
@@ -22,45 +25,32 @@ internal static class Program
             return 2;
         }
 
-        // The game saves about once a second of play; in a memory-backed folder those writes stop setting the pace.
-        const string memoryFolder = "/dev/shm";
-        var scratch = Directory.Exists(memoryFolder)
-            ? Directory.CreateDirectory(Path.Combine(memoryFolder, "hatchery-balance-" + Environment.ProcessId))
-            : Directory.CreateTempSubdirectory("hatchery-balance-");
-        try
+        var runs = new (PlayerStyle Style, Visits Visits, double Hours)[]
         {
-            var runs = new (PlayerStyle Style, Visits Visits, double Hours)[]
-            {
-                (PlayerStyle.Idle, Visits.Always, options.Hours),
-                (PlayerStyle.Active, Visits.Always, options.Hours),
-                (PlayerStyle.Idle, Visits.EveryFewHours, options.DayHours),
-                (PlayerStyle.Active, Visits.EveryFewHours, options.DayHours),
-            };
-            var results = new List<BalanceResult>();
-            foreach (var (style, visits, hours) in runs)
-            {
-                var folder = scratch.CreateSubdirectory(results.Count.ToString(CultureInfo.InvariantCulture));
-                var result = new BalanceRun(options.Seed, TimeSpan.FromHours(hours), folder.FullName, style, visits).Play();
-                results.Add(result);
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "{0}: played {1} in {2:0.0} s of wall time ({3:0} times real speed). {4} species found, {5} merges, {6} dragons bought, {7} upgrades bought.",
-                    result.Label, PlayTime.Format(result.PlayedSeconds), result.WallSeconds, result.SpeedUp, result.Milestones.Count, result.Merges,
-                    result.Purchases, result.UpgradesBought));
-            }
+            (PlayerStyle.Idle, Visits.Always, options.Hours),
+            (PlayerStyle.Active, Visits.Always, options.Hours),
+            (PlayerStyle.Idle, Visits.EveryFewHours, options.DayHours),
+            (PlayerStyle.Active, Visits.EveryFewHours, options.DayHours),
+        };
+        var results = new List<BalanceResult>();
+        foreach (var (style, visits, hours) in runs)
+        {
+            var result = new BalanceRun(options.Seed, TimeSpan.FromHours(hours), DataFolder, style, visits).Play();
+            results.Add(result);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "{0}: played {1} in {2:0.0} s of wall time ({3:0} times real speed). {4} species found, {5} merges, {6} dragons bought, {7} upgrades bought.",
+                result.Label, PlayTime.Format(result.PlayedSeconds), result.WallSeconds, result.SpeedUp, result.Milestones.Count, result.Merges,
+                result.Purchases, result.UpgradesBought));
+        }
 
-            Directory.CreateDirectory(options.OutputFolder);
-            const string chartFile = "balance.png";
-            var command = string.Format(CultureInfo.InvariantCulture,
-                "dotnet run -c Release --project tools/Hatchery.Balance -- --hours {0} --day-hours {1} --seed {2}", options.Hours, options.DayHours, options.Seed);
-            File.WriteAllText(Path.Combine(options.OutputFolder, "balance.md"), BalanceReport.Write(results, chartFile, command));
-            File.WriteAllText(Path.Combine(options.OutputFolder, "balance.json"), BalanceFigures.Write(results));
-            File.WriteAllBytes(Path.Combine(options.OutputFolder, chartFile), BalanceChart.Paint(results));
-            Console.WriteLine($"Wrote balance.md, balance.json and {chartFile} in {options.OutputFolder}.");
-            return 0;
-        }
-        finally
-        {
-            scratch.Delete(recursive: true);
-        }
+        Directory.CreateDirectory(options.OutputFolder);
+        const string chartFile = "balance.png";
+        var command = string.Format(CultureInfo.InvariantCulture,
+            "dotnet run -c Release --project tools/Hatchery.Balance -- --hours {0} --day-hours {1} --seed {2}", options.Hours, options.DayHours, options.Seed);
+        File.WriteAllText(Path.Combine(options.OutputFolder, "balance.md"), BalanceReport.Write(results, chartFile, command));
+        File.WriteAllText(Path.Combine(options.OutputFolder, "balance.json"), BalanceFigures.Write(results));
+        File.WriteAllBytes(Path.Combine(options.OutputFolder, chartFile), BalanceChart.Paint(results));
+        Console.WriteLine($"Wrote balance.md, balance.json and {chartFile} in {options.OutputFolder}.");
+        return 0;
     }
 }

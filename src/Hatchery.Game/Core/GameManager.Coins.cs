@@ -142,6 +142,7 @@ public sealed partial class GameManager
         }
 
         Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the value \"{text}\" of \"{key}\" is not a coin amount; 0 is used instead.");
+        GameData.KeepLoadedCopy($"\"{key}\" could not be read");
         return 0;
     }
 

@@ -35,6 +35,7 @@ public sealed partial class GameManager
         if (!StoredDateTime.TryParse(stored, out var left))
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the last play time \"{stored}\" is not a date and time; no comeback bonus.");
+            GameData.KeepLoadedCopy($"\"{SaveKeys.LAST_PLAY_TIME}\" could not be read");
             yield break;
         }
 

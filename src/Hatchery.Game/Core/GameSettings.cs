@@ -56,7 +56,7 @@ public sealed class GameSettings
     /// <summary>Where the window's top-left corner was last, in screen coordinates; none lets the system place it.</summary>
     public (int X, int Y)? WindowPosition { get; private set; }
 
-    public bool Fullscreen { get; private set; }
+    public bool StartsFullscreen { get; private set; }
 
     /// <summary>The defaults, overridden by "settings.json" in the data folder when there is one.</summary>
     public static GameSettings Load(IFileSystem files, string dataFolder, ILog log)
@@ -83,30 +83,18 @@ public sealed class GameSettings
 
     private void ReadFile(IFileSystem files, string path)
     {
-        string text;
-        try
+        FileRead read = GuardedRead.Read(files, path, GuardedRead.SETTINGS_BYTES);
+        if (read.Outcome is FileReadOutcome.Refused or FileReadOutcome.Failed)
         {
-            if (!files.FileExists(path))
-            {
-                return;
-            }
-
-            // A pipe or a device reports no size; opening one could wait forever or never end.
-            long length = files.FileLength(path);
-            if (length == 0 || length > CrashSafeFile.MAX_READ_BYTES)
-            {
-                log.Warn($"{SETTINGS_FILE} is empty, too large or not a regular file; its settings are ignored.");
-                return;
-            }
-
-            text = files.ReadAllText(path);
+            log.Warn($"{SETTINGS_FILE} could not be read ({read.Problem}); its settings are ignored.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (!read.IsRead)
         {
-            log.Warn($"{SETTINGS_FILE} could not be read ({e.Message}); its settings are ignored.");
             return;
         }
 
+        string text = read.Text();
         try
         {
             var options = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
@@ -186,13 +174,21 @@ public sealed class GameSettings
                 WindowHeight = WindowSide(text, source, name, WindowHeight);
                 return true;
             case WINDOW_X:
-                WindowPosition = (WindowCoordinate(text, source, name, WindowPosition?.X ?? 0), WindowPosition?.Y ?? 0);
+                if (TryWindowCoordinate(text, source, name, out int x))
+                {
+                    WindowPosition = (x, WindowPosition?.Y ?? 0);
+                }
+
                 return true;
             case WINDOW_Y:
-                WindowPosition = (WindowPosition?.X ?? 0, WindowCoordinate(text, source, name, WindowPosition?.Y ?? 0));
+                if (TryWindowCoordinate(text, source, name, out int y))
+                {
+                    WindowPosition = (WindowPosition?.X ?? 0, y);
+                }
+
                 return true;
             case FULLSCREEN:
-                Fullscreen = Flag(text, source, name, Fullscreen);
+                StartsFullscreen = Flag(text, source, name, StartsFullscreen);
                 return true;
             default:
                 return false;
@@ -218,15 +214,16 @@ public sealed class GameSettings
         return false;
     }
 
-    private int WindowCoordinate(string text, string source, string name, int current)
+    // Compared as a range, not by its absolute value: that of int.MinValue does not fit an int.
+    private bool TryWindowCoordinate(string text, string source, string name, out int at)
     {
-        if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int at) && Math.Abs(at) <= MAX_WINDOW_SIDE)
+        if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out at) && at is >= -MAX_WINDOW_SIDE and <= MAX_WINDOW_SIDE)
         {
-            return at;
+            return true;
         }
 
         log.Warn($"{source}: {name} \"{text}\" is not a whole number of pixels from -{MAX_WINDOW_SIDE} to {MAX_WINDOW_SIDE}; ignored.");
-        return current;
+        return false;
     }
 
     private bool Flag(string text, string source, string name, bool current)

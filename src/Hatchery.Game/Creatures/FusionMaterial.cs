@@ -251,6 +251,12 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
         var position = Owner.Position;
         GameManager.PlayCoinSound(new Vector3(position.X, position.Y, SOUND_DEPTH));
 
+        // The ceremony's veil lets the meadow show through, and a floating text would read over the new species.
+        if (FusionGate.CeremonyShowing)
+        {
+            return;
+        }
+
         // A new cue replaces the one still floating over this creature, so quick taps never pile texts up unreadably.
         StopTask(coinCueTask);
         coinCueTask = StartTask(GiveCoinAnim());

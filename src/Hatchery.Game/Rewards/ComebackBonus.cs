@@ -44,7 +44,7 @@ public sealed class ComebackBonus : RewardPopup
     }
 
     /// <summary>"Away for 2 min", "Away for 3 h 12 min", "Away for 2 days 5 h".</summary>
-    public static string AwayText(TimeSpan away)
+    public static string DescribeAway(TimeSpan away)
     {
         var days = (int)away.TotalDays;
         var inv = CultureInfo.InvariantCulture;
@@ -56,7 +56,7 @@ public sealed class ComebackBonus : RewardPopup
         return away.Hours > 0 ? string.Create(inv, $"Away for {away.Hours} h {away.Minutes} min") : string.Create(inv, $"Away for {away.Minutes} min");
     }
 
-    public static string EggsText(int eggs) => eggs switch
+    public static string DescribeEggs(int eggs) => eggs switch
     {
         0 => "No room in the meadow for new eggs",
         1 => "1 egg is waiting in the meadow",
@@ -89,8 +89,8 @@ public sealed class ComebackBonus : RewardPopup
         rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
         doubleRewardText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
         coinsImage.SetActive(true);
-        awayText.Text = AwayText(timeAway);
-        eggsText.Text = EggsText(eggsDelivered);
+        awayText.Text = DescribeAway(timeAway);
+        eggsText.Text = DescribeEggs(eggsDelivered);
     }
 
     // The coins on offer; the time away they pay for is not measured again.

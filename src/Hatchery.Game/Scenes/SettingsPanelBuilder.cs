@@ -72,6 +72,7 @@ public static class SettingsPanelBuilder
         OnRow(status, RowTextColor);
         settings.statusText = status;
 
+        settings.importConfirmation = ImportConfirmationBuilder.Build(host, canvas);
         var panel = frame.Owner.AddBehaviour(settings);
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Settings, BUTTON_NAME, SpriteNames.SettingsIcon);
         button.Button.AddListener(panel.Open);

@@ -17,8 +17,8 @@ namespace Hatchery.Game.Screens;
 /// The settings panel of the play screen: sound and music (the title screen's own stored switches), fullscreen, the
 /// data folder with a button that opens it, and the save's export and import. An export goes to a file in the data
 /// folder and to the clipboard; an import comes from the clipboard, or else from <see cref="IMPORT_FILE"/> in the
-/// data folder, and only a save that loads is taken: the present one is kept as a backup, and the game starts again
-/// from the title screen with the imported one.
+/// data folder, and only a save that loads is offered: shown beside the present one, it replaces it once the player
+/// confirms, the present one is kept as a backup, and the game starts again from the title screen with the imported one.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -26,6 +26,7 @@ public sealed class SettingsPanel : Behaviour
     public const string OFF = "Off";
     public const string IMPORT_FILE = "hatchery-import.txt";
     public const string EXPORT_PREFIX = "hatchery-save-";
+    public const string IMPORT_CANCELLED = "The import was cancelled. Nothing was changed.";
 
     public UIText soundText = null!;
     public UIImage soundImage = null!;
@@ -36,6 +37,7 @@ public sealed class SettingsPanel : Behaviour
     public UIText folderText = null!;
     public UIText statusText = null!;
     public PanelOpening opening = null!;
+    public ImportConfirmation importConfirmation = null!;
     public SaveBackups backups = null!;
     public IFileSystem files = null!;
     public string dataFolder = "";
@@ -130,7 +132,8 @@ public sealed class SettingsPanel : Behaviour
             return;
         }
 
-        StartTask(StartAgainWith(saveText));
+        var present = SaveSummary.Of(GameData.FileText()) with { LastPlayed = Host.Clock.Now };
+        importConfirmation.Ask(present, SaveSummary.Of(saveText), () => StartTask(StartAgainWith(saveText)), () => statusText.Text = IMPORT_CANCELLED);
     }
 
     // F11 changes the window while the panel may be open; its switch follows.
@@ -150,16 +153,13 @@ public sealed class SettingsPanel : Behaviour
             return clipboard;
         }
 
-        var path = Path.Combine(dataFolder, IMPORT_FILE);
-        try
+        var read = GuardedRead.Read(files, Path.Combine(dataFolder, IMPORT_FILE), GuardedRead.PORTABLE_SAVE_BYTES);
+        if (read.Outcome is FileReadOutcome.Refused or FileReadOutcome.Failed)
         {
-            return files.FileExists(path) ? files.ReadAllText(path) : null;
+            Host.Log.Warn($"{IMPORT_FILE} could not be read: {read.Problem}.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Host.Log.Warn($"{IMPORT_FILE} could not be read: {e.Message}");
-            return null;
-        }
+
+        return read.IsRead ? read.Text() : null;
     }
 
     // The save is put in place at the end of the frame, after the autosave has had its turn and with nothing of the

@@ -222,6 +222,7 @@ public sealed class CreatureItemDisplay : Behaviour
         else
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the diamond price \"{stored}\" of \"{key}\" is not a whole number; the row keeps its starting price {priceDiamonds.Text}.");
+            GameData.KeepLoadedCopy($"\"{key}\" could not be read");
         }
     }
 

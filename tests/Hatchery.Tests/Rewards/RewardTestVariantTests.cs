@@ -1,4 +1,5 @@
 using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Game;
 using Hatchery.Game.Core;
 using Hatchery.Game.Rewards;
@@ -57,7 +58,7 @@ public sealed class RewardTestVariantTests : IDisposable
 
     private int Start(int seed)
     {
-        var host = new HeadlessHost(seed);
+        var host = new HeadlessHost(seed, files: new DiskFileSystem());
         HatcheryGame.Start(host, folder.Path);
         var variant = ABTesting.rewardTestVariant;
         host.Shutdown();
