@@ -219,7 +219,9 @@ public sealed class DesktopHost : GameHost, IDisposable
             var last = QuitRequested || frames >= options.Frames;
             if (schedule.ShouldDraw(start, focused, minimised, windowChanged) || (last && !minimised))
             {
+                var before = Environment.CpuUsage.TotalTime;
                 DrawFrame(capture: last);
+                schedule.DrawCost((Environment.CpuUsage.TotalTime - before).TotalSeconds);
             }
 
             windowChanged = false;
