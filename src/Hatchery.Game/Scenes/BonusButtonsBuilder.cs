@@ -18,7 +18,7 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class BonusButtonsBuilder
 {
-    public const float CAPTION_FONT = 30f;
+    public const float CAPTION_FONT = 40f;
     public const float COUNTDOWN_FONT = 40f;
 
     public const string DOUBLE_INCOME_CAPTION = "2x coins";

@@ -22,7 +22,7 @@ public static class OverlayBuilder
     public const string TITLE = "Rate Hatchery";
     public const string MESSAGE = "How are you enjoying your dragons?";
 
-    private const float DEBUG_FONT = 30f;
+    private const float DEBUG_FONT = 40f;
     private const float STAR_SIZE = 150f;
     private const float STAR_GAP = 166f;
 
@@ -47,7 +47,7 @@ public static class OverlayBuilder
     // Light monospace-like figures on a dark plate, so they read over a bright meadow and a night sky alike.
     private static UIText BuildDebugText(GameHost host, SceneObject root)
     {
-        var plate = Element(host, "DebugText", root, TopLeft, TopLeft, new Vector2(12, -12), new Vector2(700, 52));
+        var plate = Element(host, "DebugText", root, TopLeft, TopLeft, new Vector2(12, -12), new Vector2(900, 60));
         plate.Owner.SetActive(false);
         var shade = Image(plate, SpriteNames.Pill, catchesPointer: false);
         shade.Color = DebugShade;

@@ -17,6 +17,9 @@ public sealed class SideMenu : Behaviour
     /// <summary>Room between buttons, enough for a countdown pill over a button's lower edge.</summary>
     public const float GAP = 34f;
 
+    /// <summary>Room between columns, enough for the countdown pills, which are wider than a button, to stand apart.</summary>
+    public const float COLUMN_GAP = 80f;
+
     /// <summary>Room above the column: from the top of the screen, or from the lowest bar over it.</summary>
     public const float TOP = 30f;
 
@@ -91,7 +94,7 @@ public sealed class SideMenu : Behaviour
                 perColumn = Capacity(top, height);
             }
 
-            button.Rect.AnchoredPosition = new Vector2(LEFT + BUTTON_SIZE * 0.5f + column * step, -(top + BUTTON_SIZE * 0.5f + row * step));
+            button.Rect.AnchoredPosition = new Vector2(LEFT + BUTTON_SIZE * 0.5f + column * (BUTTON_SIZE + COLUMN_GAP), -(top + BUTTON_SIZE * 0.5f + row * step));
             row++;
         }
     }
@@ -106,13 +109,13 @@ public sealed class SideMenu : Behaviour
     private float TopOfColumn(int column, float height)
     {
         var menu = Owner.Require<RectTransform>().CanvasRect;
-        var columnLeft = menu.X + LEFT + column * (BUTTON_SIZE + GAP);
-        var columnRight = columnLeft + BUTTON_SIZE + GAP;
+        var columnLeft = menu.X + LEFT + column * (BUTTON_SIZE + COLUMN_GAP);
+        var columnRight = columnLeft + BUTTON_SIZE + COLUMN_GAP;
         var top = TOP;
         foreach (var bar in barsAbove)
         {
             var rect = bar.CanvasRect;
-            if (rect.X < columnRight && rect.X + rect.Width > columnLeft - GAP)
+            if (rect.X < columnRight && rect.X + rect.Width > columnLeft - COLUMN_GAP)
             {
                 top = MathF.Max(top, menu.Y + height - rect.Y + GAP);
             }
