@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.InteropServices;
@@ -10,6 +11,7 @@ using Hatchery.Desktop.Input;
 using Hatchery.Desktop.Platform;
 using Hatchery.Desktop.Rendering;
 using Hatchery.Desktop.Services;
+using Hatchery.Desktop.Text;
 using Hatchery.Engine.Audio;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Randomness;
@@ -20,6 +22,7 @@ using Hatchery.Engine.Timing;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Localization;
 using Raylib_cs;
 using PaintedImage = Hatchery.Desktop.Art.PaintedImage;
 
@@ -47,6 +50,9 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly DesktopAudio? audio;
     private readonly HttpGetClient http;
     private readonly SceneRenderer renderer;
+    private readonly FontAtlas font;
+    private readonly ScriptGlyphs scriptGlyphs;
+    private readonly ScriptFontLocator scriptFonts = ScriptFontLocator.ForThisMachine();
     private readonly BackdropReshaper? backdrops;
     private readonly TextureCache textures;
     private readonly bool paintsSprites;
@@ -67,6 +73,9 @@ public sealed class DesktopHost : GameHost, IDisposable
     private bool screenshotTaken;
     private bool playEnded;
     private readonly SessionEndHook? sessionEnd;
+
+    /// <summary>What the machine offers the game's languages: its own language, and the scripts it has fonts for.</summary>
+    public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name);
 
     private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
         : base(services)
@@ -99,7 +108,8 @@ public sealed class DesktopHost : GameHost, IDisposable
             textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name)));
         }
 
-        var font = FontAtlas.Load(parts.FindFont(Log), Log);
+        font = FontAtlas.Load(parts.FindFont(Log), Log);
+        scriptGlyphs = new ScriptGlyphs(font, scriptFonts, services.Files, Log);
 
         renderer = new SceneRenderer(textures, font);
 
@@ -392,6 +402,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     {
         Raylib.BeginDrawing();
         backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Replace);
+        scriptGlyphs.Follow(Strings.Current);
+        font.LoadWanted(Log);
         renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
         if (capture && options.ScreenshotPath is { } path)
         {
