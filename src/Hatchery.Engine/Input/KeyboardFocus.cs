@@ -145,18 +145,7 @@ public sealed class KeyboardFocus
             Picked = null;
         }
 
-        if (Focused is { } focused && !IsPressable(focused))
-        {
-            // What was in the ring went away (an egg hatched, a panel closed): the ring goes to what is nearest.
-            Focused = null;
-            Focus(Nearest(lastCentre));
-        }
-
-        if (Focused is not null)
-        {
-            lastCentre = host.Pointer.ScreenCentreOf(Focused);
-        }
-
+        KeepFocusValid();
         StepThrough(input, Key.Next, 1);
         StepThrough(input, Key.Previous, -1);
         Arrow(input, Key.Up, new Vector2(0, -1));
@@ -168,6 +157,22 @@ public sealed class KeyboardFocus
             input.ClearKey(Key.Confirm);
             input.ClearKey(Key.Press);
             Press(target);
+            KeepFocusValid();
+        }
+    }
+
+    private void KeepFocusValid()
+    {
+        if (Focused is { } focused && !IsPressable(focused))
+        {
+            // What was in the ring went away (an egg hatched, a panel closed): the ring goes to what is nearest.
+            Focused = null;
+            Focus(Nearest(lastCentre));
+        }
+
+        if (Focused is not null)
+        {
+            lastCentre = host.Pointer.ScreenCentreOf(Focused);
         }
     }
 

@@ -142,6 +142,7 @@ public sealed class RatingCard : Behaviour
         }
 
         var input = Host.Input;
+        Host.Focus.TextFieldOpen = true;
         Type(input);
         if (input.KeyWentDown(Key.Confirm))
         {
@@ -197,6 +198,7 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = null;
+        Host.Focus.TextFieldOpen = false;
         opening.Close();
         finished.SetResult(outcome);
     }
