@@ -19,6 +19,9 @@ public sealed class KeyboardFocus
     private readonly GameHost host;
     private readonly List<SceneObject> candidates = new(64);
     private readonly List<(SceneObject Target, Vector2 Centre, Vector2 Size)> placed = new(64);
+
+    // Buttons whose press covered them (a panel opened over them), latest last: closing the panel gives the ring back.
+    private readonly List<SceneObject> openers = new(4);
     private Vector2 lastCentre;
 
     internal KeyboardFocus(GameHost host)
@@ -157,6 +160,12 @@ public sealed class KeyboardFocus
             input.ClearKey(Key.Confirm);
             input.ClearKey(Key.Press);
             Press(target);
+            if (!IsPressable(target) && target.ActiveInHierarchy && target.GetBehaviour<UIButton>() is not null)
+            {
+                openers.Remove(target);
+                openers.Add(target);
+            }
+
             KeepFocusValid();
         }
     }
@@ -165,9 +174,10 @@ public sealed class KeyboardFocus
     {
         if (Focused is { } focused && !IsPressable(focused))
         {
-            // What was in the ring went away (an egg hatched, a panel closed): the ring goes to what is nearest.
+            // What was in the ring went away (an egg hatched, a panel closed): the ring goes back to the button that
+            // opened what closed, else to what is nearest.
             Focused = null;
-            Focus(Nearest(lastCentre));
+            Focus(LatestOpener() ?? Nearest(lastCentre));
         }
 
         if (Focused is not null)
@@ -181,6 +191,7 @@ public sealed class KeyboardFocus
         Focused = null;
         Picked = null;
         TextFieldOpen = false;
+        openers.Clear();
     }
 
     private static bool SameRow((SceneObject Target, Vector2 Centre, Vector2 Size) first, (SceneObject Target, Vector2 Centre, Vector2 Size) next) =>
@@ -224,19 +235,31 @@ public sealed class KeyboardFocus
             return;
         }
 
+        // Within a quarter turn of the arrow first; only when nothing is there, anything on that side.
         var from = host.Pointer.ScreenCentreOf(Focused);
+        var best = Toward(from, direction, coneOnly: true) ?? Toward(from, direction, coneOnly: false);
+
+        if (best is not null)
+        {
+            input.ClearKey(key);
+            Focus(best);
+        }
+    }
+
+    private SceneObject? Toward(Vector2 from, Vector2 direction, bool coneOnly)
+    {
         SceneObject? best = null;
         var bestScore = float.MaxValue;
         foreach (var entry in placed)
         {
             var offset = entry.Centre - from;
             var along = Vector2.Dot(offset, direction);
-            if (entry.Target == Focused || along <= 1f)
+            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (entry.Target == Focused || along <= 1f || (coneOnly && across > along))
             {
                 continue;
             }
 
-            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             var score = along + across * 2f;
             if (score < bestScore)
             {
@@ -245,11 +268,26 @@ public sealed class KeyboardFocus
             }
         }
 
-        if (best is not null)
+        return best;
+    }
+
+    private SceneObject? LatestOpener()
+    {
+        for (var i = openers.Count - 1; i >= 0; i--)
         {
-            input.ClearKey(key);
-            Focus(best);
+            var opener = openers[i];
+            if (!opener.ActiveInHierarchy || opener.IsDestroyed)
+            {
+                openers.RemoveAt(i);
+            }
+            else if (IsPressable(opener))
+            {
+                openers.RemoveRange(i, openers.Count - i);
+                return opener;
+            }
         }
+
+        return null;
     }
 
     private SceneObject? Nearest(Vector2 point)
