@@ -32,7 +32,7 @@ internal sealed class GreedyBonuses
     public void SpendSpareDiamonds(GameManager manager)
     {
         if (Upgrades.ReadHatchSpeedValue() <= Upgrades.FASTEST_HATCH_SPEED_VALUE
-            || !manager.IsEnaughDiamonds(GameData.GetInt(SaveKeys.HATCH_SPEED_PRICE, Upgrades.DEFAULT_HATCH_SPEED_PRICE))
+            || !manager.IsEnaughDiamonds(Upgrades.ReadHatchSpeedPrice())
             || manager.Host.FindFirst<Upgrades>(includeInactive: true) is not { } upgrades)
         {
             return;

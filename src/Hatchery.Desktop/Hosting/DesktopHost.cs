@@ -7,6 +7,7 @@ using NativePixels = Hatchery.Desktop.Art.NativePixels;
 using PaintRequest = Hatchery.Desktop.Art.PaintRequest;
 using Hatchery.Desktop.Diagnostics;
 using Hatchery.Desktop.Input;
+using Hatchery.Desktop.Platform;
 using Hatchery.Desktop.Rendering;
 using Hatchery.Desktop.Services;
 using Hatchery.Engine.Audio;
@@ -33,6 +34,11 @@ public sealed class DesktopHost : GameHost, IDisposable
 {
     public const string Title = "Hatchery";
     private const float LongestFrame = 0.25f;
+
+    // How long the window may take to reach its size at start, and how it is watched meanwhile.
+    private const double WindowSettleLimit = 0.5;
+    private const int WindowSteadyPolls = 2;
+    private const int WindowPollMilliseconds = 10;
 
     // How often the scenes are looked through for sprites about to be shown that are painted only when wanted.
     private const double SpriteLookInterval = 0.25;
@@ -73,7 +79,15 @@ public sealed class DesktopHost : GameHost, IDisposable
         pacer = new FramePacer(input.Sample);
         UpdateScreenSize();
         var largestScreen = LargestScreenNow();
-        // A backdrop painted again after it was let go is painted for the window's shape, as the others are on show.
+        if (parts.PaintBackdrop is { } paintBackdrop)
+        {
+            var names = SpriteNames.All().Where(static n => n.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal)).Distinct().ToArray();
+            var request = new PaintRequest(largestScreen, NativePixels.Allocate);
+            var startWidth = BackdropReshaper.WidthFor(Camera.ScreenWidth, Camera.ScreenHeight);
+            backdrops = new BackdropReshaper(names, (name, width) => paintBackdrop(name, width, request), Log, startWidth);
+        }
+
+        // Backdrops are painted for the window's shape from the first: at start and when painted again after being let go.
         var painter = parts.Painter is { } paint ? (name, request) => backdrops?.PaintForShape(name) ?? paint(name, request) : (Func<string, PaintRequest, PaintedImage>?)null;
         textures = new TextureCache(painter, parts.PaintsWhenWanted, parts.LetsGoWhenUnused, largestScreen, Log);
         paintSoon = textures.PaintSoon;
@@ -87,12 +101,6 @@ public sealed class DesktopHost : GameHost, IDisposable
         var font = FontAtlas.Load(parts.FindFont(Log), Log);
 
         renderer = new SceneRenderer(textures, font);
-        if (parts.PaintBackdrop is { } paintBackdrop)
-        {
-            var names = SpriteNames.All().Where(static n => n.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal)).Distinct().ToArray();
-            var request = new PaintRequest(largestScreen, NativePixels.Allocate);
-            backdrops = new BackdropReshaper(names, (name, width) => paintBackdrop(name, width, request), Log);
-        }
 
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
     }
@@ -106,16 +114,21 @@ public sealed class DesktopHost : GameHost, IDisposable
         var missing = DisplayCheck.Missing();
         if (missing is null)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibLog.Attach(log, reason =>
+            {
+                SayCannotStart(log, reason);
+                Environment.Exit(ExitCodes.NoDisplay);
+            });
             // Always running, so a minimised game still earns, counts down and saves on being minimised.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
             Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+            RaylibLog.WindowOpened();
             missing = Raylib.IsWindowReady() ? null : "no window: the graphics system refused one (see the lines above)";
         }
 
         if (missing is not null)
         {
-            log.Error($"Cannot start: {missing}.");
+            SayCannotStart(log, missing);
             return null;
         }
 
@@ -129,6 +142,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
         var windowed = PlaceWindow(settings);
+        SettleWindowSize(settings.StartsFullscreen);
 
         var seed = options.Seed ?? Environment.TickCount;
         log.Info($"Hatchery {Version} on {RuntimeInformation.OSDescription}; random seed {seed}.");
@@ -155,6 +169,12 @@ public sealed class DesktopHost : GameHost, IDisposable
                 DesktopPlatformInfo.Name(DesktopPlatformInfo.Current)),
         };
         return new DesktopHost(options, parts, services, audio, http, sinceLaunch, dataFolder) { windowed = windowed };
+    }
+
+    private static void SayCannotStart(ILog log, string missing)
+    {
+        log.Error($"Cannot start: {missing}.");
+        StartMessages.ShowIfUnseen($"Hatchery cannot start: {missing}.", error: true);
     }
 
     private static string Version =>
@@ -209,7 +229,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         return 0;
     }
 
-    /// <summary>SIGTERM (logout, shutdown) and SIGINT end the game as closing the window does: it saves and quits within a frame.</summary>
+    /// <summary>The signals of <see cref="QuitSignals"/> end the game as closing the window does: it saves and quits within a frame.</summary>
     public void QuitOnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -237,12 +257,34 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         var corner = Raylib.GetWindowPosition();
         var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, settings.WindowWidth, settings.WindowHeight, false);
-        if (settings.Fullscreen)
+        if (settings.StartsFullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
 
         return windowed;
+    }
+
+    /// <summary>
+    /// A window switched to fullscreen, or given another size by the window manager, takes its size a few events
+    /// later. The game is built for the size the window settles at, so its first frame is laid out (and its backdrops
+    /// painted) for the real window, and a click on it lands where its buttons are drawn.
+    /// </summary>
+    private static void SettleWindowSize(bool fullscreen)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var deadline = Raylib.GetTime() + WindowSettleLimit;
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var steady = 0;
+        while (steady < WindowSteadyPolls && Raylib.GetTime() < deadline)
+        {
+            Thread.Sleep(WindowPollMilliseconds);
+            Raylib.PollInputEvents();
+            var now = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var reached = !fullscreen || now == (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            steady = now == size && reached ? steady + 1 : 0;
+            size = now;
+        }
     }
 
     private static unsafe void SetWindowIcon(PaintedImage icon)

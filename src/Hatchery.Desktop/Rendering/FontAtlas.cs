@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hatchery.Engine.Services;
+using Hatchery.Desktop.Text;
+using Hatchery.Engine.Services.Files;
 using Raylib_cs;
 
 namespace Hatchery.Desktop.Rendering;
@@ -15,6 +17,8 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     /// <summary>Characters beyond Latin-1 that the game's texts use.</summary>
     private const string ExtraCharacters = "·…×–—‘’‚“”„•€™←↑→↓★♥♪✓✔∞";
+
+    private static readonly DiskFileSystem Files = new();
 
     private readonly int[] glyphIndex = new int[char.MaxValue + 1];
     private readonly float[] advance;
@@ -52,14 +56,13 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             return BuiltIn();
         }
 
-        if (!File.Exists(path))
+        if (FontFile.Read(Files, path, log) is not { } bytes)
         {
-            log.Warn($"Font '{path}' does not exist; drawing text with the built-in font.");
             return BuiltIn();
         }
 
         var codepoints = Codepoints();
-        var loaded = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
+        var loaded = Raylib.LoadFontFromMemory(FontFile.TypeOf(path), bytes, RasterSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             log.Warn($"Font '{path}' could not be read; drawing text with the built-in font.");

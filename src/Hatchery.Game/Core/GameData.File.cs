@@ -31,6 +31,11 @@ public static partial class GameData
     private const int LARGEST_KEPT_CAPACITY = 1024 * 1024;
     private static readonly StringBuilder fileText = new(FILE_TEXT_CAPACITY);
 
+    // A save may hold keys the game does not use; they are kept and written back, up to a bound on what they cost
+    // every save. Beyond it they are left out of the store (a copy of the file is kept first).
+    public const int MAX_UNKNOWN_KEYS = 256;
+    public const int MAX_UNKNOWN_CHARACTERS = 64 * 1024;
+
     // The file as it was read at start, kept until a copy of it is needed: the store may drop what it could not read.
     private static string? loadedText;
     private static bool loadedCopyKept;
@@ -51,6 +56,7 @@ public static partial class GameData
 
         string? text = saveFile.ReadOrSetAside();
         loadedText = text;
+        loadedCopyKept = false;
         if (text is null || !TryLoad(text, saveFile))
         {
             loadedText = null;
@@ -135,6 +141,9 @@ public static partial class GameData
         }
 
         bool dropped = false;
+        int unknownKeys = 0;
+        long unknownCharacters = 0;
+        int unknownLeftOut = 0;
         for (int index = 0; index < parsed.pairs.Count; index++)
         {
             SavedDataParserPair? pair = parsed.pairs[index];
@@ -143,13 +152,34 @@ public static partial class GameData
                 dropped = true;
                 log?.Warn($"{SAVED_DATA_FILE}: entry {index} has no key or no value; it is skipped.");
             }
-            else if (!pairs.TryAdd(pair.k, pair.v))
+            else if (pairs.ContainsKey(pair.k))
             {
                 // The later entry wins, as if the pairs had been set in file order; the key keeps its first place.
                 dropped = true;
                 pairs[pair.k] = pair.v;
                 log?.Warn($"{SAVED_DATA_FILE}: \"{pair.k}\" is held more than once; its last value is kept.");
             }
+            else if (SaveKeys.IsGameKey(pair.k))
+            {
+                pairs.Add(pair.k, pair.v);
+            }
+            else if (unknownKeys < MAX_UNKNOWN_KEYS && unknownCharacters + pair.k.Length + pair.v.Length <= MAX_UNKNOWN_CHARACTERS)
+            {
+                unknownKeys++;
+                unknownCharacters += pair.k.Length + pair.v.Length;
+                pairs.Add(pair.k, pair.v);
+            }
+            else
+            {
+                unknownLeftOut++;
+            }
+        }
+
+        if (unknownLeftOut > 0)
+        {
+            dropped = true;
+            log?.Warn($"{SAVED_DATA_FILE}: {unknownLeftOut} entries the game does not use were left out; at most {MAX_UNKNOWN_KEYS} of them, "
+                + $"{MAX_UNKNOWN_CHARACTERS} characters in all, are kept.");
         }
 
         if (dropped)

@@ -18,14 +18,21 @@ public static class WindowPlacementFile
     public static bool Save(IFileSystem files, string dataFolder, ILog log, IClock clock, WindowPlacement placement)
     {
         var path = Path.Combine(dataFolder, GameSettings.SETTINGS_FILE);
+        var read = GuardedRead.Read(files, path, GuardedRead.SETTINGS_BYTES);
+        if (read.Outcome is FileReadOutcome.Refused or FileReadOutcome.Failed)
+        {
+            log.Warn($"{GameSettings.SETTINGS_FILE} could not be read ({read.Problem}); the window's place is not remembered.");
+            return false;
+        }
+
         JsonObject? settings;
         try
         {
-            settings = files.FileExists(path)
-                ? JsonNode.Parse(files.ReadAllText(path), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject
+            settings = read.IsRead
+                ? JsonNode.Parse(read.Text(), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject
                 : new JsonObject();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             log.Warn($"{GameSettings.SETTINGS_FILE} could not be read ({e.Message}); the window's place is not remembered.");
             return false;

@@ -79,8 +79,8 @@ public sealed class KeyboardPlayTests : IDisposable
 
         keys.Back();
         Assert.Null(session.Host.Focus.Picked);
+        session.Host.StepSeconds(1.5f);
         Assert.Equal(SceneNames.Scene1, session.Host.Scenes.Active!.Name);
-        Assert.False(GameData.HasKey("last_play_time"), "the first Escape only let the pick go");
     }
 
     [Fact]

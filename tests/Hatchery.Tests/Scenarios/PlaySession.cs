@@ -46,7 +46,7 @@ public sealed class PlaySession : IDisposable
     public PlaySession Launch(int seed = 7, IFileSystem? files = null, bool acceptConsent = false, IReviewPrompt? reviewPrompt = null, DateTime? start = null)
     {
         Host?.Shutdown();
-        Host = new HeadlessHost(seed, start, files: files, reviewPrompt: reviewPrompt);
+        Host = new HeadlessHost(seed, start, files: files ?? new DiskFileSystem(), reviewPrompt: reviewPrompt);
         HatcheryGame.Start(Host, folder.Path);
         PlayFromTitle(acceptConsent);
         return this;

@@ -14,7 +14,7 @@ namespace Hatchery.Engine.Services.Files;
 public sealed class CrashSafeFile
 {
     /// <summary>The largest file read; far above any real save, well below what would exhaust memory.</summary>
-    public const long MAX_READ_BYTES = 64L * 1024 * 1024;
+    public const long MAX_READ_BYTES = GuardedRead.SAVE_BYTES;
 
     // A file locked by a backup or virus scanner for a moment is read again over about a second before it counts as unreadable.
     private static readonly TimeSpan[] READ_RETRY_WAITS =
@@ -59,23 +59,23 @@ public sealed class CrashSafeFile
     {
         for (int attempt = 0; ; attempt++)
         {
-            try
+            FileRead read = GuardedRead.Read(files, filePath, MAX_READ_BYTES);
+            switch (read.Outcome)
             {
-                return ReadRegularFile();
-            }
-            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-            {
-                return null;
-            }
-            catch (Exception e) when (IsFileError(e) && attempt < READ_RETRY_WAITS.Length)
-            {
-                wait(READ_RETRY_WAITS[attempt]);
-            }
-            catch (Exception e) when (IsFileError(e))
-            {
-                Unreadable = true;
-                log.Error($"{name} could not be read ({e.Message}); play starts without it, and it is not written over.");
-                return null;
+                case FileReadOutcome.Read:
+                    return read.Text();
+                case FileReadOutcome.Missing:
+                    return null;
+                case FileReadOutcome.Refused:
+                    SetAside(read.Problem);
+                    return null;
+                case FileReadOutcome.Failed when attempt < READ_RETRY_WAITS.Length:
+                    wait(READ_RETRY_WAITS[attempt]);
+                    break;
+                default:
+                    Unreadable = true;
+                    log.Error($"{name} could not be read ({read.Problem}); play starts without it, and it is not written over.");
+                    return null;
             }
         }
     }
@@ -178,30 +178,6 @@ public sealed class CrashSafeFile
         {
             log.Error($"Could not delete {name}: {e.Message}.");
         }
-    }
-
-    private string? ReadRegularFile()
-    {
-        if (!files.FileExists(filePath))
-        {
-            throw new FileNotFoundException(filePath);
-        }
-
-        // Checked before opening: opening a pipe waits for a writer, and a device never ends.
-        long length = files.FileLength(filePath);
-        if (length == 0)
-        {
-            SetAside("it is empty, or not a regular file");
-            return null;
-        }
-
-        if (length > MAX_READ_BYTES)
-        {
-            SetAside($"it holds {length} bytes, more than {MAX_READ_BYTES}");
-            return null;
-        }
-
-        return files.ReadAllText(filePath);
     }
 
     // The rename is already made: a folder that cannot be flushed costs durability, not the save.

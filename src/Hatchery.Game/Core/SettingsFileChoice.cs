@@ -1,0 +1,45 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
+using Hatchery.Engine.Timing;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>
+/// Keeps a choice the player makes in the settings panel (language, notation, reduced motion) in "settings.json" for
+/// the next run, beside whatever else the file holds. A file that is not a JSON object is the player's to mend: it is
+/// left as it is, and the choice holds for this run only.
+/// </summary>
+public static class SettingsFileChoice
+{
+    private static readonly JsonSerializerOptions WRITE_OPTIONS = new() { WriteIndented = true };
+
+    public static bool Save(IFileSystem files, string dataFolder, ILog log, IClock clock, string name, JsonNode value)
+    {
+        var path = Path.Combine(dataFolder, GameSettings.SETTINGS_FILE);
+        JsonObject? settings;
+        try
+        {
+            settings = files.FileExists(path)
+                ? JsonNode.Parse(files.ReadAllText(path), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject
+                : new JsonObject();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"{GameSettings.SETTINGS_FILE} could not be read ({e.Message}); \"{name}\" holds for this run only.");
+            return false;
+        }
+
+        if (settings is null)
+        {
+            log.Warn($"{GameSettings.SETTINGS_FILE} does not hold a JSON object; \"{name}\" holds for this run only.");
+            return false;
+        }
+
+        settings[name] = value;
+        var text = settings.ToJsonString(WRITE_OPTIONS) + "\n";
+        return new CrashSafeFile(files, path, log, clock).TryWrite(new UTF8Encoding(false).GetBytes(text));
+    }
+}
