@@ -71,6 +71,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private double nextSpriteLook;
     private bool firstFrameDrawn;
     private bool screenshotTaken;
+    private bool handCursor;
     private bool playEnded;
     private readonly SessionEndHook? sessionEnd;
 
@@ -224,6 +225,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             previousStart = start;
             FollowWindow();
             RunFrame(dt);
+            FollowHover();
             LookForWantedSprites(start);
             frames++;
             var last = QuitRequested || frames >= options.Frames;
@@ -453,6 +455,17 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         return !same;
+    }
+
+    /// <summary>The pointer is a hand over anything a press would act on.</summary>
+    private void FollowHover()
+    {
+        var hand = Input.HoveredActs;
+        if (hand != handCursor)
+        {
+            handCursor = hand;
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
     }
 
     /// <summary>Follows size, fullscreen, minimise and focus changes of the window.</summary>
