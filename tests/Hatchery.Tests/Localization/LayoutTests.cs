@@ -158,7 +158,10 @@ public sealed class LayoutTests : IDisposable
         var rect = label.Owner.Require<RectTransform>();
         var canvas = rect.Canvas!;
         var (_, _, width, height) = canvas.ToScreen(rect.CanvasRect);
-        return (label.Owner.Path, text, TextFit.Problem(metrics, label, text, width, height, label.FontSize * canvas.ScaleFactor));
+
+        // As the window draws it: a panel scaled down to fit the window scales its text with it.
+        var elementScale = rect.LocalSize.X > 0 ? rect.CanvasRect.Width / rect.LocalSize.X : 1f;
+        return (label.Owner.Path, text, TextFit.Problem(metrics, label, text, width, height, label.FontSize * canvas.ScaleFactor * elementScale));
     }
 
     private static IEnumerable<SceneObject> Walk(SceneObject node) =>
