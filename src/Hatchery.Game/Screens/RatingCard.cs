@@ -168,6 +168,7 @@ public sealed class RatingCard : Behaviour
         }
 
         var input = Host.Input;
+        Host.Focus.TextFieldOpen = true;
         Type(input);
         if (input.KeyWentDown(Key.Confirm))
         {
@@ -223,6 +224,7 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = null;
+        Host.Focus.TextFieldOpen = false;
         testerAsking = showingForTester = false;
         opening.Close();
         finished.SetResult(outcome);
