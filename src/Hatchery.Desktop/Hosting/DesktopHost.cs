@@ -58,6 +58,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private bool windowChanged;
     private double nextSpriteLook;
     private bool firstFrameDrawn;
+    private double longestPaintingFrame;
     private bool screenshotTaken;
 
     private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
@@ -172,6 +173,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         while (!Raylib.WindowShouldClose())
         {
             var start = Raylib.GetTime();
+            var afterFirstFrame = firstFrameDrawn;
             var dt = (float)Math.Clamp(start - previousStart, 0.0, LongestFrame);
             previousStart = start;
             FollowWindow();
@@ -189,6 +191,11 @@ public sealed class DesktopHost : GameHost, IDisposable
             windowChanged = false;
             audio?.Update();
             sceneDump?.Tick(start);
+            if (afterFirstFrame)
+            {
+                FollowStartPainting(Raylib.GetTime() - start);
+            }
+
             if (last)
             {
                 break;
@@ -282,6 +289,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     private void DrawFrame(bool capture)
     {
+        textures.WaitForPaintings = capture;
         Raylib.BeginDrawing();
         backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Replace);
         renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
@@ -297,6 +305,22 @@ public sealed class DesktopHost : GameHost, IDisposable
         {
             firstFrameDrawn = true;
             Log.Info($"First frame after {sinceLaunch.ElapsedMilliseconds} ms.");
+        }
+    }
+
+    /// <summary>Logs, once the start-up's sprites are all in, how long the longest frame after the first took meanwhile.</summary>
+    private void FollowStartPainting(double frameSeconds)
+    {
+        if (!paintsSprites || double.IsNaN(longestPaintingFrame))
+        {
+            return;
+        }
+
+        longestPaintingFrame = Math.Max(longestPaintingFrame, frameSeconds);
+        if (textures.StartPainted)
+        {
+            Log.Info($"Sprites all in {sinceLaunch.ElapsedMilliseconds} ms after start; the longest frame meanwhile took {longestPaintingFrame * 1000:0} ms.");
+            longestPaintingFrame = double.NaN;
         }
     }
 
