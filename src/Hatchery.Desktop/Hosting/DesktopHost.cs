@@ -47,6 +47,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly DesktopInput input;
     private readonly FramePacer pacer;
     private readonly FrameSchedule schedule = new();
+    private readonly YoungCollections youngCollections = YoungCollections.OfProcess();
     private readonly Action<string> paintSoon;
     private readonly List<GameScene> scenesSeen = new();
     private readonly SceneDumpWriter? sceneDump;
@@ -191,6 +192,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             windowChanged = false;
             audio?.Update();
             sceneDump?.Tick(start);
+            youngCollections.Tick();
             if (afterFirstFrame)
             {
                 FollowStartPainting(Raylib.GetTime() - start);
