@@ -18,23 +18,28 @@ internal sealed class BackdropReshaper
     private readonly IReadOnlyList<string> names;
     private readonly Func<string, int, PaintedImage> paint;
     private readonly ILog log;
-    private int paintedWidth = BackdropKit.Width;
-    private int wantedWidth = BackdropKit.Width;
+    private int paintedWidth;
+    private int wantedWidth;
     private double wantedSince;
     private Task? painting;
     private PaintedImage[]? finished;
     private int paintingWidth;
 
-    public BackdropReshaper(IReadOnlyList<string> names, Func<string, int, PaintedImage> paint, ILog log)
+    /// <param name="startWidth">
+    /// The design width for the window the game starts in (<see cref="WidthFor"/>): the first backdrops are painted for
+    /// it, so a wide or fullscreen start never shows the portrait ones drawn cut to fit.
+    /// </param>
+    public BackdropReshaper(IReadOnlyList<string> names, Func<string, int, PaintedImage> paint, ILog log, int startWidth = BackdropKit.Width)
     {
         this.names = names;
         this.paint = paint;
         this.log = log;
+        paintedWidth = wantedWidth = Math.Clamp(startWidth, BackdropKit.Width, MaxWidth);
     }
 
     /// <summary>
-    /// Paints a backdrop for the shape the others are on show in, or none while that is the portrait one; for a
-    /// backdrop let go while unused and painted again later. Safe to call from any thread.
+    /// Paints a backdrop for the shape the others are on show in, or none while that is the portrait one; for the
+    /// first painting of each and for a backdrop let go while unused and painted again later. Safe to call from any thread.
     /// </summary>
     public PaintedImage? PaintForShape(string name)
     {

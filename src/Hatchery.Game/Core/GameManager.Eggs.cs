@@ -3,6 +3,7 @@ using Hatchery.Engine.Physics;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Store;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Core;
 
@@ -10,8 +11,8 @@ namespace Hatchery.Game.Core;
 public sealed partial class GameManager
 {
     private const string NO_COUNTDOWN = "-";
-    private const string MEADOW_FULL = "Full";
-    private const float PORTRAIT_ASPECT = 9f / 16f;
+    private static string MEADOW_FULL => Strings.Get("delivery.full");
+    private const int EGG_LANDING_TRIES = 6;
 
     /// <summary>Delivers one egg into the first world now, reusing a hatched egg when there is one.</summary>
     public void SpawnEgg()
@@ -91,15 +92,42 @@ public sealed partial class GameManager
         return placed;
     }
 
-    // On a window wider than the portrait screen the eggs land across the wider meadow, not only in its middle; a
-    // portrait window (within a rounding of 9:16 or narrower) keeps the spread exactly as it was.
+    // Eggs land anywhere in the play area, at the freest of a few random points: drawn from the middle alone they piled
+    // up on one spot, under the dragons wandering there.
     private Vector3 RandomPointInScreen(Vector3 size)
     {
-        var camera = Host.Camera;
-        var widening = camera.VisibleWidth / (camera.VisibleHeight * PORTRAIT_ASPECT);
-        var x = Host.Random.Range(-1f, 1f) * (widening > 1.01f ? widening : 1f);
-        var y = Host.Random.Range(-1.3f, 1.3f);
-        return ScreenPosition.ReturnInScreenPosition(playArea, new Vector3(x, y, 0f), size);
+        var (left, right, top, bottom) = (playArea.Left, playArea.Right, playArea.Top, playArea.Bottom);
+        var best = Vector3.Zero;
+        var bestRoom = -1f;
+        for (var i = 0; i < EGG_LANDING_TRIES; i++)
+        {
+            var candidate = new Vector3(Host.Random.Range(left, right), Host.Random.Range(bottom, top), 0f);
+            var point = ScreenPosition.ReturnInScreenPosition(playArea, candidate, size);
+            var room = RoomAround(point, worlds[0].Owner);
+            if (room > bestRoom)
+            {
+                best = point;
+                bestRoom = room;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The squared distance from the point to the nearest egg, creature or box shown in the world, infinite in an empty one.</summary>
+    private static float RoomAround(Vector3 point, SceneObject world)
+    {
+        var room = float.PositiveInfinity;
+        for (var i = 0; i < world.ChildCount; i++)
+        {
+            var child = world.GetChild(i);
+            if (child.ActiveSelf && child.GetBehaviour<Collider2D>() is not null)
+            {
+                room = MathF.Min(room, Vector2.DistanceSquared(new Vector2(point.X, point.Y), new Vector2(child.Position.X, child.Position.Y)));
+            }
+        }
+
+        return room;
     }
 
     private static Vector3 TemplateColliderSize(SceneObject template)

@@ -114,8 +114,10 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         SetSortingOrder(FusionMaterial.SortingOrderFor(Owner.Position.Y));
     }
 
+    // A hatched egg is delivered again at a new point: its drawing order follows, or it would keep the old point's.
     protected override void OnBecameActive()
     {
+        SetSortingOrder(FusionMaterial.SortingOrderFor(Owner.Position.Y));
         Owner.LocalScale = Vector3.Zero;
         Host.Tweens.Scale(Owner, new Vector3(1f, 1f, 0f), GROW_TIME).SetEase(Ease.OutBack);
         StartTask(PlaySqueezeAnimation());

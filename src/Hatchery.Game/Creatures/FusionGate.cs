@@ -57,6 +57,9 @@ public sealed class FusionGate : Behaviour
     private FrameTask? showingTask;
     private Vector3 finalRestPosition;
 
+    /// <summary>Whether a ceremony is on screen: from the drop that starts it until its stage is put away.</summary>
+    public static bool CeremonyShowing => instance is not null && instance.fusionBg.ActiveInHierarchy;
+
     /// <summary>Raised at the end of a ceremony that offers the review prompt; the review popup listens to it.</summary>
     public event Action? RateWindowRequested;
 

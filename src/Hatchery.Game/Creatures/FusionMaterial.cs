@@ -75,7 +75,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
     /// <summary>Pays the creature's coin amount; with <paramref name="playCue"/> also plays the coin sound and shows the floating text.</summary>
     public void AddCoins(bool updateText, bool playCue)
     {
-        GameManager.instance?.AddCoins(CoinAmount, updateText);
+        GameManager.instance?.HandOutCoins(CoinAmount, updateText);
         if (playCue)
         {
             PlayCoinCue();
@@ -250,6 +250,12 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
     {
         var position = Owner.Position;
         GameManager.PlayCoinSound(new Vector3(position.X, position.Y, SOUND_DEPTH));
+
+        // The ceremony's veil lets the meadow show through, and a floating text would read over the new species.
+        if (FusionGate.CeremonyShowing)
+        {
+            return;
+        }
 
         // A new cue replaces the one still floating over this creature, so quick taps never pile texts up unreadably.
         StopTask(coinCueTask);

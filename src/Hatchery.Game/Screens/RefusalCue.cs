@@ -21,11 +21,18 @@ public sealed class RefusalCue : Behaviour
     public const float FLOAT_RISE = 80f;
     public const float FADE_FROM = 0.6f;
 
+    /// <summary>How far a line kept under an edge still rises, and how far under the edge it stays.</summary>
+    public const float KEPT_RISE = 30f;
+    public const float EDGE_ROOM = 8f;
+
     /// <summary>The control that refused; it shakes.</summary>
     public RectTransform control = null!;
 
     /// <summary>The floating line: the label this cue lives on, hidden between refusals.</summary>
     public UIText line = null!;
+
+    /// <summary>An element the line stays inside, as a list's row card whose top border it would otherwise cross.</summary>
+    public RectTransform? within;
 
     private bool prepared;
     private Vector2 lineRest;
@@ -79,28 +86,42 @@ public sealed class RefusalCue : Behaviour
         }
     }
 
-    // In a scrolling list the line over a row near the top would rise out of the list and be cut off: there it starts
-    // low enough to be whole and rises only as far as the list's top edge.
+    // In a scrolling list the line over a row near the top would rise out of the list and be cut off, and in a row it
+    // would cross the row's top border: there it starts low enough to be whole and rises only up to that edge.
     private void FitUnderClip()
     {
         var lineRect = Owner.Require<RectTransform>();
         lineRect.AnchoredPosition = lineRest;
         rise = FLOAT_RISE;
-        if (clip is null)
+        var ceiling = Ceiling();
+        if (ceiling is not { } top)
         {
             return;
         }
 
         var shown = lineRect.CanvasRect;
         var scale = shown.Height / lineRect.LocalSize.Y;
-        var clipTop = clip.CanvasRect.Y + clip.CanvasRect.Height;
-        var room = (clipTop - (shown.Y + shown.Height)) / scale;
-        if (room < 0f)
+        var room = (top - (shown.Y + shown.Height)) / scale;
+        if (room < KEPT_RISE)
         {
-            lineRect.AnchoredPosition = lineRest + new Vector2(0f, room);
+            lineRect.AnchoredPosition = lineRest + new Vector2(0f, room - KEPT_RISE);
         }
 
-        rise = Math.Clamp(room, 0f, FLOAT_RISE);
+        rise = Math.Clamp(room, KEPT_RISE, FLOAT_RISE);
+    }
+
+    /// <summary>The canvas height the line's top must stay under, if any: the lower of the list's top and the row's.</summary>
+    private float? Ceiling()
+    {
+        float? ceiling = clip is null ? null : clip.CanvasRect.Y + clip.CanvasRect.Height;
+        if (within is not null)
+        {
+            var bound = within.CanvasRect;
+            var rowTop = bound.Y + bound.Height - EDGE_ROOM * (bound.Height / within.LocalSize.Y);
+            ceiling = ceiling is { } listTop ? MathF.Min(listTop, rowTop) : rowTop;
+        }
+
+        return ceiling;
     }
 
     private IEnumerator<Wait> Play()

@@ -89,6 +89,27 @@ public sealed class BackdropShapeTests
         Assert.Null(reshaper.PaintForShape("ui/panel"));
     }
 
+    [Fact]
+    public void A_wide_start_paints_its_backdrops_for_its_shape_from_the_first_and_not_again_for_it()
+    {
+        var painted = new List<int>();
+        var reshaper = new BackdropReshaper(["background/0"], (name, width) =>
+        {
+            lock (painted)
+            {
+                painted.Add(width);
+            }
+
+            return new PaintedImage(width, 1, new byte[width * 4]);
+        }, new Hatchery.Engine.Services.MemoryLog(), BackdropReshaper.WidthFor(1920, 1080));
+
+        Assert.Equal(2304, reshaper.PaintForShape("background/0")?.Width);
+        reshaper.Follow(1920, 1080, 0, (_, _) => { });
+        reshaper.Follow(1920, 1080, 5, (_, _) => { });
+
+        Assert.Equal([2304], painted);
+    }
+
     private static (byte R, byte G, byte B, byte A) Pixel(PaintedImage image, int x, int y)
     {
         var i = (y * image.Width + x) * 4;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Tests.Scenarios;
 
@@ -50,6 +51,27 @@ public sealed class CreaturesCeremonyTests : IDisposable
         Assert.False(stage.dragonNameText.Owner.ActiveSelf);
         Assert.Equal(resultHeight, stage.finalObject.Owner.Position.Y, 2);
         Assert.Equal(2f * 1f, stage.finalObject.Owner.LocalScale.Y, 3);
+    }
+
+    [Fact]
+    public void No_floating_coin_text_shows_over_a_ceremony_while_the_creatures_behind_it_still_pay_and_chime()
+    {
+        session.WithPlayedSave().Launch();
+        var earner = session.PlaceIdle("lvl3", 1.5f, -3f);
+        earner.AddCoins(updateText: true, playCue: true);
+        Assert.NotNull(session.Host.FindFirst<AnimationPlayer>());
+        session.Host.StepSeconds(FusionMaterial.COIN_CUE_TIME + 0.1f);
+        Assert.Null(session.Host.FindFirst<AnimationPlayer>());
+
+        session.DropOnto(session.PlaceIdle("lvl1", -1f, 0f), session.PlaceIdle("lvl1", 1f, 0f));
+        Assert.True(FusionGate.CeremonyShowing);
+        var coins = session.Manager.coins;
+        var chimes = session.Host.SilentAudio.Played.Count(c => c == SoundNames.Coin);
+        earner.AddCoins(updateText: true, playCue: true);
+
+        Assert.Null(session.Host.FindFirst<AnimationPlayer>());
+        Assert.True(session.Manager.coins > coins);
+        Assert.Equal(chimes + 1, session.Host.SilentAudio.Played.Count(c => c == SoundNames.Coin));
     }
 
     [Fact]

@@ -1,5 +1,9 @@
+using System.Numerics;
+using Hatchery.Engine.Physics;
+using Hatchery.Engine.Rendering;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Creatures;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Store;
 
@@ -108,6 +112,30 @@ public sealed class EggDeliveryTests : IDisposable
         Assert.True(first.ActiveSelf);
         Assert.Same(Manager.worlds[0].Owner, first.Parent);
         Assert.False(Manager.clickHint.ActiveSelf);
+    }
+
+    [Fact]
+    public void Eggs_spread_over_the_meadow_instead_of_piling_up_and_a_reused_egg_sorts_by_its_new_place()
+    {
+        session.Place("lvl1", 0f, 0f);
+        session.Place("lvl1", 0.6f, 0.4f);
+        session.Place("lvl1", -0.6f, -0.4f);
+        for (var i = 0; i < 8; i++)
+        {
+            Manager.SpawnEgg();
+        }
+
+        var points = Manager.worlds[0].Owner.Children.Where(c => c.ActiveSelf && c.GetBehaviour<Collider2D>() is not null).Select(c => new Vector2(c.Position.X, c.Position.Y)).ToList();
+        Assert.Equal(11, points.Count);
+        var closest = points.SelectMany((p, i) => points.Skip(i + 1).Select(q => Vector2.Distance(p, q))).Min();
+        Assert.True(closest > 0.6f, $"two objects are only {closest} apart");
+
+        var reused = GameManager.eggs[0];
+        GameManager.HatchEgg(reused);
+        reused.SetActive(false);
+        reused.SetParent(null);
+        Manager.SpawnEgg();
+        Assert.Equal(FusionMaterial.SortingOrderFor(reused.Position.Y), reused.Require<SpriteRenderer>().SortingOrder);
     }
 
     [Fact]

@@ -1,8 +1,11 @@
+using System.Globalization;
 using Hatchery.Engine.Services;
 using Hatchery.Game.Core;
 using Hatchery.Game.Core.Backups;
+using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Store;
 using Hatchery.Tests.Scenarios;
 
 namespace Hatchery.Tests.Screens;
@@ -71,6 +74,9 @@ public sealed class SettingsPanelTests : IDisposable
         session.Manager.AddCoins(100_000, true);
         session.Host.StepSeconds(2);
         Tap("Settings/Save/Import");
+        session.Host.StepSeconds(0.6f);
+        Assert.Null(session.Host.FindFirst<StartScene>());
+        Tap(ImportConfirmationBuilder.NAME + "/Replace");
         session.Host.Step(3);
 
         Assert.NotNull(session.Host.FindFirst<StartScene>());
@@ -81,6 +87,34 @@ public sealed class SettingsPanelTests : IDisposable
 
         session.PlayFromTitle();
         Assert.Equal(5000UL, session.Manager.coins);
+    }
+
+    [Fact]
+    public void An_import_starts_from_the_imported_save_alone_without_the_boosts_and_reward_variant_of_the_one_it_replaced()
+    {
+        session.WithPlayedSave(("RewardTest", "0")).Launch();
+        OpenFromTheMenu();
+        Tap("Settings/Save/Export");
+        var exported = Shell.Clipboard;
+        GameData.SetInt("RewardTest", 1);
+        ABTesting.Init(session.Host.Random);
+        Upgrades.DoubleIncomeOfCoins();
+        Upgrades.DoubleHatchSpeed();
+        Upgrades.SetDragonDiscount();
+        session.Host.StepSeconds(2);
+        Shell.Clipboard = exported;
+
+        Tap("Settings/Save/Import");
+        session.Host.StepSeconds(0.6f);
+        Tap(ImportConfirmationBuilder.NAME + "/Replace");
+        session.Host.Step(3);
+        session.PlayFromTitle();
+
+        Assert.False(Upgrades.doubleIncome);
+        Assert.False(Upgrades.reduceHatchSpeedByHalf);
+        Assert.False(Upgrades.dragonsDiscount);
+        Assert.Equal(ABTesting.VARIANT_DOUBLE_REWARD, ABTesting.rewardTestVariant);
+        Assert.Equal(2ul, session.Find("Canvas/ComebackBonus").Require<ComebackBonus>().multiplerValue);
     }
 
     [Theory]
@@ -102,4 +136,53 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(before, session.FileText());
         Assert.Equal(42UL, session.Manager.coins);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_import_first_shows_both_saves_and_a_cancel_or_the_back_key_changes_nothing(bool byBackKey)
+    {
+        var lastPlayed = new DateTime(2026, 3, 4, 17, 30, 0);
+        var imported = SaveText(("first_run", "1"), ("coins", "1234567"), ("lvl2_discovered", "true"), ("lvl3_discovered", "true"),
+            ("lvl1_discovered", "true"), ("last_play_time", StoredDateTime.Format(lastPlayed)));
+        session.WithPlayedSave(("coins", "42"), ("lvl2_discovered", "true")).Launch();
+        OpenFromTheMenu();
+        Shell.Clipboard = PortableSave.Encode(imported);
+
+        Tap("Settings/Save/Import");
+        session.Host.StepSeconds(0.6f);
+        var confirmation = session.Find("Canvas/" + ImportConfirmationBuilder.NAME).Require<ImportConfirmation>();
+        Assert.True(confirmation.Owner.ActiveInHierarchy);
+        Assert.Equal(("42", "2", session.Host.Clock.Now.ToString("g", CultureInfo.CurrentCulture)),
+            (confirmation.presentCoins.Text, confirmation.presentDragons.Text, confirmation.presentDate.Text));
+        Assert.Equal(("1.23M", "3", lastPlayed.ToString("g", CultureInfo.CurrentCulture)), (confirmation.importedCoins.Text, confirmation.importedDragons.Text, confirmation.importedDate.Text));
+
+        if (byBackKey)
+        {
+            session.Host.PressKey(Hatchery.Engine.Input.Key.Back);
+            session.Host.Step();
+        }
+        else
+        {
+            Tap(ImportConfirmationBuilder.NAME + "/Cancel");
+        }
+
+        session.Host.StepSeconds(2);
+        Assert.False(confirmation.Owner.ActiveInHierarchy);
+        Assert.True(Panel.Owner.ActiveInHierarchy, "the settings panel stays open behind it");
+        Assert.Equal(SettingsPanel.IMPORT_CANCELLED, Panel.statusText.Text);
+        Assert.Contains("\"k\":\"coins\",\n\t\t\t\"v\":\"42\"", session.FileText(), StringComparison.Ordinal);
+        Assert.Equal(SceneNames.Scene1, session.Host.Scenes.Active!.Name);
+        Assert.Equal(42UL, session.Manager.coins);
+    }
+
+    [Fact]
+    public void A_save_without_coins_discoveries_or_a_readable_date_sums_up_as_a_fresh_one()
+    {
+        var summary = SaveSummary.Of(SaveText(("coins", "many"), ("lvl9_found", "true"), ("last_play_time", "yesterday")));
+
+        Assert.Equal(new SaveSummary(0, 1, null), summary);
+    }
+
+    private static string SaveText(params (string Key, string Value)[] pairs) =>
+        "{\"pairs\":[" + string.Join(",", pairs.Select(p => $"{{\"k\":\"{p.Key}\",\"v\":\"{p.Value}\"}}")) + "]}";
 }

@@ -1,6 +1,8 @@
+using Hatchery.Engine.Input;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Scenes;
 using Hatchery.Game.Store;
 using Hatchery.Tests.Rewards;
 
@@ -60,6 +62,24 @@ public sealed class BoostTests : IDisposable
         session.Host.Step();
         Assert.True(Upgrades.doubleIncome);
         Assert.Equal("00:29", session.Find("Canvas/TopBar/DoubleIncome/Countdown").Require<UIText>().Text);
+    }
+
+    [Fact]
+    public void The_double_income_countdown_is_back_beside_the_income_after_leaving_for_the_title_and_playing_again()
+    {
+        session.Launch();
+        session.Tap(INCOME_BUTTON);
+        session.Host.Step();
+
+        session.Host.PressKey(Key.Back);
+        session.Host.RunUntil(() => session.Host.Scenes.Active?.Name == SceneNames.StartScene, 120);
+        session.Play.PlayFromTitle();
+        session.Host.ManualClock.Advance(TimeSpan.FromSeconds(10));
+        session.Host.Step();
+
+        Assert.True(Upgrades.doubleIncome);
+        Assert.True(IndicatorShown);
+        Assert.Equal("09:48", session.Find("Canvas/TopBar/DoubleIncome/Countdown").Require<UIText>().Text);
     }
 
     [Theory]

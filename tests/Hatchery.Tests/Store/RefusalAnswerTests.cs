@@ -83,9 +83,10 @@ public sealed class RefusalAnswerTests : IDisposable
         Assert.Equal(rest, spawn.Require<RectTransform>().AnchoredPosition);
     }
 
-    // The first row sits just under the list's top edge, which cuts off whatever is drawn above it.
+    // The first row sits just under the list's top edge, which cuts off whatever is drawn above it; every row's line
+    // stays under its own row's top border rather than across it.
     [Fact]
-    public void The_first_rows_line_stays_whole_inside_the_list_while_it_rises()
+    public void The_first_rows_line_stays_whole_inside_its_row_and_the_list_while_it_rises()
     {
         session.Launch(("diamonds", "0"), ("coins", "1")).Open();
         session.Play.Host.StepSeconds(1f);
@@ -101,6 +102,8 @@ public sealed class RefusalAnswerTests : IDisposable
         {
             var shown = line.CanvasRect;
             Assert.True(shown.Y + shown.Height <= viewport.Y + viewport.Height + 0.01f, $"the line's top {shown.Y + shown.Height} is above the list's {viewport.Y + viewport.Height}");
+            var card = row.Owner.Require<RectTransform>().CanvasRect;
+            Assert.True(shown.Y + shown.Height <= card.Y + card.Height + 0.01f, $"the line's top {shown.Y + shown.Height} crosses the row's {card.Y + card.Height}");
             highest = Math.Max(highest, shown.Y);
             session.Play.Host.Step();
         }
