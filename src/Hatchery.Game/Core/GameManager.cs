@@ -41,6 +41,9 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
     public static GameManager? instance;
 
+    /// <summary>The running manager, for code that only runs inside the play scene; without one it fails loudly.</summary>
+    public static GameManager Current => instance ?? throw new InvalidOperationException("The play scene's game manager is not running.");
+
     public static List<SceneObject> eggs = new();
 
     public static List<SceneObject> hatchedEggs = new();
@@ -204,8 +207,8 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     /// <summary>Leaves the play scene for the title screen.</summary>
     public void BackToStartScene()
     {
-        FadeController.instance?.FadeIn();
-        Invoke(static () => instance?.Host.Scenes.Load(SceneNames.StartScene), BACK_TO_START_DELAY);
+        FadeController.instance!.FadeIn();
+        Invoke(() => Host.Scenes.Load(SceneNames.StartScene), BACK_TO_START_DELAY);
     }
 
     /// <summary>Ends the tutorial game.</summary>

@@ -46,7 +46,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
             return;
         }
 
-        if (BuyAnimalBtn.instance?.button.Owner.GetBehaviour<RectTransform>() is { } target && manager.uiHint.GetBehaviour<RectTransform>() is { } mover)
+        if (BuyAnimalBtn.instance!.button.Owner.GetBehaviour<RectTransform>() is { } target && manager.uiHint.GetBehaviour<RectTransform>() is { } mover)
         {
             mover.SetAnchor(Vector2.Zero);
             mover.AnchoredPosition = target.CanvasRect.Center;
@@ -66,7 +66,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     public void OnDrag(PointerEvent pointer)
     {
         var size = collider_2D is null ? Vector3.Zero : ScreenPosition.SizeOf(collider_2D.Bounds);
-        var target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), PointerWorldPoint() + offset, size);
+        var target = ScreenPosition.ReturnInScreenPosition(GameManager.Current.playArea, PointerWorldPoint() + offset, size);
         Owner.Position = new Vector3(target.X, target.Y, Owner.Position.Z);
     }
 
@@ -100,10 +100,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
 
             // The egg is hidden by now, so the delayed hint rides on the tween clock rather than on the egg's tasks.
             Host.Tweens.DelayedCall(HINT_DELAY, ShowHint);
-            if (BuyAnimalBtn.instance?.button is { } storeButton)
-            {
-                storeButton.Interactable = true;
-            }
+            BuyAnimalBtn.instance!.button.Interactable = true;
         }
     }
 

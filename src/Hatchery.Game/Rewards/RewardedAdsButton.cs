@@ -66,7 +66,7 @@ public sealed class RewardedAdsButton : Behaviour
                 GameManager.PlayCorrectSound();
                 break;
             case DOUBLE_COMEBACK:
-                ComebackBonus.instance?.OnDoubleReward();
+                ComebackBonus.instance!.OnDoubleReward();
                 break;
         }
     }

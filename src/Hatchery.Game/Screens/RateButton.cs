@@ -52,14 +52,14 @@ public sealed class RateButton : Behaviour
         }
 
         GameManager.PlayButtonSound();
-        reviewTask = GameManager.instance?.StartTask(RequestReviewRoutine());
+        reviewTask = GameManager.Current.StartTask(RequestReviewRoutine());
     }
 
     /// <summary>5 diamonds with the diamond reward animation; the chest's diamond count-up is not run for it.</summary>
     public void GiveDiamondsReward()
     {
         GameManager.AddDiamond(REVIEW_REWARD);
-        GameManager.instance?.ShowDiamondsRewardAnimation();
+        GameManager.Current.ShowDiamondsRewardAnimation();
     }
 
     protected override void OnCreated()

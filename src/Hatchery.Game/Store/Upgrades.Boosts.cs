@@ -78,7 +78,7 @@ public sealed partial class Upgrades
 
         doubleIncome = true;
         upgrades.doubleIncomeOfCoins.SetActive(true);
-        GameManager.instance?.RecalculateCoinsSpeed();
+        GameManager.Current.RecalculateCoinsSpeed();
     }
 
     public static void InitDoubleHatchSpeed()
@@ -90,7 +90,7 @@ public sealed partial class Upgrades
         }
 
         reduceHatchSpeedByHalf = true;
-        GameManager.instance?.ReduceSpawnTimerByHalf();
+        GameManager.Current.ReduceSpawnTimerByHalf();
         SpawnTimerButton.ReduceHatchinTimeByHalf();
     }
 
@@ -106,7 +106,7 @@ public sealed partial class Upgrades
     public static void DisableDoubleIncome()
     {
         doubleIncome = false;
-        instance?.doubleIncomeOfCoins.SetActive(false);
+        instance!.doubleIncomeOfCoins.SetActive(false);
     }
 
     public static void DisableDoubleHatchSpeed()
