@@ -18,6 +18,8 @@ namespace Hatchery.Game.Creatures;
 /// each walk with a squeeze pulse and a coin cue; a tap pays its coin value. Egg creatures never walk: they wobble
 /// every one to two seconds and a tap hatches them. Dragging and merging are in the other half of this class.
 /// </summary>
+[RequiresBehaviour(typeof(SpriteRenderer))]
+[RequiresBehaviour(typeof(Collider2D))]
 public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IPointerUpHandler, IDescribed
 {
     public const string GIVE_COINS_KEY = "give_coins";
