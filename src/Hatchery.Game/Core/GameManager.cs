@@ -194,9 +194,11 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         RecalculateCoinsSpeed();
         StartTask(AddCoinsRoutine());
         EggsIcons.SetActiveEggIcons();
-        Upgrades.InitDoubleIncome();
-        Upgrades.InitDoubleHatchSpeed();
-        Upgrades.InitDragonsDiscount();
+        foreach (var boost in Boosts.All)
+        {
+            Upgrades.Restore(boost);
+        }
+
         StartTask(AddComebackBonus());
 
         // From here the scene runs: a focus gained before its first frame must not pay the same time away again.
@@ -263,9 +265,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     protected override void OnUpdate(float dt)
     {
         StepEggDelivery(dt);
-        UpdateDoubleIncomeText();
-        ReduceHatchSpeedTimer();
-        DragonsDiscountTimer();
+        CheckBoosts();
 
         if (Host.Input.KeyWentDown(Key.Back) && !firstRun)
         {
