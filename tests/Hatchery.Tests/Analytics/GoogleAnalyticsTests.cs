@@ -42,11 +42,11 @@ public sealed class GoogleAnalyticsTests : IDisposable
     [Fact]
     public void An_endpoint_without_a_tracking_id_sends_nothing_and_says_so_once()
     {
-        GoogleAnalytics.Configure(Hatchery.Engine.Hosting.HostServices.Doubles(analytics.Log, analytics.Store.Clock, new Hatchery.Engine.Randomness.SeededRandom(7)) with
+        var services = Hatchery.Engine.Hosting.HostServices.Doubles(analytics.Log, analytics.Store.Clock, new Hatchery.Engine.Randomness.SeededRandom(7)) with
         {
             Http = analytics.Http,
-            App = new Hatchery.Engine.Services.AppInfo("1.0", "X", 1080, 2340, "Linux"),
-        }, new Uri(AnalyticsFixture.ENDPOINT), " ");
+        };
+        GoogleAnalytics.Configure(services, new Uri(AnalyticsFixture.ENDPOINT), " ");
         analytics.Enable();
 
         GoogleAnalytics.TrackPageview("Start");
