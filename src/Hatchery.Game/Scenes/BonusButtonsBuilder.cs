@@ -58,7 +58,7 @@ public static class BonusButtonsBuilder
     {
         var made = SideMenuBuilder.AddButton(host, menu, boost.Slot, boost.ButtonName, boost.Icon, countdown: true);
         var label = made.Countdown!;
-        label.Text = boost.Caption;
+        label.Text = boost.Caption();
         label.FontSize = CAPTION_FONT;
         made.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = boost.Placement, myButton = made.Button });
     }

@@ -22,8 +22,8 @@ public sealed class Boost
 
     public required string Icon { get; init; }
 
-    /// <summary>What the button says under its icon.</summary>
-    public required string Caption { get; init; }
+    /// <summary>What the button says under its icon, in the language of the moment.</summary>
+    public required Func<string> Caption { get; init; }
 
     /// <summary>Whether it starts only with the upgrades panel found, where its indicator lives.</summary>
     public bool NeedsPanel { get; init; }

@@ -20,7 +20,7 @@ public static class Boosts
         Slot = SideMenuSlot.DoubleIncome,
         ButtonName = "DoubleIncomeButton",
         Icon = SpriteNames.DoubleIncomeIcon,
-        Caption = BonusButtonsBuilder.DOUBLE_INCOME_CAPTION,
+        Caption = static () => BonusButtonsBuilder.DOUBLE_INCOME_CAPTION,
         NeedsPanel = true,
         Begin = static (manager, upgrades) =>
         {
@@ -40,7 +40,7 @@ public static class Boosts
         Slot = SideMenuSlot.DoubleHatchSpeed,
         ButtonName = "DoubleHatchSpeedButton",
         Icon = SpriteNames.DoubleHatchIcon,
-        Caption = BonusButtonsBuilder.DOUBLE_HATCH_CAPTION,
+        Caption = static () => BonusButtonsBuilder.DOUBLE_HATCH_CAPTION,
         Begin = static (manager, _) =>
         {
             manager.ReduceSpawnTimerByHalf();
@@ -58,7 +58,7 @@ public static class Boosts
         Slot = SideMenuSlot.SuperDiscount,
         ButtonName = "SuperDiscountButton",
         Icon = SpriteNames.DiscountIcon,
-        Caption = BonusButtonsBuilder.DISCOUNT_CAPTION,
+        Caption = static () => BonusButtonsBuilder.DISCOUNT_CAPTION,
         GrantLine = "SetDragon discount",
         ShowLeft = static (manager, _, left) =>
         {
