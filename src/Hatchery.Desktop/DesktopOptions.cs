@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hatchery.Engine.Services;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Desktop;
 
@@ -28,6 +29,8 @@ public sealed class DesktopOptions
           --tracking-id ID            analytics tracking id
           --review-url URL            page the rating card opens after Send (http or https)
           --font PATH                 TTF font to draw text with
+          --language TAG              language of the game's texts: en, de, fr, es, pt-BR, ru, ja or zh-Hans
+                                      (default: the system's language when the game has it, else English)
           --width W --height H        initial window size in pixels (default 540 x 960)
           --help                      show this text
 
@@ -179,6 +182,14 @@ public sealed class DesktopOptions
                 FontPath = value;
                 settingOverrides["font"] = value;
                 return "";
+            case "--language":
+                if (Languages.ByTag(value.Trim()) is null)
+                {
+                    return $"{name} must be one of {string.Join(", ", Languages.Shipped.Select(l => l.Tag))}, not '{value}'";
+                }
+
+                settingOverrides["language"] = value.Trim();
+                return "";
             case "--width":
                 return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => settingOverrides["window-width"] = (Width = v).ToString(CultureInfo.InvariantCulture));
             default:
@@ -187,7 +198,7 @@ public sealed class DesktopOptions
     }
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--seed" or "--frames" or "--screenshot" or
-        "--scene-dump" or "--export-art" or "--restore-backup" or "--export-save" or "--import-save" or "--analytics-endpoint" or "--tracking-id" or "--review-url" or "--font" or "--width" or "--height";
+        "--scene-dump" or "--export-art" or "--restore-backup" or "--export-save" or "--import-save" or "--analytics-endpoint" or "--tracking-id" or "--review-url" or "--font" or "--language" or "--width" or "--height";
 
     /// <summary>An http or https address, kept as the option and as the game setting of the same name.</summary>
     private string ParseWebAddress(string name, string value, Action<Uri> set)

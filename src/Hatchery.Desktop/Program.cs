@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Hatchery.Desktop.Hosting;
 using Hatchery.Desktop.Logging;
+using Hatchery.Desktop.Platform;
 using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
 using Hatchery.Game;
@@ -13,17 +13,18 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartMessages.UseParentConsole();
         var sinceLaunch = Stopwatch.StartNew();
         NativeHeap.Tune();
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"Hatchery: {error}. Run with --help to see the options.");
+            StartMessages.Error($"Hatchery: {error}. Run with --help to see the options.");
             return ExitCodes.BadCommandLine;
         }
 
         if (options.ShowHelp)
         {
-            Console.Out.Write(DesktopOptions.Usage);
+            StartMessages.Info(DesktopOptions.Usage);
             return 0;
         }
 
@@ -32,16 +33,26 @@ public static class Program
             return ArtExport.Run(GameParts.Create(null), exportFolder, Console.Error);
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var files = new DiskFileSystem();
+        var dataFolder = DataFolder.Resolve(options.DataDir, files);
         if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock))
         {
-            Console.Error.WriteLine($"Hatchery is already running with the data folder {dataFolder}; close that game first.");
+            var running = $"Hatchery is already running with the data folder {dataFolder}; close that game first.";
+            if (RunningGame.BringToFront(DesktopHost.Title))
+            {
+                Console.Error.WriteLine(running);
+            }
+            else
+            {
+                StartMessages.Error(running);
+            }
+
             return ExitCodes.AlreadyRunning;
         }
 
         using (folderLock)
         {
-            if (SaveCommands.Requested(options) is { } command)
+            if (SaveCommands.Requested(options, files) is { } command)
             {
                 return command(dataFolder);
             }
@@ -52,7 +63,6 @@ public static class Program
                 log.Warn($"The data folder cannot be locked ({problem}); a second game started on it would not be stopped.");
             }
 
-            var files = new DiskFileSystem();
             var settings = GameSettings.Load(files, dataFolder, log);
             settings.ApplyOverrides(options.SettingOverrides);
             using var host = DesktopHost.Open(options, settings, GameParts.Create(settings.FontPath), log, files, sinceLaunch, dataFolder);
@@ -61,9 +71,8 @@ public static class Program
                 return ExitCodes.NoDisplay;
             }
 
-            HatcheryGame.Start(host, dataFolder, settings, backgroundWrites: true);
-            using var quitOnTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.QuitOnSignal);
-            using var quitOnInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.QuitOnSignal);
+            HatcheryGame.Start(host, dataFolder, settings, backgroundWrites: true, host.Languages);
+            using var quitOnSignals = QuitSignals.Register(host.QuitOnSignal);
             var exitCode = host.Run();
             if (!GameData.FinishWriting())
             {

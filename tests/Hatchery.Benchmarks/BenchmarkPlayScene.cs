@@ -1,5 +1,6 @@
 using System.Text;
 using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Game;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
@@ -7,23 +8,22 @@ using Hatchery.Game.Screens;
 namespace Hatchery.Benchmarks;
 
 /// <summary>
-/// A headless game past its tutorial, in a temporary data folder, with play pressed on the title screen
-/// as a player would; disposing it ends the game and removes the folder.
+/// A headless game past its tutorial, its data folder in memory, with play pressed on the title screen
+/// as a player would; disposing it ends the game.
 /// </summary>
 internal sealed class BenchmarkPlayScene : IDisposable
 {
     private const string PlayedSave = "{\n\t\"pairs\":[\n\t\t{\n\t\t\t\"k\":\"first_run\",\n\t\t\t\"v\":\"1\"\n\t\t}\n\t]\n}";
 
-    private readonly string folder;
+    private const string Folder = "/hatchery-bench";
 
     public BenchmarkPlayScene(int seed)
     {
-        folder = Path.Combine(Path.GetTempPath(), "hatchery-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, GameData.SAVED_DATA_FILE), PlayedSave, new UTF8Encoding(false));
+        var files = new MemoryFileSystem();
+        files.WriteFlushed(Path.Combine(Folder, GameData.SAVED_DATA_FILE), Encoding.UTF8.GetBytes(PlayedSave));
 
-        Host = new HeadlessHost(seed);
-        HatcheryGame.Start(Host, folder);
+        Host = new HeadlessHost(seed, files: files);
+        HatcheryGame.Start(Host, Folder);
         Host.RunUntil(() => Host.FindFirst<StartScene>() is not null, 60);
         Host.FindFirst<StartScene>()!.Play();
         Host.RunUntil(() => GameManager.instance is not null, 60);
@@ -38,6 +38,5 @@ internal sealed class BenchmarkPlayScene : IDisposable
     {
         Host.Shutdown();
         GameStatics.ResetAll();
-        Directory.Delete(folder, recursive: true);
     }
 }

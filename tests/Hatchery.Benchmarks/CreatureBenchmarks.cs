@@ -13,7 +13,7 @@ namespace Hatchery.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class CreatureBenchmarks
+public class CreatureBenchmarks : IDisposable
 {
     private const int DRAGONS = 80;
 
@@ -43,7 +43,7 @@ public class CreatureBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Benchmark]
     public void FrameWithCeremony()

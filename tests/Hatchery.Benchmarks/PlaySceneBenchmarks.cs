@@ -15,7 +15,7 @@ namespace Hatchery.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class PlaySceneBenchmarks
+public class PlaySceneBenchmarks : IDisposable
 {
     private static readonly string[] SpeciesByWorld = { "lvl3", "lvl9", "lvl15", "lvl21", "lvl27" };
 
@@ -56,7 +56,7 @@ public class PlaySceneBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
+    public void Dispose() => game.Dispose();
 
     [Benchmark]
     public void Frame() => host.Step();

@@ -43,7 +43,9 @@ public sealed class AnalyticsListener : IDisposable
     {
         listener.Stop();
         listener.Close();
+#pragma warning disable RS0030 // the driver's own thread, not a game's: lets the serving loop see the listener closed
         serving.Wait(TimeSpan.FromSeconds(5));
+#pragma warning restore RS0030
     }
 
     private static (HttpListener Listener, int Port) StartOnFreePort()

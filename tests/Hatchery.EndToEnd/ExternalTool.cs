@@ -35,7 +35,9 @@ public static class ExternalTool
         }
 
         process.WaitForExit();
+#pragma warning disable RS0030 // the program has ended and its pipes are closed, so both reads are complete
         return (process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+#pragma warning restore RS0030
     }
 
     /// <summary>Runs the program and fails unless it exits with 0; returns its standard output.</summary>

@@ -14,40 +14,47 @@ internal static partial class QuietDeviceOpening
     private const int StandardError = 2;
     private const int WriteOnly = 1;
 
-    public static void InitAudioDevice()
+    /// <summary>Opens the device; false when standard error could not be pointed back where it was, so the caller can say so in the log file.</summary>
+    public static bool InitAudioDevice()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var saved = -1;
         var nullDevice = -1;
+        var redirected = false;
+        var restored = true;
         try
         {
             if (!OperatingSystem.IsWindows())
             {
                 saved = Dup(StandardError);
                 nullDevice = Open("/dev/null", WriteOnly);
-                if (saved >= 0 && nullDevice >= 0)
-                {
-                    Dup2(nullDevice, StandardError);
-                }
+                redirected = saved >= 0 && nullDevice >= 0 && Dup2(nullDevice, StandardError) >= 0;
             }
 
             Raylib.InitAudioDevice();
         }
         finally
         {
+            if (redirected)
+            {
+                restored = Dup2(saved, StandardError) >= 0;
+            }
+
+            // A descriptor that fails to close here leaks one number until the game ends; nothing else depends on it.
             if (saved >= 0)
             {
-                Dup2(saved, StandardError);
-                Close(saved);
+                _ = Close(saved);
             }
 
             if (nullDevice >= 0)
             {
-                Close(nullDevice);
+                _ = Close(nullDevice);
             }
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
+
+        return restored;
     }
 
     [LibraryImport("libc", EntryPoint = "dup")]

@@ -28,7 +28,11 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public RaylibAudio(ILog log)
     {
         this.log = log;
-        QuietDeviceOpening.InitAudioDevice();
+        if (!QuietDeviceOpening.InitAudioDevice())
+        {
+            log.Warn("Audio: standard error could not be restored after opening the sound device; log lines now go to the log file only.");
+        }
+
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warn("Audio: no sound device could be opened; the game will play silently.");

@@ -22,18 +22,47 @@ public static class ScreenCapture
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, fullPath))
+            // Raylib would open the file by a narrow name, which fails for names outside the system's code page on
+            // Windows; it only encodes the picture here, and .NET writes the file.
+            var png = EncodePng(image);
+            if (png is null)
             {
-                log.Warn($"Could not write the screenshot '{fullPath}'.");
+                log.Warn($"Could not encode the screenshot '{fullPath}'.");
                 return false;
             }
 
+            File.WriteAllBytes(fullPath, png);
             log.Info($"Saved a {image.Width} x {image.Height} screenshot to '{fullPath}'.");
             return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"Could not write the screenshot '{fullPath}': {e.Message}");
+            return false;
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe byte[]? EncodePng(Image image)
+    {
+        var length = 0;
+        using var fileType = new Utf8Buffer(".png");
+        var encoded = Raylib.ExportImageToMemory(image, fileType.AsPointer(), &length);
+        if (encoded is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new ReadOnlySpan<byte>(encoded, length).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(encoded);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Hatchery.Desktop.Logging;
 using Hatchery.Engine.Services;
 using Hatchery.Engine.Services.Files;
@@ -15,30 +16,30 @@ namespace Hatchery.Desktop.Hosting;
 public static class SaveCommands
 {
     /// <summary>The save command the options ask for, run on the data folder; none when the game should start.</summary>
-    public static Func<string, int>? Requested(DesktopOptions options)
+    public static Func<string, int>? Requested(DesktopOptions options, IFileSystem files)
     {
         if (options.RestoreBackup is { } backup)
         {
-            return dataFolder => RestoreBackup(dataFolder, backup, Console.Out, new ConsoleLog(Console.Error));
+            return dataFolder => RestoreBackup(files, dataFolder, backup, Console.Out, new ConsoleLog(Console.Error));
         }
 
         if (options.ExportSavePath is { } exportPath)
         {
-            return dataFolder => Export(dataFolder, exportPath, Console.Out);
+            return dataFolder => Export(files, dataFolder, exportPath, Console.Out);
         }
 
         if (options.ImportSavePath is { } importPath)
         {
-            return dataFolder => Import(dataFolder, importPath, Console.Out, new ConsoleLog(Console.Error));
+            return dataFolder => Import(files, dataFolder, importPath, Console.Out, new ConsoleLog(Console.Error));
         }
 
         return null;
     }
 
     /// <summary>With 0, lists the backups newest first, numbered from 1; with N, restores the Nth.</summary>
-    public static int RestoreBackup(string dataFolder, int number, TextWriter output, ILog log)
+    public static int RestoreBackup(IFileSystem files, string dataFolder, int number, TextWriter output, ILog log)
     {
-        var backups = Backups(dataFolder, log);
+        var backups = Backups(files, dataFolder, log);
         var found = backups.List();
         if (number == 0)
         {
@@ -68,25 +69,27 @@ public static class SaveCommands
     }
 
     /// <summary>Writes the save in the data folder as one portable line of text.</summary>
-    public static int Export(string dataFolder, string path, TextWriter output)
+    public static int Export(IFileSystem files, string dataFolder, string path, TextWriter output)
     {
-        var savePath = Path.Combine(dataFolder, GameData.SAVED_DATA_FILE);
+        var read = GuardedRead.Read(files, Path.Combine(dataFolder, GameData.SAVED_DATA_FILE), GuardedRead.SAVE_BYTES);
+        if (!read.IsRead)
+        {
+            output.WriteLine(read.Outcome == FileReadOutcome.Missing
+                ? $"There is no save in {dataFolder} to export."
+                : $"The save in {dataFolder} could not be read ({read.Problem}); nothing was exported.");
+            return 1;
+        }
+
+        var text = read.Text();
+        if (!SaveCheck.TryCheck(text, out _, out var problem))
+        {
+            output.WriteLine($"The save in {dataFolder} cannot be exported: {problem}.");
+            return 1;
+        }
+
         try
         {
-            if (!File.Exists(savePath))
-            {
-                output.WriteLine($"There is no save in {dataFolder} to export.");
-                return 1;
-            }
-
-            var text = File.ReadAllText(savePath);
-            if (!SaveCheck.TryCheck(text, out _, out var problem))
-            {
-                output.WriteLine($"The save in {dataFolder} cannot be exported: {problem}.");
-                return 1;
-            }
-
-            File.WriteAllText(path, PortableSave.Encode(text) + Environment.NewLine);
+            files.WriteFlushed(path, Encoding.UTF8.GetBytes(PortableSave.Encode(text) + Environment.NewLine));
             output.WriteLine($"The save was written to {path}.");
             return 0;
         }
@@ -98,29 +101,26 @@ public static class SaveCommands
     }
 
     /// <summary>Makes the portable save in the file the save, after checking it; the present save is kept first.</summary>
-    public static int Import(string dataFolder, string path, TextWriter output, ILog log)
+    public static int Import(IFileSystem files, string dataFolder, string path, TextWriter output, ILog log)
     {
-        string portable;
-        try
+        var read = GuardedRead.Read(files, path, GuardedRead.PORTABLE_SAVE_BYTES);
+        if (!read.IsRead)
         {
-            portable = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            output.WriteLine($"{path} could not be read: {e.Message}");
+            output.WriteLine($"{path} could not be read: {read.Problem}. Nothing was changed.");
             return 1;
         }
 
+        var portable = read.Text();
         if (!PortableSave.TryDecode(portable, out var saveText, out var problem))
         {
             output.WriteLine($"{path} was refused: {problem}. Nothing was changed.");
             return 1;
         }
 
-        var imported = Backups(dataFolder, log).Replace(saveText, "the imported save", out var message);
+        var imported = Backups(files, dataFolder, log).Replace(saveText, "the imported save", out var message);
         output.WriteLine(message);
         return imported ? 0 : 1;
     }
 
-    private static SaveBackups Backups(string dataFolder, ILog log) => new(new DiskFileSystem(), dataFolder, log, new SystemClock());
+    private static SaveBackups Backups(IFileSystem files, string dataFolder, ILog log) => new(files, dataFolder, log, new SystemClock());
 }

@@ -17,6 +17,7 @@ public sealed class FileLog : ILog, IDisposable
     private readonly object gate = new();
     private readonly IClock clock;
     private readonly TextWriter console;
+    private bool consoleGone;
     private StreamWriter? file;
 
     public FileLog(string folder, IClock clock, TextWriter console)
@@ -36,7 +37,7 @@ public sealed class FileLog : ILog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            console.WriteLine($"WARN  cannot open the log file in '{folder}': {e.Message}");
+            WriteToConsole($"WARN  cannot open the log file in '{folder}': {e.Message}");
         }
     }
 
@@ -69,7 +70,7 @@ public sealed class FileLog : ILog, IDisposable
         var line = clock.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + " " + message;
         lock (gate)
         {
-            console.WriteLine(line);
+            WriteToConsole(line);
             try
             {
                 file?.WriteLine(line);
@@ -78,6 +79,25 @@ public sealed class FileLog : ILog, IDisposable
             {
                 StopFile(e);
             }
+        }
+    }
+
+    // A terminal that was closed (the hang-up that asks the game to quit) fails every write; the game goes on
+    // without it, and its quit save must not be cut short by a log line.
+    private void WriteToConsole(string line)
+    {
+        if (consoleGone)
+        {
+            return;
+        }
+
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            consoleGone = true;
         }
     }
 
@@ -103,7 +123,7 @@ public sealed class FileLog : ILog, IDisposable
 
         if (cause is not null)
         {
-            console.WriteLine($"WARN  the log file cannot be written ({cause.Message}); logging goes on here only.");
+            WriteToConsole($"WARN  the log file cannot be written ({cause.Message}); logging goes on here only.");
         }
     }
 }

@@ -9,12 +9,13 @@ namespace Hatchery.Desktop.Rendering;
 /// window's thread taking them, so finished pixels never pile up waiting for their upload. Needs no window, so it
 /// is tested on its own.
 /// </summary>
-internal sealed class BackgroundPainting
+internal sealed class BackgroundPainting : IDisposable
 {
     private readonly ConcurrentDictionary<string, Painting> paintings = new(StringComparer.Ordinal);
     private readonly Func<string, PaintedImage?> paint;
     private readonly int workerCount;
     private readonly SemaphoreSlim room;
+    private readonly CancellationTokenSource stopping = new();
 
     /// <param name="paint">Paints one sprite; must not throw, and must be safe to call from several threads.</param>
     /// <param name="aheadLimit">How many paintings workers may have finished or under way before they are taken.</param>
@@ -100,7 +101,16 @@ internal sealed class BackgroundPainting
             return;
         }
 
-        room.Wait();
+        try
+        {
+            room.Wait(stopping.Token);
+        }
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
+        {
+            // The window closed while this worker waited for room; what it would paint is no longer wanted.
+            return;
+        }
+
         if (!painting.ClaimForWorker())
         {
             room.Release();
@@ -108,6 +118,14 @@ internal sealed class BackgroundPainting
         }
 
         _ = painting.Image.Value;
+    }
+
+    /// <summary>Lets workers still waiting for room go without painting.</summary>
+    public void Dispose()
+    {
+        stopping.Cancel();
+        stopping.Dispose();
+        room.Dispose();
     }
 
     /// <summary>One sprite's painting, and who holds a place for it: nobody yet, a worker, or the thread that took it.</summary>

@@ -185,6 +185,7 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        paintings.Dispose();
         foreach (var texture in textures.Values)
         {
             if (texture.Texture.Id != fallback.Texture.Id)

@@ -7,7 +7,8 @@ namespace Hatchery.Desktop.Services;
 /// Fire-and-forget GETs through one shared HttpClient. At most <see cref="MaxInFlight"/> requests run at
 /// once; the rest wait in a bounded queue. When the queue is full the newest address is dropped (the
 /// oldest hits matter most to whoever counts them), with one warning per burst of drops. Failures are
-/// logged at most once a minute, with how many happened since the last line. The caller never waits.
+/// logged at most once a minute, with how many happened since the last line. A redirect is not followed: each
+/// address is requested once, and an answer that points elsewhere counts as a failure. The caller never waits.
 /// </summary>
 public sealed class HttpGetClient : IHttpGet, IDisposable
 {
@@ -38,7 +39,7 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
         this.queueCapacity = queueCapacity;
         MaxInFlight = maxInFlight;
         waiting = new Queue<Uri>(queueCapacity);
-        http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = maxInFlight })
+        http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = maxInFlight, AllowAutoRedirect = false })
         {
             Timeout = timeout ?? TimeSpan.FromSeconds(5),
         };

@@ -38,6 +38,7 @@ public class GameHost
         Camera = new Camera();
         Physics = new PhysicsWorld();
         Pointer = new PointerRouter(this);
+        Focus = new KeyboardFocus(this);
         Tweens = new Tweener(Time);
     }
 
@@ -64,6 +65,9 @@ public class GameHost
     public PointerRouter Pointer { get; }
 
     public InputState Input => Pointer.State;
+
+    /// <summary>The focus ring the keys and a gamepad move and press.</summary>
+    public KeyboardFocus Focus { get; }
 
     public Tweener Tweens { get; }
 
@@ -136,6 +140,7 @@ public class GameHost
     {
         Time.Advance(unscaledDelta);
         Pointer.Dispatch();
+        Focus.Step(Input);
         Panels.TakeBackKey(Input);
         RunStarts();
         RunUpdates(Time.DeltaTime);
@@ -163,6 +168,7 @@ public class GameHost
         Tasks.StopAll();
         Tweens.Clear();
         Pointer.Reset();
+        Focus.Reset();
     }
 
     internal long NextCreationOrder() => ++creationCount;

@@ -17,24 +17,16 @@ public sealed class HeadlessHost : GameHost
     public const float DefaultFrameTime = 1f / 60f;
 
     /// <summary>
-    /// A host at the given seed and wall-clock start; without <paramref name="files"/> it reads and writes the disk, and
+    /// A host at the given seed and wall-clock start; without <paramref name="files"/> its files are kept in memory, and
     /// the review facility answers as scripted unless one is given.
     /// </summary>
     public HeadlessHost(int seed = 1, DateTime? start = null, int screenWidth = 540, int screenHeight = 960, IFileSystem? files = null, IReviewPrompt? reviewPrompt = null)
-        : this(new ManualClock(start ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Local)), new SeededRandom(seed), screenWidth, screenHeight, files ?? new DiskFileSystem(), reviewPrompt ?? new ScriptedReviewPrompt())
+        : this(new ManualClock(start ?? new DateTime(2026, 1, 15, 12, 0, 0, DateTimeKind.Local)), new SeededRandom(seed), screenWidth, screenHeight, files ?? new MemoryFileSystem(), reviewPrompt ?? new ScriptedReviewPrompt())
     {
     }
 
     private HeadlessHost(ManualClock clock, SeededRandom random, int screenWidth, int screenHeight, IFileSystem files, IReviewPrompt reviewPrompt)
-        : base(new HostServices
-        {
-            Log = new MemoryLog(),
-            Clock = clock,
-            Random = random,
-            Files = files,
-            Audio = new SilentAudio(),
-            ReviewPrompt = reviewPrompt,
-        })
+        : base(HostServices.Doubles(new MemoryLog(), clock, random) with { Files = files, ReviewPrompt = reviewPrompt })
     {
         ManualClock = clock;
         SeededRandom = random;

@@ -6,8 +6,8 @@ using Hatchery.Engine.Timing;
 
 namespace Hatchery.Engine.Hosting;
 
-/// <summary>The outside world as a host hands it to the game; every piece has a test double.</summary>
-public sealed class HostServices
+/// <summary>The outside world as a host hands it to the game; every piece has a test double (<see cref="Doubles"/>).</summary>
+public sealed record HostServices
 {
     public required ILog Log { get; init; }
 
@@ -16,19 +16,38 @@ public sealed class HostServices
     public required IRandomSource Random { get; init; }
 
     /// <summary>Where the save, the preferences and the settings are read and written.</summary>
-    public IFileSystem Files { get; init; } = new DiskFileSystem();
+    public required IFileSystem Files { get; init; }
 
-    public IAudioOutput Audio { get; init; } = new SilentAudio();
+    public required IAudioOutput Audio { get; init; }
 
-    public IHttpGet Http { get; init; } = new RecordingHttpGet();
+    public required IHttpGet Http { get; init; }
 
-    public ISystemBrowser Browser { get; init; } = new RecordingBrowser();
+    public required ISystemBrowser Browser { get; init; }
 
-    public IReviewPrompt ReviewPrompt { get; init; } = new ScriptedReviewPrompt();
+    public required IReviewPrompt ReviewPrompt { get; init; }
 
-    public IAnalyticsEvents AnalyticsEvents { get; init; } = new RecordingAnalyticsEvents();
+    public required IAnalyticsEvents AnalyticsEvents { get; init; }
 
-    public IWindowShell Shell { get; init; } = new RecordingWindowShell();
+    public required IWindowShell Shell { get; init; }
 
-    public AppInfo App { get; init; } = new("1.0.0", "Desktop", 1080, 1920, "Headless");
+    public required AppInfo App { get; init; }
+
+    /// <summary>
+    /// The test doubles of every service around the given log, clock and random source: files in memory, silent audio,
+    /// recorded requests, browser, events and window, a scripted review prompt. Replace any one with <c>with</c>.
+    /// </summary>
+    public static HostServices Doubles(ILog log, IClock clock, IRandomSource random) => new()
+    {
+        Log = log,
+        Clock = clock,
+        Random = random,
+        Files = new MemoryFileSystem(),
+        Audio = new SilentAudio(),
+        Http = new RecordingHttpGet(),
+        Browser = new RecordingBrowser(),
+        ReviewPrompt = new ScriptedReviewPrompt(),
+        AnalyticsEvents = new RecordingAnalyticsEvents(),
+        Shell = new RecordingWindowShell(),
+        App = new AppInfo("1.0.0", "Desktop", 1080, 1920, "Headless"),
+    };
 }

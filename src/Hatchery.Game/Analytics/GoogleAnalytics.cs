@@ -29,6 +29,7 @@ public static class GoogleAnalytics
     private static string baseAddress = COLLECT_PATH;
     private static bool hasEndpoint;
     private static bool unsentHitReported;
+    private static bool missingIdReported;
     private static List<URLStackItem>? urlStack;
 
     public static int state { get; private set; } = STATE_DISABLED;
@@ -62,6 +63,7 @@ public static class GoogleAnalytics
         baseAddress = COLLECT_PATH;
         hasEndpoint = false;
         unsentHitReported = false;
+        missingIdReported = false;
         urlStack = null;
         state = STATE_DISABLED;
         ga_id = "";
@@ -107,11 +109,15 @@ public static class GoogleAnalytics
 
         if (_value != NO_VALUE)
         {
-            parameters += "&ev=" + _value.ToString(CultureInfo.InvariantCulture);
+            // The protocol takes a non-negative integer.
+            parameters += "&ev=" + Math.Max(0, _value).ToString(CultureInfo.InvariantCulture);
         }
 
         SendData("event", parameters);
     }
+
+    /// <summary>An amount as an event value: a large one stops at the largest the protocol takes.</summary>
+    public static int EventValue(ulong amount) => (int)Math.Min(amount, int.MaxValue);
 
     /// <summary>Reports an event at most once per install; the mark is stored even when the hit is then dropped.</summary>
     public static void TrackEventOnce(string _category, string? _action, string? _label, int _value)
@@ -189,7 +195,8 @@ public static class GoogleAnalytics
 
         if (state == STATE_ENABLED)
         {
-            CallURL(url);
+            // Sent at once, it waited no time; every hit says so, so a collector can put them in order.
+            CallURL(url + "&qt=0");
         }
         else if (state == STATE_INITIALIZING)
         {
@@ -212,6 +219,17 @@ public static class GoogleAnalytics
             {
                 unsentHitReported = true;
                 hostServices.Log.Info("No analytics endpoint is set: hits are built but not sent.");
+            }
+
+            return;
+        }
+
+        if (ga_id.Length == 0)
+        {
+            if (!missingIdReported)
+            {
+                missingIdReported = true;
+                hostServices.Log.Warn("An analytics endpoint is set but no tracking id: hits are not sent until one is set.");
             }
 
             return;

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Hatchery.Engine.Services.Files;
 
 namespace Hatchery.Game.Core;
@@ -31,8 +32,13 @@ public static partial class GameData
     private const int LARGEST_KEPT_CAPACITY = 1024 * 1024;
     private static readonly StringBuilder fileText = new(FILE_TEXT_CAPACITY);
 
+    // A save may hold keys the game does not use; they are kept and written back, up to a bound on what they cost
+    // every save. Beyond it they are left out of the store (a copy of the file is kept first).
+    public const int MAX_UNKNOWN_KEYS = 256;
+    public const int MAX_UNKNOWN_CHARACTERS = 64 * 1024;
+
     // The file as it was read at start, kept until a copy of it is needed: the store may drop what it could not read.
-    private static string? loadedText;
+    private static byte[]? loadedBytes;
     private static bool loadedCopyKept;
 
     /// <summary>Loads the store once per process and writes it back at once (a fresh install gets its file, every launch its count).</summary>
@@ -49,11 +55,12 @@ public static partial class GameData
         session_num = 1;
         total_play_time = 0;
 
-        string? text = saveFile.ReadOrSetAside();
-        loadedText = text;
-        if (text is null || !TryLoad(text, saveFile))
+        byte[]? bytes = saveFile.ReadBytesOrSetAside();
+        loadedBytes = bytes;
+        loadedCopyKept = false;
+        if (bytes is null || !TryLoad(FileRead.TextOf(bytes), saveFile))
         {
-            loadedText = null;
+            loadedBytes = null;
         }
         else
         {
@@ -88,14 +95,14 @@ public static partial class GameData
     /// </summary>
     public static void KeepLoadedCopy(string reason)
     {
-        if (loadedCopyKept || loadedText is null || file is null)
+        if (loadedCopyKept || loadedBytes is null || file is null)
         {
             return;
         }
 
         loadedCopyKept = true;
-        file.KeepCopy(loadedText, reason);
-        loadedText = null;
+        file.KeepCopy(loadedBytes, reason);
+        loadedBytes = null;
     }
 
     /// <summary>
@@ -135,6 +142,9 @@ public static partial class GameData
         }
 
         bool dropped = false;
+        int unknownKeys = 0;
+        long unknownCharacters = 0;
+        int unknownLeftOut = 0;
         for (int index = 0; index < parsed.pairs.Count; index++)
         {
             SavedDataParserPair? pair = parsed.pairs[index];
@@ -143,18 +153,44 @@ public static partial class GameData
                 dropped = true;
                 log?.Warn($"{SAVED_DATA_FILE}: entry {index} has no key or no value; it is skipped.");
             }
-            else if (!pairs.TryAdd(pair.k, pair.v))
+            else if (pairs.ContainsKey(pair.k))
             {
                 // The later entry wins, as if the pairs had been set in file order; the key keeps its first place.
                 dropped = true;
                 pairs[pair.k] = pair.v;
                 log?.Warn($"{SAVED_DATA_FILE}: \"{pair.k}\" is held more than once; its last value is kept.");
             }
+            else if (SaveKeys.IsGameKey(pair.k))
+            {
+                pairs.Add(pair.k, pair.v);
+            }
+            else if (unknownKeys < MAX_UNKNOWN_KEYS && unknownCharacters + pair.k.Length + pair.v.Length <= MAX_UNKNOWN_CHARACTERS)
+            {
+                unknownKeys++;
+                unknownCharacters += pair.k.Length + pair.v.Length;
+                pairs.Add(pair.k, pair.v);
+            }
+            else
+            {
+                unknownLeftOut++;
+            }
+        }
+
+        if (unknownLeftOut > 0)
+        {
+            dropped = true;
+            log?.Warn($"{SAVED_DATA_FILE}: {unknownLeftOut} entries the game does not use were left out; at most {MAX_UNKNOWN_KEYS} of them, "
+                + $"{MAX_UNKNOWN_CHARACTERS} characters in all, are kept.");
         }
 
         if (dropped)
         {
             KeepLoadedCopy("some of its entries could not be taken in");
+        }
+        else if (loadedBytes is { } bytes && !Utf8.IsValid(bytes))
+        {
+            // Each byte that is not UTF-8 was read as a replacement character, and would be saved as one.
+            KeepLoadedCopy("it holds bytes that are not UTF-8 text");
         }
 
         return true;

@@ -3,6 +3,7 @@ using Hatchery.Engine.Tasks;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Store;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Core;
 
@@ -12,7 +13,10 @@ public sealed partial class GameManager
     /// <summary>Diamond additions of this many or more count up over this many frames.</summary>
     private const int DIAMOND_COUNT_UP_STEPS = 50;
 
-    private const string INCOME_SUFFIX = " c/s";
+    private static string INCOME_SUFFIX => Strings.Get("income.suffix");
+
+    /// <summary>The player's choice of notation for every coin text; letters unless the settings say otherwise.</summary>
+    public static NumberNotation coinNotation = NumberNotation.Letters;
 
     /// <summary>The balance of the live game manager; 0 when there is none.</summary>
     public static ulong GetCoinsValue() => instance?.coins ?? 0;
@@ -34,6 +38,9 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Adds earned or rewarded coins; a balance near the top of the range stops there instead of wrapping.</summary>
+    public void HandOutCoins(ulong value, bool updateText) => AddCoins(Math.Min(value, ulong.MaxValue - coins), updateText);
+
     public bool IsEnaughCoins(ulong value) => coins >= value;
 
     public bool IsEnaughDiamonds(int value) => diamonds >= value;
@@ -49,7 +56,8 @@ public sealed partial class GameManager
 
         if (value > 0)
         {
-            manager.StartTask(manager.AddDiamonds(value));
+            // A gain stops at the top of the range, as coin gains do.
+            manager.StartTask(manager.AddDiamonds(Math.Min(value, int.MaxValue - Math.Max(0, manager.diamonds))));
             return;
         }
 
@@ -77,6 +85,11 @@ public sealed partial class GameManager
         var k = (int)MathF.Max(0f, log - numbersAfterPoint);
         var p = (ulong)MathF.Pow(10f, k);
         v -= v % p;
+
+        if (coinNotation != NumberNotation.Letters)
+        {
+            return WithExponent(v, coinNotation == NumberNotation.Engineering ? 3 : 1);
+        }
 
         return v switch
         {
@@ -124,6 +137,27 @@ public sealed partial class GameManager
         coinsSpeedText.Text = CoinsTextToString(coinsSpeed, 4) + INCOME_SUFFIX;
     }
 
+    // The exponent is a multiple of the step (1: scientific, 3: engineering); a mantissa that rounds up to the next
+    // step, as 9.999e15 does, is written as the next power instead of "10e15".
+    private static string WithExponent(ulong v, int step)
+    {
+        var exponent = 0;
+        for (var rest = v; rest >= 10; rest /= 10)
+        {
+            exponent++;
+        }
+
+        exponent -= exponent % step;
+        var mantissa = Math.Round((decimal)(v / Math.Pow(10, exponent)), 2, MidpointRounding.AwayFromZero);
+        if (mantissa >= (decimal)Math.Pow(10, step))
+        {
+            mantissa /= (decimal)Math.Pow(10, step);
+            exponent += step;
+        }
+
+        return mantissa.ToString("0.##", CultureInfo.CurrentCulture) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
+    }
+
     // "0.##" of the quotient taken to 15 significant digits first (the conversion to decimal does exactly that), then
     // two decimals with a final 5 rounding away from zero, so 1.005 thousand reads "1.01K" and not "1K".
     private static string TwoDecimals(double quotient) =>
@@ -138,6 +172,7 @@ public sealed partial class GameManager
         }
 
         Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the value \"{text}\" of \"{key}\" is not a coin amount; 0 is used instead.");
+        GameData.KeepLoadedCopy($"\"{key}\" could not be read");
         return 0;
     }
 
@@ -173,7 +208,7 @@ public sealed partial class GameManager
         while (Enabled)
         {
             yield return Wait.Seconds(1f);
-            instance?.AddCoins(coinsSpeed, true);
+            instance?.HandOutCoins(coinsSpeed, true);
         }
     }
 
@@ -183,7 +218,7 @@ public sealed partial class GameManager
         var i = 0f;
         do
         {
-            instance?.AddCoins((ulong)part, true);
+            instance?.HandOutCoins((ulong)part, true);
             yield return Wait.Seconds(0.1f);
             i += 0.1f;
         }

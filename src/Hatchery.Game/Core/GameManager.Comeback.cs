@@ -10,8 +10,14 @@ public sealed partial class GameManager
 {
     public static readonly TimeSpan LEAST_TIME_AWAY = TimeSpan.FromMinutes(1);
 
+    /// <summary>The stored last play time is a text to the second; it is written again once it is this old.</summary>
+    private static readonly TimeSpan PLAY_TIME_STEP = TimeSpan.FromSeconds(1);
+
     /// <summary>When this play scene last ran: its start-up, then each of its frames; none before the start-up's bonus.</summary>
     private DateTime? lastFrameTime;
+
+    /// <summary>The last play time as last written to the store while the scene ran.</summary>
+    private DateTime playTimeStored;
 
     /// <summary>
     /// Turns the time since the last stored play time into eggs and an offer of coins. The game counts as away only
@@ -29,6 +35,7 @@ public sealed partial class GameManager
         if (!StoredDateTime.TryParse(stored, out var left))
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the last play time \"{stored}\" is not a date and time; no comeback bonus.");
+            GameData.KeepLoadedCopy($"\"{SaveKeys.LAST_PLAY_TIME}\" could not be read");
             yield break;
         }
 
@@ -37,7 +44,13 @@ public sealed partial class GameManager
             left = ran;
         }
 
+        // Measured once: a focus gained and a long frame after the same suspension pay it once between them.
         var away = Host.Clock.Now - left;
+        if (lastFrameTime is not null)
+        {
+            lastFrameTime = Host.Clock.Now;
+        }
+
         if (away < LEAST_TIME_AWAY || Host.FindFirst<RandomReward>() is not null)
         {
             yield break;
@@ -52,6 +65,27 @@ public sealed partial class GameManager
         if (ComebackBonus.coinValue != 0)
         {
             comebackBonusPopup.Require<PopupAnimation>().OpenPopup();
+        }
+    }
+
+    /// <summary>
+    /// Once a frame: a frame that comes a minute or more after the one before it follows a time the system held the
+    /// game still (a suspended machine), which pays as time away. While the store has a save pending, the last play
+    /// time goes into it too, so a game that is killed is never paid for the time it ran.
+    /// </summary>
+    private void NoteFrameTime()
+    {
+        var now = Host.Clock.Now;
+        if (lastFrameTime is { } ran && now - ran >= LEAST_TIME_AWAY)
+        {
+            StartTask(AddComebackBonus());
+        }
+
+        lastFrameTime = now;
+        if (GameData.has_modifications && (now - playTimeStored).Duration() >= PLAY_TIME_STEP)
+        {
+            playTimeStored = now;
+            GameData.SetString(SaveKeys.LAST_PLAY_TIME, StoredDateTime.Format(now));
         }
     }
 

@@ -172,6 +172,7 @@ public sealed partial class GameManager
         if (!value.StartsWith(LIST_HEAD, StringComparison.Ordinal))
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: \"{key}\" is not a list of saved objects; nothing of it is restored.");
+            GameData.KeepLoadedCopy($"\"{key}\" could not be read");
             return;
         }
 
@@ -227,6 +228,7 @@ public sealed partial class GameManager
         if (!ObjectInfo.TryParse(record, out var info))
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" cannot be read and is skipped: {record}");
+            GameData.KeepLoadedCopy($"a record of \"{key}\" could not be read");
             return true;
         }
 
@@ -239,6 +241,7 @@ public sealed partial class GameManager
         if (template is null)
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: a record of \"{key}\" names the unknown species \"{info.objectID}\" and is skipped.");
+            GameData.KeepLoadedCopy($"a record of \"{key}\" names an unknown species");
             return true;
         }
 

@@ -138,6 +138,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         gifts = new List<SceneObject>();
         openedGifts = new List<SceneObject>();
         maxCoinsValue = 0;
+        coinNotation = NumberNotation.Letters;
     }
 
     /// <summary>Loads the saved game, sets up a first game, restores the scene objects and starts the income.</summary>
@@ -270,7 +271,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
             BackToStartScene();
         }
 
-        lastFrameTime = Host.Clock.Now;
+        NoteFrameTime();
     }
 
     protected override void OnDestroyed()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Hatchery.Engine.Services;
 using Hatchery.Engine.Services.Files;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Core;
 
@@ -23,11 +24,14 @@ public sealed class GameSettings
     public const string WINDOW_X = "window-x";
     public const string WINDOW_Y = "window-y";
     public const string FULLSCREEN = "fullscreen";
+    public const string LANGUAGE = "language";
+    public const string NUMBER_NOTATION = "number-notation";
+    public const string REDUCED_MOTION = "reduced-motion";
     public const int DEFAULT_WINDOW_WIDTH = 540;
     public const int DEFAULT_WINDOW_HEIGHT = 960;
 
     private const int MAX_WINDOW_SIDE = 16384;
-    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, REVIEW_URL, FONT, WINDOW_WIDTH, WINDOW_HEIGHT, WINDOW_X, WINDOW_Y, FULLSCREEN];
+    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, REVIEW_URL, FONT, WINDOW_WIDTH, WINDOW_HEIGHT, WINDOW_X, WINDOW_Y, FULLSCREEN, LANGUAGE, NUMBER_NOTATION, REDUCED_MOTION];
 
     private readonly ILog log;
 
@@ -56,7 +60,15 @@ public sealed class GameSettings
     /// <summary>Where the window's top-left corner was last, in screen coordinates; none lets the system place it.</summary>
     public (int X, int Y)? WindowPosition { get; private set; }
 
-    public bool Fullscreen { get; private set; }
+    public bool StartsFullscreen { get; private set; }
+
+    /// <summary>The language the player chose; none means the system's language when the game has it, else English.</summary>
+    public Language? StartLanguage { get; private set; }
+
+    public NumberNotation Notation { get; private set; } = NumberNotation.Letters;
+
+    /// <summary>No shakes, pulses, bounces or screen-wide bursts: fades instead.</summary>
+    public bool ReducedMotion { get; private set; }
 
     /// <summary>The defaults, overridden by "settings.json" in the data folder when there is one.</summary>
     public static GameSettings Load(IFileSystem files, string dataFolder, ILog log)
@@ -83,30 +95,18 @@ public sealed class GameSettings
 
     private void ReadFile(IFileSystem files, string path)
     {
-        string text;
-        try
+        FileRead read = GuardedRead.Read(files, path, GuardedRead.SETTINGS_BYTES);
+        if (read.Outcome is FileReadOutcome.Refused or FileReadOutcome.Failed)
         {
-            if (!files.FileExists(path))
-            {
-                return;
-            }
-
-            // A pipe or a device reports no size; opening one could wait forever or never end.
-            long length = files.FileLength(path);
-            if (length == 0 || length > CrashSafeFile.MAX_READ_BYTES)
-            {
-                log.Warn($"{SETTINGS_FILE} is empty, too large or not a regular file; its settings are ignored.");
-                return;
-            }
-
-            text = files.ReadAllText(path);
+            log.Warn($"{SETTINGS_FILE} could not be read ({read.Problem}); its settings are ignored.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (!read.IsRead)
         {
-            log.Warn($"{SETTINGS_FILE} could not be read ({e.Message}); its settings are ignored.");
             return;
         }
 
+        string text = read.Text();
         try
         {
             var options = new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
@@ -186,13 +186,30 @@ public sealed class GameSettings
                 WindowHeight = WindowSide(text, source, name, WindowHeight);
                 return true;
             case WINDOW_X:
-                WindowPosition = (WindowCoordinate(text, source, name, WindowPosition?.X ?? 0), WindowPosition?.Y ?? 0);
+                if (TryWindowCoordinate(text, source, name, out int x))
+                {
+                    WindowPosition = (x, WindowPosition?.Y ?? 0);
+                }
+
                 return true;
             case WINDOW_Y:
-                WindowPosition = (WindowPosition?.X ?? 0, WindowCoordinate(text, source, name, WindowPosition?.Y ?? 0));
+                if (TryWindowCoordinate(text, source, name, out int y))
+                {
+                    WindowPosition = (WindowPosition?.X ?? 0, y);
+                }
+
                 return true;
             case FULLSCREEN:
-                Fullscreen = Flag(text, source, name, Fullscreen);
+                StartsFullscreen = Flag(text, source, name, StartsFullscreen);
+                return true;
+            case LANGUAGE:
+                StartLanguage = ChosenLanguage(text, source, name, StartLanguage);
+                return true;
+            case NUMBER_NOTATION:
+                Notation = ChosenNotation(text, source, name, Notation);
+                return true;
+            case REDUCED_MOTION:
+                ReducedMotion = Flag(text, source, name, ReducedMotion);
                 return true;
             default:
                 return false;
@@ -218,15 +235,16 @@ public sealed class GameSettings
         return false;
     }
 
-    private int WindowCoordinate(string text, string source, string name, int current)
+    // Compared as a range, not by its absolute value: that of int.MinValue does not fit an int.
+    private bool TryWindowCoordinate(string text, string source, string name, out int at)
     {
-        if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int at) && Math.Abs(at) <= MAX_WINDOW_SIDE)
+        if (int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out at) && at is >= -MAX_WINDOW_SIDE and <= MAX_WINDOW_SIDE)
         {
-            return at;
+            return true;
         }
 
         log.Warn($"{source}: {name} \"{text}\" is not a whole number of pixels from -{MAX_WINDOW_SIDE} to {MAX_WINDOW_SIDE}; ignored.");
-        return current;
+        return false;
     }
 
     private bool Flag(string text, string source, string name, bool current)
@@ -237,6 +255,39 @@ public sealed class GameSettings
         }
 
         log.Warn($"{source}: {name} \"{text}\" is neither true nor false; ignored.");
+        return current;
+    }
+
+    /// <summary>The settings file's word for a notation, as the panel writes it.</summary>
+    public static string NotationName(NumberNotation notation) => notation.ToString().ToLowerInvariant();
+
+    private Language? ChosenLanguage(string text, string source, string name, Language? current)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        if (Languages.ByTag(text.Trim()) is { } language)
+        {
+            return language;
+        }
+
+        log.Warn($"{source}: {name} \"{text}\" is not one of the game's languages ({string.Join(", ", Languages.Shipped.Select(l => l.Tag))}); ignored.");
+        return current;
+    }
+
+    private NumberNotation ChosenNotation(string text, string source, string name, NumberNotation current)
+    {
+        foreach (var notation in Enum.GetValues<NumberNotation>())
+        {
+            if (string.Equals(text.Trim(), NotationName(notation), StringComparison.OrdinalIgnoreCase))
+            {
+                return notation;
+            }
+        }
+
+        log.Warn($"{source}: {name} \"{text}\" is none of letters, scientific or engineering; ignored.");
         return current;
     }
 

@@ -1,3 +1,7 @@
+using System.Collections.Frozen;
+using System.Reflection;
+using Hatchery.Game.Rewards;
+
 namespace Hatchery.Game.Core;
 
 /// <summary>
@@ -75,6 +79,52 @@ public static class SaveKeys
     /// <summary>The consent choice; it lives in the stored preferences, not in "data.json".</summary>
     public const string NPA = "npa";
 
+    /// <summary>Every species id is this prefix and its number.</summary>
+    public const string SPECIES_PREFIX = "lvl";
+
+    // The fixed keys above, found once rather than listed a second time.
+    private static readonly FrozenSet<string> FIXED_KEYS = typeof(SaveKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(static field => field.IsLiteral && !field.Name.EndsWith("_SUFFIX", StringComparison.Ordinal))
+        .Select(static field => (string)field.GetRawConstantValue()!)
+        .ToFrozenSet(StringComparer.Ordinal);
+
+    private static readonly string[] SPECIES_SUFFIXES = [DIAMOND_PRICE_SUFFIX, PRICE_SUFFIX, DISCOVERED_SUFFIX];
+
+    // Far beyond the species of the game, and still a bound on how many species keys a save can hold.
+    private const int MAX_SPECIES_DIGITS = 3;
+
+    /// <summary>
+    /// Whether the key is one the game itself writes: a fixed key, a species' discovery or price, an achievement level
+    /// or the mark of a once-only event. A save may hold others (from a later version, or put there by hand).
+    /// </summary>
+    public static bool IsGameKey(string key)
+    {
+        if (FIXED_KEYS.Contains(key))
+        {
+            return true;
+        }
+
+        if (key.EndsWith(LEVEL_SUFFIX, StringComparison.Ordinal))
+        {
+            return FIXED_KEYS.Contains(key[..^LEVEL_SUFFIX.Length]);
+        }
+
+        if (key.StartsWith(RandomReward.REWARD_TEST_CATEGORY + "_", StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        foreach (var suffix in SPECIES_SUFFIXES)
+        {
+            if (key.EndsWith(suffix, StringComparison.Ordinal))
+            {
+                return IsSpeciesId(key.AsSpan(0, key.Length - suffix.Length));
+            }
+        }
+
+        return false;
+    }
+
     public static string Discovered(string objectID) => objectID + DISCOVERED_SUFFIX;
 
     public static bool IsDiscovered(string objectID) => GameData.HasKey(Discovered(objectID));
@@ -90,4 +140,15 @@ public static class SaveKeys
 
     /// <summary>The mark of an analytics event sent at most once per install.</summary>
     public static string OnceOnlyEvent(string category, string? action, string? label) => category + "_" + action + "_" + label;
+
+    private static bool IsSpeciesId(ReadOnlySpan<char> id)
+    {
+        if (!id.StartsWith(SPECIES_PREFIX, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var number = id[SPECIES_PREFIX.Length..];
+        return number.Length is > 0 and <= MAX_SPECIES_DIGITS && !number.ContainsAnyExceptInRange('0', '9');
+    }
 }

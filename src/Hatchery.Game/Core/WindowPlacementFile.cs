@@ -18,22 +18,8 @@ public static class WindowPlacementFile
     public static bool Save(IFileSystem files, string dataFolder, ILog log, IClock clock, WindowPlacement placement)
     {
         var path = Path.Combine(dataFolder, GameSettings.SETTINGS_FILE);
-        JsonObject? settings;
-        try
+        if (SettingsFileObject.Read(files, path, log, "the window's place is not remembered") is not { } settings)
         {
-            settings = files.FileExists(path)
-                ? JsonNode.Parse(files.ReadAllText(path), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject
-                : new JsonObject();
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"{GameSettings.SETTINGS_FILE} could not be read ({e.Message}); the window's place is not remembered.");
-            return false;
-        }
-
-        if (settings is null)
-        {
-            log.Warn($"{GameSettings.SETTINGS_FILE} does not hold a JSON object; the window's place is not remembered.");
             return false;
         }
 

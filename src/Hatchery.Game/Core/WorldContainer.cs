@@ -1,6 +1,8 @@
+using System.Globalization;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Core;
 
@@ -20,7 +22,7 @@ public sealed class WorldContainer : Behaviour
     public ulong coinSpeed;
 
     /// <summary>What a control answers when this world has no room, e.g. "Meadow full".</summary>
-    public string FullLine => WORLD_NAMES[worldNumber] + " full";
+    public string FullLine => Strings.Get("world.full." + worldNumber.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Shows this world and hides the others.</summary>
     public void EnableWorld(bool playClickSound)

@@ -75,7 +75,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
     /// <summary>Pays the creature's coin amount; with <paramref name="playCue"/> also plays the coin sound and shows the floating text.</summary>
     public void AddCoins(bool updateText, bool playCue)
     {
-        GameManager.instance?.AddCoins(CoinAmount, updateText);
+        GameManager.instance?.HandOutCoins(CoinAmount, updateText);
         if (playCue)
         {
             PlayCoinCue();

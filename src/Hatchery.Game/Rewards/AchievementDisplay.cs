@@ -5,6 +5,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Rewards;
 
@@ -141,7 +142,7 @@ public sealed class AchievementDisplay : Behaviour
         }
         else
         {
-            manager.AddCoins(Math.Min(level.achievementRewardAmount, ulong.MaxValue - GameManager.GetCoinsValue()), true);
+            manager.HandOutCoins(level.achievementRewardAmount, true);
             GameManager.PlayCoinSound(new Vector3(Host.Camera.Position, GameManager.CAMERA_DEPTH));
         }
 
@@ -163,7 +164,7 @@ public sealed class AchievementDisplay : Behaviour
 
     protected override void OnCreated()
     {
-        nameText.Text = item.name;
+        nameText.Text = Strings.Get("achievement." + item.keyword);
         keyword = item.keyword;
         button.AddListener(Claim);
     }

@@ -50,6 +50,7 @@ public sealed class ChestTimer : Behaviour
         if (!StoredDateTime.TryParse(text, out var opened))
         {
             manager.Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the chest opening time \"{text}\" is not a date and time; the chest is ready.");
+            GameData.KeepLoadedCopy($"\"{SaveKeys.LAST_AD_TIME}\" could not be read");
             return;
         }
 

@@ -3,6 +3,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Rewards;
 
@@ -40,28 +41,22 @@ public sealed class ComebackBonus : RewardPopup
         // The hidden step hands out the multiplied amount: nothing has been taken yet.
         Owner.SetActive(false);
         var action = multiplerValue != 2 ? RandomReward.TRIPLE_EVENT : RandomReward.DOUBLE_EVENT;
-        GoogleAnalytics.TrackEvent(RandomReward.REWARD_TEST_CATEGORY, action, "Coins", unchecked((int)coinValue));
+        GoogleAnalytics.TrackEvent(RandomReward.REWARD_TEST_CATEGORY, action, "Coins", GoogleAnalytics.EventValue(coinValue));
     }
 
     /// <summary>"Away for 2 min", "Away for 3 h 12 min", "Away for 2 days 5 h".</summary>
-    public static string AwayText(TimeSpan away)
+    public static string DescribeAway(TimeSpan away)
     {
         var days = (int)away.TotalDays;
-        var inv = CultureInfo.InvariantCulture;
         if (days > 0)
         {
-            return string.Create(inv, $"Away for {days} {(days == 1 ? "day" : "days")} {away.Hours} h");
+            return Strings.Plural("comeback.away_days", days, ("hours", away.Hours));
         }
 
-        return away.Hours > 0 ? string.Create(inv, $"Away for {away.Hours} h {away.Minutes} min") : string.Create(inv, $"Away for {away.Minutes} min");
+        return away.Hours > 0 ? Strings.Format("comeback.away_hours", ("hours", away.Hours), ("minutes", away.Minutes)) : Strings.Format("comeback.away_minutes", ("minutes", away.Minutes));
     }
 
-    public static string EggsText(int eggs) => eggs switch
-    {
-        0 => "No room in the meadow for new eggs",
-        1 => "1 egg is waiting in the meadow",
-        _ => string.Create(CultureInfo.InvariantCulture, $"{eggs} eggs are waiting in the meadow"),
-    };
+    public static string DescribeEggs(int eggs) => eggs == 0 ? Strings.Get("comeback.no_room") : Strings.Plural("comeback.eggs", eggs);
 
     internal static void ResetStatics()
     {
@@ -89,12 +84,12 @@ public sealed class ComebackBonus : RewardPopup
         rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
         doubleRewardText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
         coinsImage.SetActive(true);
-        awayText.Text = AwayText(timeAway);
-        eggsText.Text = EggsText(eggsDelivered);
+        awayText.Text = DescribeAway(timeAway);
+        eggsText.Text = DescribeEggs(eggsDelivered);
     }
 
     // The coins on offer; the time away they pay for is not measured again.
-    protected override void HandOutAtOnce(GameManager manager) => manager.AddCoins(coinValue, true);
+    protected override void HandOutAtOnce(GameManager manager) => manager.HandOutCoins(coinValue, true);
 
     protected override void HandOutOnHiding() => GameManager.instance?.PlayGetCoinsAnimation(coinValue);
 

@@ -2,6 +2,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Rewards;
 
@@ -14,8 +15,8 @@ public sealed class RandomReward : RewardPopup
 {
     public const string CHEST_PAGE = "Chest Opened";
     public const string DOUBLE_CHEST_PAGE = "Double Chest Reward";
-    public const string DOUBLE_HEADER = "Double Reward!";
-    public const string TRIPLE_HEADER = "Triple Reward!";
+    public static string DOUBLE_HEADER => Strings.Get("reward.double");
+    public static string TRIPLE_HEADER => Strings.Get("reward.triple");
     public const string REWARD_TEST_CATEGORY = "Reward Test";
     public const string DOUBLE_EVENT = "Double Reward Event";
     public const string TRIPLE_EVENT = "Triple Reward Event";
@@ -84,7 +85,7 @@ public sealed class RandomReward : RewardPopup
             if (popup.addingCoins)
             {
                 manager.PlayGetCoinsAnimation(coinValue);
-                GoogleAnalytics.TrackEvent(REWARD_TEST_CATEGORY, action, "Coins", unchecked((int)coinValue));
+                GoogleAnalytics.TrackEvent(REWARD_TEST_CATEGORY, action, "Coins", GoogleAnalytics.EventValue(coinValue));
             }
             else
             {
@@ -146,7 +147,7 @@ public sealed class RandomReward : RewardPopup
     {
         if (addingCoins)
         {
-            manager.AddCoins(coinValue, true);
+            manager.HandOutCoins(coinValue, true);
         }
         else
         {

@@ -8,6 +8,7 @@ using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -20,7 +21,7 @@ public static class AchievementsPanelBuilder
 {
     public const string NAME = "Achievements";
     public const string BUTTON_NAME = "AchievementsButton";
-    public const string TITLE = "Achievements";
+    public static string TITLE => Strings.Get("achievements.title");
 
     public const float PANEL_WIDTH = 1040f;
     public const float VIEWPORT_TOP = 190f;

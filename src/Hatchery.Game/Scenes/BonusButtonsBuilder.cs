@@ -8,6 +8,7 @@ using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -21,8 +22,8 @@ public static class BonusButtonsBuilder
     public const float CAPTION_FONT = 40f;
     public const float COUNTDOWN_FONT = 40f;
 
-    public const string DOUBLE_INCOME_CAPTION = "2x coins";
-    public const string DOUBLE_HATCH_CAPTION = "2x eggs";
+    public static string DOUBLE_INCOME_CAPTION => Strings.Get("boost.double_income");
+    public static string DOUBLE_HATCH_CAPTION => Strings.Get("boost.double_hatch");
     public const string DISCOUNT_CAPTION = "-25%";
 
     private static readonly Color32 BoostTextColor = new(255, 226, 120);

@@ -9,6 +9,7 @@ using Hatchery.Game.Encyclopedia;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -21,9 +22,9 @@ public static class EncyclopediaPageBuilder
 {
     public const string NAME = "Encyclopedia";
     public const string BUTTON_NAME = "EncyclopediaButton";
-    public const string TITLE = "Dragon Book";
-    public const string VIEWER_CAPTION = "All dragons";
-    public const string EMPTY_TEXT = "No dragon has been found yet. Hatch an egg to begin the book.";
+    public static string TITLE => Strings.Get("book.title");
+    public static string VIEWER_CAPTION => Strings.Get("book.all_dragons");
+    public static string EMPTY_TEXT => Strings.Get("book.empty");
 
     public static readonly Vector2 PanelSize = new(1000, 1270);
 

@@ -7,6 +7,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Encyclopedia;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -17,7 +18,7 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class EncyclopediaViewerBuilder
 {
-    public const string TITLE = "Every Dragon";
+    public static string TITLE => Strings.Get("viewer.title");
     public const int CANVAS_ORDER = 10;
 
     public static readonly Vector2 PopupSize = new(1000, 1100);

@@ -9,6 +9,7 @@ using Hatchery.Game.Core.Backups;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -20,7 +21,7 @@ namespace Hatchery.Game.Scenes;
 public static class SettingsPanelBuilder
 {
     public const string NAME = "Settings";
-    public const string TITLE = "Settings";
+    public static string TITLE => Strings.Get("settings.title");
     public const string BUTTON_NAME = "SettingsButton";
 
     public const float PANEL_WIDTH = 940f;
@@ -45,27 +46,30 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(GameHost host, SceneObject canvas, SideMenu menu, SaveBackups backups, IFileSystem files, string dataFolder)
     {
         var settings = new SettingsPanel { backups = backups, files = files, dataFolder = dataFolder };
-        var folderTop = FIRST_ROW + 3 * ROW_STEP;
+        var folderTop = FIRST_ROW + 6 * ROW_STEP;
         var saveTop = folderTop + FOLDER_ROW_HEIGHT + ROW_STEP - ROW_HEIGHT;
         var height = saveTop + ROW_HEIGHT + STATUS_ROOM;
         (var frame, settings.opening) = DimmedPanel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, height), settings.Close);
 
-        (settings.soundImage, settings.soundText) = SwitchRow(host, frame, "Sound", "Sound", FIRST_ROW, settings.ToggleSound);
-        (settings.musicImage, settings.musicText) = SwitchRow(host, frame, "Music", "Music", FIRST_ROW + ROW_STEP, settings.ToggleMusic);
-        (settings.fullscreenImage, settings.fullscreenText) = SwitchRow(host, frame, "Fullscreen", "Fullscreen", FIRST_ROW + 2 * ROW_STEP, settings.ToggleFullscreen);
+        (settings.soundImage, settings.soundText) = SwitchRow(host, frame, "Sound", Strings.Get("settings.sound"), FIRST_ROW, settings.ToggleSound);
+        (settings.musicImage, settings.musicText) = SwitchRow(host, frame, "Music", Strings.Get("settings.music"), FIRST_ROW + ROW_STEP, settings.ToggleMusic);
+        (settings.fullscreenImage, settings.fullscreenText) = SwitchRow(host, frame, "Fullscreen", Strings.Get("settings.fullscreen"), FIRST_ROW + 2 * ROW_STEP, settings.ToggleFullscreen);
+        (_, settings.languageText) = SwitchRow(host, frame, "Language", Strings.Get("settings.language"), FIRST_ROW + 3 * ROW_STEP, settings.OpenLanguages);
+        (_, settings.notationText) = SwitchRow(host, frame, "Numbers", Strings.Get("settings.numbers"), FIRST_ROW + 4 * ROW_STEP, settings.ToggleNotation);
+        (settings.motionImage, settings.motionText) = SwitchRow(host, frame, "ReducedMotion", Strings.Get("settings.reduced_motion"), FIRST_ROW + 5 * ROW_STEP, settings.ToggleReducedMotion);
 
         var folder = Card(host, frame, "DataFolder", folderTop, FOLDER_ROW_HEIGHT);
-        RowName(host, folder, "Data folder", new Vector2(40, 52));
-        TextButton(host, folder.Owner, "Open", "Open", SpriteNames.ButtonBlue, new Vector2(-30, 52), settings.OpenDataFolder);
+        RowName(host, folder, Strings.Get("settings.data_folder"), new Vector2(40, 52));
+        TextButton(host, folder.Owner, "Open", Strings.Get("settings.open"), SpriteNames.ButtonBlue, new Vector2(-30, 52), settings.OpenDataFolder);
         var path = Label(Element(host, "Path", folder.Owner, LeftMiddle, LeftMiddle, new Vector2(40, -56), new Vector2(PANEL_WIDTH - 120, 100)), "", PATH_FONT, TextAlign.Left);
         path.Wrap = true;
         OnRow(path, PathColor);
         settings.folderText = path;
 
         var save = Card(host, frame, "Save", saveTop, ROW_HEIGHT);
-        RowName(host, save, "Save", new Vector2(40, 0));
-        TextButton(host, save.Owner, "Import", "Import", SpriteNames.ButtonOrange, new Vector2(-30, 0), settings.ImportSave);
-        TextButton(host, save.Owner, "Export", "Export", SpriteNames.ButtonGreen, new Vector2(-30 - SWITCH_WIDTH - 20, 0), settings.ExportSave);
+        RowName(host, save, Strings.Get("settings.save"), new Vector2(40, 0));
+        TextButton(host, save.Owner, "Import", Strings.Get("settings.import"), SpriteNames.ButtonOrange, new Vector2(-30, 0), settings.ImportSave);
+        TextButton(host, save.Owner, "Export", Strings.Get("settings.export"), SpriteNames.ButtonGreen, new Vector2(-30 - SWITCH_WIDTH - 20, 0), settings.ExportSave);
 
         var status = Label(Element(host, "Status", frame.Owner, BottomCentre, BottomCentre, new Vector2(0, 20), new Vector2(PANEL_WIDTH - 80, STATUS_HEIGHT)), "", STATUS_FONT);
         status.Wrap = true;
@@ -73,9 +77,16 @@ public static class SettingsPanelBuilder
         settings.statusText = status;
 
         settings.importConfirmation = ImportConfirmationBuilder.Build(host, canvas);
+        settings.languages = LanguageListBuilder.Build(host, canvas, settings);
         var panel = frame.Owner.AddBehaviour(settings);
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Settings, BUTTON_NAME, SpriteNames.SettingsIcon);
         button.Button.AddListener(panel.Open);
+        if (SettingsPanel.openWhenBuilt)
+        {
+            SettingsPanel.openWhenBuilt = false;
+            panel.OpenAtOnce();
+        }
+
         return panel;
     }
 

@@ -9,6 +9,7 @@ using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -19,7 +20,7 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class StorePanelBuilder
 {
-    public const string TITLE = "Dragon Shop";
+    public static string TITLE => Strings.Get("store.title");
 
     public const float PANEL_WIDTH = 1040f;
     public const float VIEWPORT_TOP = 190f;

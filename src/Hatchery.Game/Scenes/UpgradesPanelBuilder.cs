@@ -8,6 +8,7 @@ using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -17,11 +18,11 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class UpgradesPanelBuilder
 {
-    public const string TITLE = "Upgrades";
-    public const string HATCH_SPEED_NAME = "Hatching speed";
-    public const string HATCH_SPEED_NOTE = "Eggs arrive sooner";
-    public const string COLLECTING_TIME_NAME = "Collecting time";
-    public const string COLLECTING_TIME_NOTE = "Coins kept while away";
+    public static string TITLE => Strings.Get("upgrades.title");
+    public static string HATCH_SPEED_NAME => Strings.Get("upgrades.hatch_speed");
+    public static string HATCH_SPEED_NOTE => Strings.Get("upgrades.hatch_speed_note");
+    public static string COLLECTING_TIME_NAME => Strings.Get("upgrades.collecting_time");
+    public static string COLLECTING_TIME_NOTE => Strings.Get("upgrades.collecting_time_note");
 
     public const float PANEL_WIDTH = 1000f;
     public const float PANEL_HEIGHT = 800f;
@@ -44,15 +45,15 @@ public static class UpgradesPanelBuilder
             doubleIncomeOfCoinsText = doubleIncomeCountdown,
         };
         var frame = Panel(host, canvas, "UpgradesPanel", TITLE, new Vector2(PANEL_WIDTH, PANEL_HEIGHT), upgrades.Close);
-        (upgrades.upgradeHatchSpeed, upgrades.hatchSpeedText, upgrades.hatchSpeedPriceText) =
+        (upgrades.upgradeHatchSpeed, upgrades.hatchSpeedText, upgrades.hatchSpeedPriceText, upgrades.hatchSpeedRefusal) =
             BuildRow(host, frame.Owner, "HatchSpeed", -200, SpriteNames.HatchSpeedIcon, HATCH_SPEED_NAME, HATCH_SPEED_NOTE);
-        (upgrades.upgradeCollectTime, upgrades.collectingTimeText, upgrades.collectingTimePriceText) =
+        (upgrades.upgradeCollectTime, upgrades.collectingTimeText, upgrades.collectingTimePriceText, upgrades.collectingTimeRefusal) =
             BuildRow(host, frame.Owner, "CollectingTime", -480, SpriteNames.CollectingTimeIcon, COLLECTING_TIME_NAME, COLLECTING_TIME_NOTE);
         upgrades.opening = new PanelOpening(screenDim, frame.Slide);
         return frame.Owner.AddBehaviour(upgrades);
     }
 
-    private static (UIButton Buy, UIText Step, UIText Price) BuildRow(GameHost host, SceneObject panel, string name, float y, string icon, string title, string note)
+    private static (UIButton Buy, UIText Step, UIText Price, RefusalCue Refusal) BuildRow(GameHost host, SceneObject panel, string name, float y, string icon, string title, string note)
     {
         var row = Element(host, name, panel, TopMiddle, TopMiddle, new Vector2(0, y), new Vector2(PANEL_WIDTH - 80, ROW_HEIGHT));
         Image(row, SpriteNames.Row);
@@ -70,6 +71,6 @@ public static class UpgradesPanelBuilder
         var button = buy.Owner.AddBehaviour<UIButton>();
         Image(Element(host, "Icon", buy.Owner, LeftMiddle, Centre, new Vector2(52, 0), new Vector2(66, 66)), SpriteNames.DiamondIcon, catchesPointer: false);
         var price = Label(Stretched(host, "Price", buy.Owner, left: 90, right: 14, bottom: 10, top: 10), "", PRICE_FONT);
-        return (button, step, price);
+        return (button, step, price, Refusal(host, buy.Owner.Require<RectTransform>(), rightAligned: true));
     }
 }

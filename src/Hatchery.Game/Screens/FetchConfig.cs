@@ -48,11 +48,15 @@ public sealed class FetchConfig : Behaviour, IPointerClickHandler
         Host.Log.Info("RequestReviewRoutine");
         // Each trigger runs its own request; the field shows the latest.
         var request = review = new ReviewRequest(Host.Services.ReviewPrompt);
+        var card = RatingCard.instance;
+        card?.TesterAsking(true);
         var steps = request.Run();
         while (steps.MoveNext())
         {
             yield return steps.Current;
         }
+
+        card?.TesterAsking(false);
 
         if (request.RequestError != ReviewError.NoError)
         {

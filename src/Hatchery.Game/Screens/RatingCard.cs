@@ -6,6 +6,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Screens;
 
@@ -21,7 +22,7 @@ public sealed class RatingCard : Behaviour
     public const string ACTION = "Rating";
     public const int STAR_COUNT = 5;
     public const int MAX_COMMENT_LENGTH = 80;
-    public const string COMMENT_PLACEHOLDER = "Add a comment (optional)";
+    public static string COMMENT_PLACEHOLDER => Strings.Get("rating.comment");
 
     /// <summary>The one form of the run; it lives across scene changes.</summary>
     public static RatingCard? instance;
@@ -40,11 +41,19 @@ public sealed class RatingCard : Behaviour
     /// <summary>The store page to open after Send; none when not set.</summary>
     public Uri? reviewAddress { get; init; }
 
+    /// <summary>The card outlives the scenes, so its fixed texts are looked up again each time it opens, in the language of the moment.</summary>
+    public IReadOnlyList<(UIText Label, string Key)> fixedTexts { get; init; } = [];
+
     public Color32 commentColor { get; init; } = new(70, 52, 96);
 
     public Color32 placeholderColor { get; init; } = new(150, 136, 170);
 
     private TaskCompletionSource<ReviewError>? pending;
+
+    /// <summary>Set while a tester's check asks for the card: a card it opens reports no rating.</summary>
+    private bool testerAsking;
+
+    private bool showingForTester;
 
     public int stars { get; private set; }
 
@@ -63,6 +72,12 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = new TaskCompletionSource<ReviewError>();
+        showingForTester = testerAsking;
+        foreach (var (label, key) in fixedTexts)
+        {
+            label.Text = Strings.Get(key);
+        }
+
         SetStars(0);
         comment = "";
         ShowComment();
@@ -90,7 +105,15 @@ public sealed class RatingCard : Behaviour
             return;
         }
 
-        GoogleAnalytics.TrackEvent(CATEGORY, ACTION, comment.Length > 0 ? comment : null, stars);
+        if (showingForTester)
+        {
+            Host.Log.Info($"A tester's rating of {stars} stars; it is not reported.");
+        }
+        else
+        {
+            GoogleAnalytics.TrackEvent(CATEGORY, ACTION, comment.Length > 0 ? comment : null, stars);
+        }
+
         if (reviewAddress is not null)
         {
             if (WebAddress.IsHttp(reviewAddress.OriginalString, out var page))
@@ -106,6 +129,9 @@ public sealed class RatingCard : Behaviour
         GameManager.PlayCorrectSound();
         Finish(ReviewError.NoError);
     }
+
+    /// <summary>Marks the card opened next, until it closes or <paramref name="asking"/> is false again, as a tester's check.</summary>
+    public void TesterAsking(bool asking) => testerAsking = asking;
 
     public void NotNow()
     {
@@ -142,6 +168,7 @@ public sealed class RatingCard : Behaviour
         }
 
         var input = Host.Input;
+        Host.Focus.TextFieldOpen = true;
         Type(input);
         if (input.KeyWentDown(Key.Confirm))
         {
@@ -197,6 +224,8 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = null;
+        Host.Focus.TextFieldOpen = false;
+        testerAsking = showingForTester = false;
         opening.Close();
         finished.SetResult(outcome);
     }

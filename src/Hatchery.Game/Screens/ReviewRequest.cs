@@ -31,7 +31,7 @@ internal sealed class ReviewRequest
     {
         var request = Client.RequestReviewFlowAsync();
         yield return Wait.Until(() => request.IsCompleted);
-        var (error, info) = request.IsCompletedSuccessfully ? request.GetAwaiter().GetResult() : (ReviewError.Unavailable, null);
+        var (error, info) = FinishedTask.ResultOr(request, (ReviewError.Unavailable, null));
         RequestError = error == ReviewError.NoError && info is null ? ReviewError.Unavailable : error;
         if (RequestError != ReviewError.NoError)
         {
@@ -42,6 +42,6 @@ internal sealed class ReviewRequest
         var launch = Client.LaunchReviewFlowAsync(info!);
         yield return Wait.Until(() => launch.IsCompleted);
         Info = null;
-        LaunchError = launch.IsCompletedSuccessfully ? launch.GetAwaiter().GetResult() : ReviewError.Unavailable;
+        LaunchError = FinishedTask.ResultOr(launch, ReviewError.Unavailable);
     }
 }

@@ -6,6 +6,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Store;
 
@@ -18,9 +19,9 @@ public sealed class CreatureItemDisplay : Behaviour
 {
     public const string NO_SPACE_LINE = "not enaugh space";
     public const string NO_DIAMONDS_LINE = "not enaugh diamonds";
-    public const string EARNING_SUFFIX = " c/s";
-    public const string NO_COINS_ANSWER = "Not enough coins";
-    public const string NO_DIAMONDS_ANSWER = "Not enough diamonds";
+    public static string EARNING_SUFFIX => Strings.Get("income.suffix");
+    public static string NO_COINS_ANSWER => Strings.Get("store.no_coins");
+    public static string NO_DIAMONDS_ANSWER => Strings.Get("store.no_diamonds");
 
     /// <summary>A price the player cannot pay yet: greyed button, faded price.</summary>
     public static readonly Color32 UNAFFORDABLE_BUTTON = new(150, 150, 150);
@@ -185,7 +186,7 @@ public sealed class CreatureItemDisplay : Behaviour
         started = true;
         priceColour = priceCoins.Color;
         imageField.Sprite = item.icon_sprite;
-        nameField.Text = item.name;
+        nameField.Text = Strings.SpeciesName(item.objectID);
         descriptionField.Text = GameManager.CoinsTextToString(item.coinValue, EARNING_DIGITS) + EARNING_SUFFIX;
 
         coinsCost = StorePrices.WholeCoins(item.coinsCost);
@@ -222,6 +223,7 @@ public sealed class CreatureItemDisplay : Behaviour
         else
         {
             Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the diamond price \"{stored}\" of \"{key}\" is not a whole number; the row keeps its starting price {priceDiamonds.Text}.");
+            GameData.KeepLoadedCopy($"\"{key}\" could not be read");
         }
     }
 

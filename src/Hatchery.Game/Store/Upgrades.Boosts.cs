@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Core;
@@ -8,6 +9,7 @@ namespace Hatchery.Game.Store;
 /// The timed boosts: double income, double hatch speed and the dragons discount. Each is a flag and a start time; the
 /// start is stored too, so a boost runs on the wall clock across launches and while the game is closed.
 /// </summary>
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The double-income indicator is named after the boost it shows, as is the grant that shows it.")]
 public sealed partial class Upgrades
 {
     public static readonly TimeSpan DOUBLE_INCOME_DURATION = new(0, 9, 59);
@@ -179,6 +181,7 @@ public sealed partial class Upgrades
         if (!StoredDateTime.TryParse(text, out start))
         {
             manager.Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the boost start \"{text}\" of \"{key}\" is not a date and time; the boost is not restored.");
+            GameData.KeepLoadedCopy($"\"{key}\" could not be read");
             return null;
         }
 

@@ -3,6 +3,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Store;
 
@@ -23,8 +24,9 @@ public sealed partial class Upgrades : Behaviour
     /// <summary>The hatching value stops here: a one-second delivery interval.</summary>
     public const int FASTEST_HATCH_SPEED_VALUE = 0;
 
-    public const string FASTEST_HATCH_SPEED_TEXT = "1s, the fastest";
-    public const string NO_FURTHER_PRICE_TEXT = "Max";
+    public static string FASTEST_HATCH_SPEED_TEXT => Strings.Get("upgrades.fastest");
+    public static string NO_FURTHER_PRICE_TEXT => Strings.Get("upgrades.max");
+    public static string FASTEST_ANSWER => Strings.Get("upgrades.already_fastest");
 
     public static Upgrades? instance;
 
@@ -34,6 +36,10 @@ public sealed partial class Upgrades : Behaviour
     public UIText hatchSpeedPriceText = null!;
     public UIText collectingTimeText = null!;
     public UIText collectingTimePriceText = null!;
+
+    /// <summary>How each buy button answers a purchase it refuses, besides the wrong cue.</summary>
+    public RefusalCue hatchSpeedRefusal = null!;
+    public RefusalCue collectingTimeRefusal = null!;
 
     public int hatchSpeedPrice;
 
@@ -54,6 +60,16 @@ public sealed partial class Upgrades : Behaviour
     /// </summary>
     public static int ReadHatchSpeedValue() =>
         Math.Max(FASTEST_HATCH_SPEED_VALUE, GameData.GetInt(SaveKeys.HATCH_SPEED_VALUE, DEFAULT_HATCH_SPEED_VALUE));
+
+    /// <summary>
+    /// The stored upgrade prices, read as new prices are made: a damaged save's value below the first price (a
+    /// negative one would pay diamonds for a purchase) reads as the first price.
+    /// </summary>
+    public static int ReadHatchSpeedPrice() =>
+        Math.Max(DEFAULT_HATCH_SPEED_PRICE, GameData.GetInt(SaveKeys.HATCH_SPEED_PRICE, DEFAULT_HATCH_SPEED_PRICE));
+
+    public static int ReadCollectingTimePrice() =>
+        Math.Max(DEFAULT_COLLECTING_TIME_PRICE, GameData.GetInt(SaveKeys.COLLECTING_TIME_PRICE, DEFAULT_COLLECTING_TIME_PRICE));
 
     public static int ReadCollectingTimeValue() => GameData.GetInt(SaveKeys.COLLECTING_TIME_VALUE, DEFAULT_COLLECTING_TIME_VALUE);
 
@@ -78,6 +94,7 @@ public sealed partial class Upgrades : Behaviour
         if (hatchSpeedValue <= FASTEST_HATCH_SPEED_VALUE || !manager.IsEnaughDiamonds(hatchSpeedPrice))
         {
             GameManager.PlayWrongSound();
+            hatchSpeedRefusal.Refuse(hatchSpeedValue <= FASTEST_HATCH_SPEED_VALUE ? FASTEST_ANSWER : CreatureItemDisplay.NO_DIAMONDS_ANSWER);
             return;
         }
 
@@ -104,6 +121,7 @@ public sealed partial class Upgrades : Behaviour
         if (!manager.IsEnaughDiamonds(collectingTimePrice))
         {
             GameManager.PlayWrongSound();
+            collectingTimeRefusal.Refuse(CreatureItemDisplay.NO_DIAMONDS_ANSWER);
             return;
         }
 
@@ -119,9 +137,9 @@ public sealed partial class Upgrades : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        hatchSpeedPrice = GameData.GetInt(SaveKeys.HATCH_SPEED_PRICE, DEFAULT_HATCH_SPEED_PRICE);
+        hatchSpeedPrice = ReadHatchSpeedPrice();
         hatchSpeedValue = ReadHatchSpeedValue();
-        collectingTimePrice = GameData.GetInt(SaveKeys.COLLECTING_TIME_PRICE, DEFAULT_COLLECTING_TIME_PRICE);
+        collectingTimePrice = ReadCollectingTimePrice();
         collectingTimeValue = ReadCollectingTimeValue();
         upgradeHatchSpeed.AddListener(UpgradeHatchingSpeed);
         upgradeCollectTime.AddListener(UpgradeCollectingTime);
@@ -155,13 +173,13 @@ public sealed partial class Upgrades : Behaviour
             return;
         }
 
-        hatchSpeedText.Text = NumberTexts.Of(hatchSpeedValue + 1) + "s to " + NumberTexts.Of(hatchSpeedValue) + "s";
+        hatchSpeedText.Text = Strings.Format("upgrades.hatch_step", ("from", hatchSpeedValue + 1), ("to", hatchSpeedValue));
         hatchSpeedPriceText.Text = NumberTexts.Of(hatchSpeedPrice);
     }
 
     private void FillCollectingTimeTexts()
     {
-        collectingTimeText.Text = NumberTexts.Of(collectingTimeValue) + "min to " + NumberTexts.Of(collectingTimeValue + COLLECTING_TIME_STEP) + "min";
+        collectingTimeText.Text = Strings.Format("upgrades.collecting_step", ("from", collectingTimeValue), ("to", collectingTimeValue + COLLECTING_TIME_STEP));
         collectingTimePriceText.Text = NumberTexts.Of(collectingTimePrice);
     }
 }

@@ -37,11 +37,8 @@ public sealed class AnalyticsFixture : IDisposable
         GoogleAnalytics.ResetStatics();
         Http = new RecordingHttpGet();
         Log = new MemoryLog();
-        var services = new HostServices
+        var services = HostServices.Doubles(Log, Store.Clock, random ?? new SeededRandom(7)) with
         {
-            Log = Log,
-            Clock = Store.Clock,
-            Random = random ?? new SeededRandom(7),
             Http = Http,
             App = new AppInfo("1.0", "X", 1080, 2340, "Linux"),
         };

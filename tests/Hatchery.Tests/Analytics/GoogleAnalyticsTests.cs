@@ -20,14 +20,14 @@ public sealed class GoogleAnalyticsTests : IDisposable
 
         Assert.Equal(
             AnalyticsFixture.FIXED_PART + "&t=screenview&cid=" + GoogleAnalytics.playerID
-            + "&cd=Start&an=app&av=1.0&ua=1.0%20%28Linux%3B%20X%29&sr=1080x2340&vp=1080x2340",
+            + "&cd=Start&an=app&av=1.0&ua=1.0%20%28Linux%3B%20X%29&sr=1080x2340&vp=1080x2340&qt=0",
             Assert.Single(analytics.Sent));
     }
 
     [Theory]
     [InlineData("Reward Test", null, null, int.MinValue, "ec=Reward%20Test")]
     [InlineData("Reward Test", "Double Reward Event", "Coins", 0, "ec=Reward%20Test&ea=Double%20Reward%20Event&el=Coins&ev=0")]
-    [InlineData("Reward Test", null, "Coins", -5, "ec=Reward%20Test&el=Coins&ev=-5")]
+    [InlineData("Reward Test", null, "Coins", -5, "ec=Reward%20Test&el=Coins&ev=0")]
     [InlineData("c", "", "", 7, "ec=c&ea=&el=&ev=7")]
     [InlineData("c", "a", null, int.MaxValue, "ec=c&ea=a&ev=2147483647")]
     public void An_event_carries_only_the_parts_it_has(string category, string? action, string? label, int value, string parameters)
@@ -36,7 +36,24 @@ public sealed class GoogleAnalyticsTests : IDisposable
 
         GoogleAnalytics.TrackEvent(category, action, label, value);
 
-        Assert.Equal(analytics.Prefix("event") + parameters + AnalyticsFixture.SUFFIX, Assert.Single(analytics.Sent));
+        Assert.Equal(analytics.Prefix("event") + parameters + AnalyticsFixture.SUFFIX + "&qt=0", Assert.Single(analytics.Sent));
+    }
+
+    [Fact]
+    public void An_endpoint_without_a_tracking_id_sends_nothing_and_says_so_once()
+    {
+        var services = Hatchery.Engine.Hosting.HostServices.Doubles(analytics.Log, analytics.Store.Clock, new Hatchery.Engine.Randomness.SeededRandom(7)) with
+        {
+            Http = analytics.Http,
+        };
+        GoogleAnalytics.Configure(services, new Uri(AnalyticsFixture.ENDPOINT), " ");
+        analytics.Enable();
+
+        GoogleAnalytics.TrackPageview("Start");
+        GoogleAnalytics.TrackEvent("Reward Test", "a", "b", 1);
+
+        Assert.Empty(analytics.Sent);
+        Assert.Single(analytics.Log.Lines, line => line.Contains("no tracking id", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -71,7 +88,7 @@ public sealed class GoogleAnalyticsTests : IDisposable
             [
                 analytics.Prefix("screenview") + "cd=Start&an=app&av=1.0" + AnalyticsFixture.SUFFIX + "&qt=12",
                 analytics.Prefix("event") + "ec=Reward%20Test" + AnalyticsFixture.SUFFIX + "&qt=12",
-                analytics.Prefix("screenview") + "cd=Game&an=app&av=1.0" + AnalyticsFixture.SUFFIX,
+                analytics.Prefix("screenview") + "cd=Game&an=app&av=1.0" + AnalyticsFixture.SUFFIX + "&qt=0",
             ],
             analytics.Sent);
     }

@@ -124,8 +124,7 @@ public sealed class TelemetryCatalogueTests : IDisposable
     {
         if (wait is { } time)
         {
-            session.Host.ManualClock.Advance(time);
-            session.Host.StepSeconds(1.1f);
+            session.Host.StepSeconds((float)time.TotalSeconds + 1.1f, 0.25f);
         }
 
         Tap("Canvas/SideMenu/ChestButton");

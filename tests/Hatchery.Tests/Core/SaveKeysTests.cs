@@ -38,6 +38,7 @@ public sealed class SaveKeysTests : IDisposable
         Assert.Contains(SaveKeys.DiamondPrice("lvl1"), SavedKeys());
         Assert.Contains(SaveKeys.EGG_DELIVERY_TAPS, SavedKeys());
         Assert.Empty(undeclared);
+        Assert.All(SavedKeys(), key => Assert.True(SaveKeys.IsGameKey(key), key));
     }
 
     [Fact]

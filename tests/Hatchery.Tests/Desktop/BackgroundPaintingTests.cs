@@ -16,7 +16,7 @@ public sealed class BackgroundPaintingTests : IDisposable
     [Fact]
     public async Task A_sprite_taken_before_its_worker_reached_it_is_painted_once_and_the_workers_paint_the_rest()
     {
-        var painting = new BackgroundPainting(Paint, workerCount: 1, aheadLimit: 3);
+        using var painting = new BackgroundPainting(Paint, workerCount: 1, aheadLimit: 3);
         painting.Start(["first", "second", "wanted early"]);
 
         // The one worker is held on "first", so "wanted early" is painted here and leaves the list.
@@ -33,7 +33,7 @@ public sealed class BackgroundPaintingTests : IDisposable
     [Fact]
     public async Task A_sprite_asked_for_while_its_worker_may_be_painting_it_is_painted_once()
     {
-        var painting = new BackgroundPainting(Paint, workerCount: 1, aheadLimit: 1);
+        using var painting = new BackgroundPainting(Paint, workerCount: 1, aheadLimit: 1);
         painting.Start(["first"]);
 
         var taken = Task.Run(() => painting.Take("first"));
@@ -50,7 +50,7 @@ public sealed class BackgroundPaintingTests : IDisposable
     public async Task Workers_wait_once_their_finished_paintings_are_at_the_limit_and_go_on_as_each_is_taken()
     {
         firstMayFinish.Set();
-        var painting = new BackgroundPainting(Paint, workerCount: 2, aheadLimit: 2);
+        using var painting = new BackgroundPainting(Paint, workerCount: 2, aheadLimit: 2);
         painting.Start(["a", "b", "c", "d"]);
 
         await WaitUntil(() => painting.Finished().Count() == 2);
@@ -75,7 +75,7 @@ public sealed class BackgroundPaintingTests : IDisposable
     public async Task A_name_added_later_is_painted_by_a_worker_once_however_often_it_is_added()
     {
         firstMayFinish.Set();
-        var painting = new BackgroundPainting(Paint, workerCount: 1, aheadLimit: 1);
+        using var painting = new BackgroundPainting(Paint, workerCount: 1, aheadLimit: 1);
 
         Assert.True(painting.Add("late"));
         Assert.False(painting.Add("late"));
@@ -85,6 +85,21 @@ public sealed class BackgroundPaintingTests : IDisposable
         Assert.NotNull(painting.Take("late"));
         Assert.Equal(1, paintCounts["late"]);
         Assert.True(painting.IsEmpty);
+    }
+
+    [Fact]
+    public async Task Workers_waiting_for_room_when_the_window_closes_end_without_painting_or_failing()
+    {
+        firstMayFinish.Set();
+        var painting = new BackgroundPainting(Paint, workerCount: 2, aheadLimit: 1);
+        painting.Start(["a", "b", "c"]);
+        await WaitUntil(() => painting.Finished().Count() == 1);
+
+        painting.Dispose();
+
+        await painting.Workers.WaitAsync(Patience);
+        Assert.True(painting.Workers.IsCompletedSuccessfully);
+        Assert.Single(paintCounts);
     }
 
     private static Task WaitUntil(Func<bool> condition)

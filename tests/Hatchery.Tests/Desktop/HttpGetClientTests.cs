@@ -36,6 +36,9 @@ public sealed class HttpGetClientTests : IDisposable
 
     private bool AnswerAtOnce { get; set; }
 
+    /// <summary>Every request is answered at once with a redirect to the same address again.</summary>
+    private bool Redirecting { get; set; }
+
     public void Dispose()
     {
         release.TrySetResult();
@@ -56,6 +59,20 @@ public sealed class HttpGetClientTests : IDisposable
 
         await WaitForArrivals(2);
         Assert.Equal(new[] { "/hit/1", "/hit/2" }, Received().Order());
+    }
+
+    [Fact]
+    public async Task A_redirect_is_not_followed_and_the_address_is_requested_once()
+    {
+        Redirecting = true;
+        using var client = new HttpGetClient(log, clock);
+
+        client.Get(Address(1));
+
+        await WaitForArrivals(1);
+        Assert.False(await arrivals.WaitAsync(TimeSpan.FromMilliseconds(300)));
+        Assert.Equal(new[] { "/hit/1" }, Received());
+        await WaitUntil(() => log.Contains("HTTP GET failed: 302"));
     }
 
     [Fact]
@@ -177,6 +194,14 @@ public sealed class HttpGetClientTests : IDisposable
         }
 
         arrivals.Release();
+        if (Redirecting)
+        {
+            Interlocked.Decrement(ref open);
+            context.Response.Redirect(context.Request.Url!.AbsoluteUri);
+            context.Response.Close();
+            return;
+        }
+
         if (!AnswerAtOnce)
         {
             await Task.WhenAny(release.Task, Task.Delay(Patience));

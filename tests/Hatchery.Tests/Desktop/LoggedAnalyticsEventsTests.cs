@@ -39,8 +39,8 @@ public sealed class LoggedAnalyticsEventHitsTests : IDisposable
 
         Assert.Equal(
             [
-                analytics.Prefix("event") + "ec=Custom&ea=average_fps%201.2&el=%7B%22average_fps%22%3A%2258.5%22%7D" + Hatchery.Tests.Analytics.AnalyticsFixture.SUFFIX,
-                analytics.Prefix("event") + "ec=Custom&ea=world_3_reached&el=%7B%22minutes%22%3A92%2C%22total_chest_opened%22%3A0%7D" + Hatchery.Tests.Analytics.AnalyticsFixture.SUFFIX,
+                analytics.Prefix("event") + "ec=Custom&ea=average_fps%201.2&el=%7B%22average_fps%22%3A%2258.5%22%7D" + Hatchery.Tests.Analytics.AnalyticsFixture.SUFFIX + "&qt=0",
+                analytics.Prefix("event") + "ec=Custom&ea=world_3_reached&el=%7B%22minutes%22%3A92%2C%22total_chest_opened%22%3A0%7D" + Hatchery.Tests.Analytics.AnalyticsFixture.SUFFIX + "&qt=0",
             ],
             analytics.Sent);
     }

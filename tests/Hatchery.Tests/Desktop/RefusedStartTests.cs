@@ -13,7 +13,7 @@ public sealed class RefusedStartTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_second_game_on_a_held_data_folder_says_so_and_leaves_every_file_untouched()
+    public async Task A_second_game_on_a_held_data_folder_says_so_and_leaves_every_file_untouched()
     {
         File.WriteAllText(folder.File("data.json"), "{\"pairs\":[{\"k\":\"coins\",\"v\":\"48930\"}]}");
         File.WriteAllText(folder.File("hatchery.log"), "the first game's log");
@@ -22,7 +22,7 @@ public sealed class RefusedStartTests : IDisposable
         {
             var before = Snapshot();
 
-            var (exitCode, errors) = RunGame(new Dictionary<string, string?>());
+            var (exitCode, errors) = await RunGameAsync(new Dictionary<string, string?>());
 
             Assert.Equal(ExitCodes.AlreadyRunning, exitCode);
             Assert.Contains($"already running with the data folder {folder.Path}", errors, StringComparison.Ordinal);
@@ -31,7 +31,7 @@ public sealed class RefusedStartTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_the_game_says_what_is_missing_instead_of_crashing()
+    public async Task Without_a_display_the_game_says_what_is_missing_instead_of_crashing()
     {
         // The check asks the X server; elsewhere the system's own window layer reports a missing display.
         if (!OperatingSystem.IsLinux())
@@ -39,7 +39,7 @@ public sealed class RefusedStartTests : IDisposable
             return;
         }
 
-        var (exitCode, errors) = RunGame(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var (exitCode, errors) = await RunGameAsync(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(ExitCodes.NoDisplay, exitCode);
         Assert.Contains("no display: set DISPLAY or run under a virtual display", errors, StringComparison.Ordinal);
@@ -51,7 +51,7 @@ public sealed class RefusedStartTests : IDisposable
             ? name + ":" + new FileInfo(folder.File(name)).Length
             : name + ":" + Convert.ToHexString(File.ReadAllBytes(folder.File(name)))).ToArray();
 
-    private (int ExitCode, string Errors) RunGame(Dictionary<string, string?> environment)
+    private async Task<(int ExitCode, string Errors)> RunGameAsync(Dictionary<string, string?> environment)
     {
         var gameDll = typeof(ExitCodes).Assembly.Location;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -69,6 +69,6 @@ public sealed class RefusedStartTests : IDisposable
         var errors = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEnd();
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not exit");
-        return (game.ExitCode, errors.GetAwaiter().GetResult());
+        return (game.ExitCode, await errors);
     }
 }

@@ -45,6 +45,9 @@ public sealed class BonusSession : IDisposable
         return Start(Now + away);
     }
 
+    /// <summary>Ends the game as a kill would, with no quit of its own, then starts it again <paramref name="away"/> later.</summary>
+    public BonusSession KillFor(TimeSpan away) => Start(Now + away);
+
     public SceneObject Find(string path) => Play.Find(path);
 
     public void Tap(string path) => Host.TapScreen(Play.ScreenCentreOf(path));

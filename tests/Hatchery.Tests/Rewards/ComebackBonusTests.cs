@@ -130,6 +130,84 @@ public sealed class ComebackBonusTests : IDisposable
     }
 
     [Fact]
+    public void Restarts_after_kills_pay_nothing_for_the_time_the_game_ran()
+    {
+        LaunchWithADragonEarning8();
+        session.CloseFor(TimeSpan.FromMinutes(10));
+        Popup.Close();
+
+        for (var kill = 0; kill < 3; kill++)
+        {
+            session.Host.StepSeconds(90f, 0.25f);
+            session.KillFor(TimeSpan.FromSeconds(5));
+
+            Assert.False(PopupShown, $"restart {kill + 1} paid a comeback");
+        }
+
+        session.Host.StepSeconds(10f, 0.25f);
+        session.KillFor(TimeSpan.FromMinutes(5));
+        Assert.True(PopupShown);
+        Assert.InRange(ComebackBonus.coinValue, 8ul * 300, 8ul * 302);
+    }
+
+    [Theory]
+    [InlineData(59, false)]
+    [InlineData(300, true)]
+    public void A_frame_a_minute_or_more_after_the_last_one_pays_the_gap_as_time_away(int seconds, bool paid)
+    {
+        LaunchWithADragonEarning8();
+        session.Host.StepSeconds(2f);
+
+        session.Host.ManualClock.Advance(TimeSpan.FromSeconds(seconds));
+        session.Host.Step();
+
+        Assert.Equal(paid, PopupShown);
+        if (paid)
+        {
+            Assert.InRange(ComebackBonus.coinValue, 8ul * 300, 8ul * 301);
+            Assert.Equal("Away for 5 min", Popup.awayText.Text);
+        }
+    }
+
+    [Fact]
+    public void A_suspension_that_also_moves_the_focus_is_paid_once()
+    {
+        LaunchWithADragonEarning8();
+        session.Host.StepSeconds(2f);
+
+        session.Host.NotifyFocus(false);
+        session.Host.ManualClock.Advance(TimeSpan.FromMinutes(2));
+        session.Host.NotifyFocus(true);
+        session.Host.StepSeconds(1f);
+
+        Assert.True(PopupShown);
+        Assert.Equal(10, Eggs);
+        Assert.InRange(ComebackBonus.coinValue, 8ul * 120, 8ul * 121);
+    }
+
+    [Theory]
+    [InlineData("take")]
+    [InlineData("multiply")]
+    public void A_reward_at_the_top_of_the_coin_range_stops_there_and_reports_the_largest_event_value(string route)
+    {
+        var nearTop = (ulong.MaxValue - 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LaunchWithADragonEarning8(("coins", nearTop), ("max_coins_value", nearTop));
+        session.CloseFor(TimeSpan.FromMinutes(10));
+        session.Manager.coinsSpeed = 0;
+        session.Host.StepSeconds(0.6f);
+        ComebackBonus.coinValue = ulong.MaxValue / 4;
+
+        session.ClosePopup(POPUP, route);
+        session.Host.StepSeconds(3f);
+
+        Assert.Equal(ulong.MaxValue, session.Manager.coins);
+        if (route == "multiply")
+        {
+            Assert.Contains(session.Host.RecordingHttp.Requests, r => r.Query.Contains("&ev=2147483647&", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void A_clock_set_back_pays_nothing()
     {
         LaunchWithADragonEarning8();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Randomness;
 using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
 using Hatchery.Game;
 using Hatchery.Game.Content;
@@ -98,11 +99,9 @@ public sealed class CueTests : IDisposable
     private void Start(bool soundOn)
     {
         files.WithPlayedSave(("soundOn", soundOn ? "1" : "0"));
-        host = new GameHost(new HostServices
+        host = new GameHost(HostServices.Doubles(new MemoryLog(), new ManualClock(new DateTime(2026, 1, 15, 12, 0, 0)), new SeededRandom(3)) with
         {
-            Log = new MemoryLog(),
-            Clock = new ManualClock(new DateTime(2026, 1, 15, 12, 0, 0)),
-            Random = new SeededRandom(3),
+            Files = new DiskFileSystem(),
             Audio = audio,
         });
         HatcheryGame.Start(host, files.FolderPath);

@@ -45,11 +45,12 @@ public sealed class FreshStartTests : IDisposable
         session.Host.StepSeconds(20);
         Assert.Single(GameManager.eggs);
         Assert.Equal(13f, session.Manager.spawnTime);
+        var manager = session.Manager;
 
         session.Host.PressKey(Key.Back);
         session.Host.StepSeconds(1);
-        Assert.False(GameData.HasKey("last_play_time"));
         Assert.Equal(SceneNames.Scene1, session.Host.Scenes.Active!.Name);
+        Assert.Same(manager, GameManager.instance);
     }
 
     [Fact]

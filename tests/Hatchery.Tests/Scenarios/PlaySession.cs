@@ -46,9 +46,19 @@ public sealed class PlaySession : IDisposable
     public PlaySession Launch(int seed = 7, IFileSystem? files = null, bool acceptConsent = false, IReviewPrompt? reviewPrompt = null, DateTime? start = null)
     {
         Host?.Shutdown();
-        Host = new HeadlessHost(seed, start, files: files, reviewPrompt: reviewPrompt);
+        Host = new HeadlessHost(seed, start, files: files ?? new DiskFileSystem(), reviewPrompt: reviewPrompt);
         HatcheryGame.Start(Host, folder.Path);
         PlayFromTitle(acceptConsent);
+        return this;
+    }
+
+    /// <summary>Starts the game as a new process would and runs frames until the title screen is up, touching nothing.</summary>
+    public PlaySession Boot(int seed = 7)
+    {
+        Host?.Shutdown();
+        Host = new HeadlessHost(seed);
+        HatcheryGame.Start(Host, folder.Path);
+        Host.RunUntil(() => Host.FindFirst<StartScene>() is not null, 60);
         return this;
     }
 

@@ -137,6 +137,32 @@ public sealed class ReviewPromptTests : IDisposable
     }
 
     [Fact]
+    public void A_testers_rating_from_the_title_sends_no_hit_and_the_next_players_rating_does()
+    {
+        LaunchWithRatingCard();
+        session.Host.PressKey(Key.Back);
+        session.Host.RunUntil(() => session.Host.FindFirst<FetchConfig>() is not null, 120);
+        var trigger = session.Host.FindFirst<FetchConfig>()!;
+        for (var tap = 0; tap < FetchConfig.TAPS_TO_TRIGGER; tap++)
+        {
+            trigger.OnPointerClick(default);
+        }
+
+        var card = WaitForCard();
+        card.SetStars(3);
+        card.Send();
+        session.Host.Step(3);
+        Assert.DoesNotContain(session.Host.RecordingHttp.Requests, r => r.Query.Contains("ec=Review", StringComparison.Ordinal));
+        Assert.Contains("INFO A tester's rating of 3 stars; it is not reported.", session.Host.MemoryLog.Lines);
+
+        _ = card.Show();
+        card.SetStars(5);
+        card.Send();
+        session.Host.Step();
+        Assert.Single(session.Host.RecordingHttp.Requests, r => r.Query.Contains("ec=Review&ea=Rating&ev=5&", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Send_waits_for_a_star()
     {
         LaunchWithRatingCard();

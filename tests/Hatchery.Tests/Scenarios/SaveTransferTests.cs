@@ -1,5 +1,6 @@
 using Hatchery.Desktop.Hosting;
 using Hatchery.Engine.Services;
+using Hatchery.Engine.Services.Files;
 using Hatchery.Game.Core;
 using Hatchery.Game.Core.Backups;
 using Hatchery.Game.Creatures;
@@ -31,12 +32,12 @@ public sealed class SaveTransferTests
             first.Host.Step(10);
             first.Host.NotifyQuit();
             before = Game(first);
-            Assert.Equal(0, SaveCommands.Export(first.FolderPath, file, TextWriter.Null));
+            Assert.Equal(0, SaveCommands.Export(new DiskFileSystem(), first.FolderPath, file, TextWriter.Null));
         }
 
         using var second = new PlaySession();
         var output = new StringWriter();
-        Assert.Equal(0, SaveCommands.Import(second.FolderPath, file, output, new MemoryLog()));
+        Assert.Equal(0, SaveCommands.Import(new DiskFileSystem(), second.FolderPath, file, output, new MemoryLog()));
         second.Launch();
 
         Assert.Equal(before, Game(second));
@@ -53,7 +54,7 @@ public sealed class SaveTransferTests
         File.WriteAllText(file, PortableSave.Encode(saved)[..40]);
         var output = new StringWriter();
 
-        Assert.Equal(1, SaveCommands.Import(session.FolderPath, file, output, new MemoryLog()));
+        Assert.Equal(1, SaveCommands.Import(new DiskFileSystem(), session.FolderPath, file, output, new MemoryLog()));
 
         Assert.Contains("was refused", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(saved, session.FileText());
@@ -71,12 +72,12 @@ public sealed class SaveTransferTests
         session.Host.NotifyQuit();
 
         var listing = new StringWriter();
-        Assert.Equal(0, SaveCommands.RestoreBackup(session.FolderPath, 0, listing, new MemoryLog()));
+        Assert.Equal(0, SaveCommands.RestoreBackup(new DiskFileSystem(), session.FolderPath, 0, listing, new MemoryLog()));
         Assert.Contains("  1  day ", listing.ToString(), StringComparison.Ordinal);
-        Assert.Equal(0, SaveCommands.RestoreBackup(session.FolderPath, 1, TextWriter.Null, new MemoryLog()));
+        Assert.Equal(0, SaveCommands.RestoreBackup(new DiskFileSystem(), session.FolderPath, 1, TextWriter.Null, new MemoryLog()));
 
         session.Launch();
         Assert.Equal(1000UL, session.Manager.coins);
-        Assert.Equal(1, SaveCommands.RestoreBackup(session.FolderPath, 9, TextWriter.Null, new MemoryLog()));
+        Assert.Equal(1, SaveCommands.RestoreBackup(new DiskFileSystem(), session.FolderPath, 9, TextWriter.Null, new MemoryLog()));
     }
 }

@@ -140,8 +140,10 @@ public sealed class SceneObjectTests : IDisposable
         session.Host.Step(3);
 
         Assert.Equal(3, Manager.worlds[0].Owner.ChildCount);
-        Assert.Equal(2, session.Host.MemoryLog.Lines.Count(l => l.Contains("\"Sceneobjects\"", StringComparison.Ordinal)));
+        Assert.Equal(2, session.Host.MemoryLog.Lines.Count(l => l.Contains("\"Sceneobjects\" cannot be read", StringComparison.Ordinal) || l.Contains("\"Sceneobjects\" names the unknown", StringComparison.Ordinal)));
         Assert.True(session.Host.MemoryLog.Contains("\"scene_boxes\" is not a list"));
+        var kept = Assert.Single(Directory.GetFiles(session.FolderPath, GameData.SAVED_DATA_FILE + ".kept-*"));
+        Assert.Contains("oops", File.ReadAllText(kept), StringComparison.Ordinal);
         Assert.Empty(GameManager.gifts);
         Assert.Equal("13", Manager.spawnTimerText.Text);
     }

@@ -2,8 +2,10 @@ using System.Globalization;
 using Hatchery.Engine.Services;
 using Hatchery.Game.Core;
 using Hatchery.Game.Core.Backups;
+using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Store;
 using Hatchery.Tests.Scenarios;
 
 namespace Hatchery.Tests.Screens;
@@ -85,6 +87,34 @@ public sealed class SettingsPanelTests : IDisposable
 
         session.PlayFromTitle();
         Assert.Equal(5000UL, session.Manager.coins);
+    }
+
+    [Fact]
+    public void An_import_starts_from_the_imported_save_alone_without_the_boosts_and_reward_variant_of_the_one_it_replaced()
+    {
+        session.WithPlayedSave(("RewardTest", "0")).Launch();
+        OpenFromTheMenu();
+        Tap("Settings/Save/Export");
+        var exported = Shell.Clipboard;
+        GameData.SetInt("RewardTest", 1);
+        ABTesting.Init(session.Host.Random);
+        Upgrades.DoubleIncomeOfCoins();
+        Upgrades.DoubleHatchSpeed();
+        Upgrades.SetDragonDiscount();
+        session.Host.StepSeconds(2);
+        Shell.Clipboard = exported;
+
+        Tap("Settings/Save/Import");
+        session.Host.StepSeconds(0.6f);
+        Tap(ImportConfirmationBuilder.NAME + "/Replace");
+        session.Host.Step(3);
+        session.PlayFromTitle();
+
+        Assert.False(Upgrades.doubleIncome);
+        Assert.False(Upgrades.reduceHatchSpeedByHalf);
+        Assert.False(Upgrades.dragonsDiscount);
+        Assert.Equal(ABTesting.VARIANT_DOUBLE_REWARD, ABTesting.rewardTestVariant);
+        Assert.Equal(2ul, session.Find("Canvas/ComebackBonus").Require<ComebackBonus>().multiplerValue);
     }
 
     [Theory]

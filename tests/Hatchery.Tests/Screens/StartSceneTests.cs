@@ -185,7 +185,7 @@ public sealed class StartSceneTests : IDisposable
         Assert.Single(title.Host.FindAll<RemoteConfig>(includeInactive: true));
         var secondStart = title.Host.RecordingHttp.Requests[^1].AbsoluteUri;
         Assert.Contains("&cd=Start&", secondStart, StringComparison.Ordinal);
-        Assert.DoesNotContain("&qt=", secondStart, StringComparison.Ordinal);
+        Assert.EndsWith("&qt=0", secondStart, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class TitleStartUpTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly CultureScope culture = new("en-US");
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host = new(files: new DiskFileSystem());
 
     public void Dispose()
     {

@@ -63,6 +63,23 @@ public sealed class UpgradesPanelTests : IDisposable
         Assert.Equal(4, session.Manager.diamonds);
         Assert.False(GameData.HasKey("collecting_time_value"));
         Assert.False(GameData.HasKey("collecting_time_price"));
+        Assert.Equal(CreatureItemDisplay.NO_DIAMONDS_ANSWER, RefusalLine(COLLECT_BUY));
+    }
+
+    [Theory]
+    [InlineData(HATCH_BUY, "hatch_speed_price", "-20", 1)]
+    [InlineData(COLLECT_BUY, "collecting_time_price", "-20", 5)]
+    [InlineData(COLLECT_BUY, "collecting_time_price", "0", 5)]
+    public void A_stored_price_below_the_first_reads_as_the_first_and_gives_no_diamonds(string button, string key, string stored, int first)
+    {
+        session.Launch((key, stored));
+        Open();
+
+        session.Tap(button);
+
+        Assert.Equal(0, session.Manager.diamonds);
+        Assert.Equal(first.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(button[(PANEL.Length + 1)..] + "/Price"));
+        Assert.Equal(CreatureItemDisplay.NO_DIAMONDS_ANSWER, RefusalLine(button));
     }
 
     [Fact]
@@ -104,6 +121,7 @@ public sealed class UpgradesPanelTests : IDisposable
         Assert.Equal(new[] { SoundNames.Wrong }, session.PlayedSince(mark));
         Assert.Equal("0", GameData.GetString("hatch_speed_value", ""));
         Assert.Equal(10000 - 4095, session.Manager.diamonds);
+        Assert.Equal(Upgrades.FASTEST_ANSWER, RefusalLine(HATCH_BUY));
     }
 
     [Fact]
@@ -163,4 +181,11 @@ public sealed class UpgradesPanelTests : IDisposable
     }
 
     private string Text(string path) => session.Find(PANEL + "/" + path).Require<UIText>().Text;
+
+    /// <summary>The line a buy button floats up when it refuses; empty while none shows.</summary>
+    private string RefusalLine(string button)
+    {
+        var line = session.Find(button + "/RefusalLine");
+        return line.ActiveSelf ? line.Require<UIText>().Text : "";
+    }
 }

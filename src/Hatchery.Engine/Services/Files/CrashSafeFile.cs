@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Hatchery.Engine.Timing;
 
 namespace Hatchery.Engine.Services.Files;
@@ -14,7 +13,7 @@ namespace Hatchery.Engine.Services.Files;
 public sealed class CrashSafeFile
 {
     /// <summary>The largest file read; far above any real save, well below what would exhaust memory.</summary>
-    public const long MAX_READ_BYTES = 64L * 1024 * 1024;
+    public const long MAX_READ_BYTES = GuardedRead.SAVE_BYTES;
 
     // A file locked by a backup or virus scanner for a moment is read again over about a second before it counts as unreadable.
     private static readonly TimeSpan[] READ_RETRY_WAITS =
@@ -50,32 +49,35 @@ public sealed class CrashSafeFile
     /// <summary>The file was there but could not be read even after retrying; it is left as it is and never written.</summary>
     public bool Unreadable { get; private set; }
 
+    /// <summary>The whole text, or null when there is none to use; see <see cref="ReadBytesOrSetAside"/>.</summary>
+    public string? ReadOrSetAside() => ReadBytesOrSetAside() is { } bytes ? FileRead.TextOf(bytes) : null;
+
     /// <summary>
-    /// The whole text, or null when there is none to use. Only a regular file up to <see cref="MAX_READ_BYTES"/> is read:
+    /// The whole file, or null when there is none to use. Only a regular file up to <see cref="MAX_READ_BYTES"/> is read:
     /// anything else (a pipe, a device, an empty or huge file) is set aside. A read error is retried; a file that still
     /// cannot be read stays where it is, <see cref="Unreadable"/>.
     /// </summary>
-    public string? ReadOrSetAside()
+    public byte[]? ReadBytesOrSetAside()
     {
         for (int attempt = 0; ; attempt++)
         {
-            try
+            FileRead read = GuardedRead.Read(files, filePath, MAX_READ_BYTES);
+            switch (read.Outcome)
             {
-                return ReadRegularFile();
-            }
-            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-            {
-                return null;
-            }
-            catch (Exception e) when (IsFileError(e) && attempt < READ_RETRY_WAITS.Length)
-            {
-                wait(READ_RETRY_WAITS[attempt]);
-            }
-            catch (Exception e) when (IsFileError(e))
-            {
-                Unreadable = true;
-                log.Error($"{name} could not be read ({e.Message}); play starts without it, and it is not written over.");
-                return null;
+                case FileReadOutcome.Read:
+                    return read.Bytes;
+                case FileReadOutcome.Missing:
+                    return null;
+                case FileReadOutcome.Refused:
+                    SetAside(read.Problem);
+                    return null;
+                case FileReadOutcome.Failed when attempt < READ_RETRY_WAITS.Length:
+                    wait(READ_RETRY_WAITS[attempt]);
+                    break;
+                default:
+                    Unreadable = true;
+                    log.Error($"{name} could not be read ({read.Problem}); play starts without it, and it is not written over.");
+                    return null;
             }
         }
     }
@@ -143,16 +145,16 @@ public sealed class CrashSafeFile
     }
 
     /// <summary>
-    /// Writes the text beside the file as "name.kept-yyyyMMdd-HHmmss" (temporary file, flush, rename), for a file that was
-    /// read but not taken in whole, before a save replaces it. A copy that cannot be written is logged.
+    /// Writes the bytes beside the file as "name.kept-yyyyMMdd-HHmmss" (temporary file, flush, rename), for a file that
+    /// was read but not taken in whole, before a save replaces it. A copy that cannot be written is logged.
     /// </summary>
-    public void KeepCopy(string text, string reason)
+    public void KeepCopy(ReadOnlySpan<byte> contents, string reason)
     {
         string target = FreeName(".kept-");
         string temporary = target + ".tmp";
         try
         {
-            files.WriteFlushed(temporary, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text));
+            files.WriteFlushed(temporary, contents);
             files.Move(temporary, target, overwrite: false);
             FlushFolder();
             log.Warn($"{name}: {reason}; the file as it was read is kept as {Path.GetFileName(target)}.");
@@ -178,30 +180,6 @@ public sealed class CrashSafeFile
         {
             log.Error($"Could not delete {name}: {e.Message}.");
         }
-    }
-
-    private string? ReadRegularFile()
-    {
-        if (!files.FileExists(filePath))
-        {
-            throw new FileNotFoundException(filePath);
-        }
-
-        // Checked before opening: opening a pipe waits for a writer, and a device never ends.
-        long length = files.FileLength(filePath);
-        if (length == 0)
-        {
-            SetAside("it is empty, or not a regular file");
-            return null;
-        }
-
-        if (length > MAX_READ_BYTES)
-        {
-            SetAside($"it holds {length} bytes, more than {MAX_READ_BYTES}");
-            return null;
-        }
-
-        return files.ReadAllText(filePath);
     }
 
     // The rename is already made: a folder that cannot be flushed costs durability, not the save.

@@ -12,7 +12,7 @@ public static class DataFolder
     /// The data folder, created if it is missing. A folder that cannot be made (a file stands in its place, no
     /// rights) is still returned: the game runs, and the log and the save store report each write they cannot make.
     /// </summary>
-    public static string Resolve(string? overrideDir)
+    public static string Resolve(string? overrideDir, IFileSystem files)
     {
         OSPlatform platform = RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? OSPlatform.Windows
             : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? OSPlatform.OSX
@@ -24,7 +24,7 @@ public static class DataFolder
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         try
         {
-            Directory.CreateDirectory(path);
+            files.CreateDirectory(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -35,7 +35,9 @@ public sealed class DataFolderLock : IDisposable
     {
         try
         {
+#pragma warning disable RS0030 // the hold is an open handle, which outlives any one file operation
             var stream = new FileStream(Path.Combine(folder, FILE_NAME), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+#pragma warning restore RS0030
             folderLock = new DataFolderLock(stream, null);
             return true;
         }

@@ -1,15 +1,21 @@
 namespace Hatchery.Engine.Services.Files;
 
+#pragma warning disable RS0030 // the one place that reaches the disk's files and folders
+
 /// <summary>The real disk.</summary>
 public sealed class DiskFileSystem : IFileSystem
 {
     public bool FileExists(string path) => File.Exists(path);
+
+    public bool DirectoryExists(string path) => Directory.Exists(path);
 
     // A link's own length is that of the name it holds: measure what it leads to.
     public long FileLength(string path) =>
         File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo target ? target.Length : new FileInfo(path).Length;
 
     public string ReadAllText(string path) => File.ReadAllText(path);
+
+    public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 

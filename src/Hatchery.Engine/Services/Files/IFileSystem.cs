@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Hatchery.Engine.Services.Files;
 
 /// <summary>
@@ -7,6 +9,9 @@ public interface IFileSystem
 {
     bool FileExists(string path);
 
+    /// <summary>Whether a folder stands at the path; a file system without folders of its own keeps this default.</summary>
+    bool DirectoryExists(string path) => false;
+
     /// <summary>
     /// The size the system reports for the file. A pipe or a device reports 0 however much it would yield, so a size
     /// of 0 says nothing can be read safely.
@@ -15,6 +20,12 @@ public interface IFileSystem
 
     /// <summary>Reads a whole UTF-8 text file; a leading byte-order mark is dropped.</summary>
     string ReadAllText(string path);
+
+    /// <summary>
+    /// Opens the file to read its bytes; <see cref="GuardedRead"/> asks it only after the size said it is safe. A file
+    /// system that holds only text may keep this default, which gives the text's UTF-8 bytes.
+    /// </summary>
+    Stream OpenRead(string path) => new MemoryStream(Encoding.UTF8.GetBytes(ReadAllText(path)), writable: false);
 
     void CreateDirectory(string path);
 

@@ -89,57 +89,54 @@ public sealed class SaveBackups
         }
 
         var written = Write(kind, text);
-        Prune(kind);
-        return written;
+        Prune(kind, written);
+        return written is not null;
     }
 
     /// <summary>Every backup beside the save, newest first.</summary>
     public IReadOnlyList<SaveBackup> List()
     {
-        var found = new List<SaveBackup>();
+        var found = new List<(SaveBackup Backup, int Copy)>();
         IReadOnlyList<string> paths;
         try
         {
-            paths = files.ListFiles(dataFolder, GameData.SAVED_DATA_FILE + ".*-*");
+            // Every name is looked at here rather than by a wildcard, which not every system matches alike.
+            paths = files.ListFiles(dataFolder, "*");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warn($"The backups in {dataFolder} could not be listed: {e.Message}.");
-            return found;
+            return [];
         }
 
         foreach (var path in paths)
         {
-            if (TryParseName(Path.GetFileName(path), out var kind, out var takenAt))
+            if (TryParseName(Path.GetFileName(path), out var kind, out var takenAt, out var copy))
             {
-                found.Add(new SaveBackup(path, kind, takenAt));
+                found.Add((new SaveBackup(path, kind, takenAt), copy));
             }
         }
 
-        found.Sort(static (a, b) => b.TakenAt != a.TakenAt ? b.TakenAt.CompareTo(a.TakenAt) : string.CompareOrdinal(b.Path, a.Path));
-        return found;
+        found.Sort(static (a, b) => b.Backup.TakenAt != a.Backup.TakenAt ? b.Backup.TakenAt.CompareTo(a.Backup.TakenAt) : b.Copy.CompareTo(a.Copy));
+        return found.Select(static f => f.Backup).ToList();
     }
 
     /// <summary>Puts a backup in the save's place, after checking that it loads; the save it replaces is kept first.</summary>
     public bool Restore(SaveBackup backup, out string message)
     {
-        string text;
-        try
+        var read = GuardedRead.Read(files, backup.Path, GuardedRead.SAVE_BYTES);
+        if (!read.IsRead)
         {
-            text = files.ReadAllText(backup.Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            message = $"The backup {Path.GetFileName(backup.Path)} could not be read ({e.Message}); nothing was changed.";
+            message = $"The backup {Path.GetFileName(backup.Path)} could not be read ({read.Problem}); nothing was changed.";
             return false;
         }
 
-        return Replace(text, "the backup " + Path.GetFileName(backup.Path), out message);
+        return Replace(read.Text(), "the backup " + Path.GetFileName(backup.Path), out message);
     }
 
     /// <summary>
-    /// Puts a save text in the save's place when it loads; the save it replaces, good or not, is kept as a backup
-    /// first. On any failure nothing is changed and the message says why.
+    /// Puts a save text in the save's place when it loads; the save it replaces is kept first, as a backup, or renamed
+    /// aside as damaged when it is not a file the game could read. On any failure nothing is changed and the message says why.
     /// </summary>
     public bool Replace(string text, string origin, out string message)
     {
@@ -151,21 +148,38 @@ public sealed class SaveBackups
 
         // A save still on its way to the disk would otherwise land after this one and put the old game back.
         GameData.FlushWrites();
-        var current = ReadSave();
-        if (current is not null && !Write(REPLACED, current))
+        var saveFile = new CrashSafeFile(files, savePath, log, clock);
+        var present = GuardedRead.Read(files, savePath, GuardedRead.SAVE_BYTES);
+        string? kept = null;
+        switch (present.Outcome)
         {
-            message = $"The present save could not be kept as a backup, so {origin} was not put in its place.";
-            return false;
+            case FileReadOutcome.Failed:
+                message = $"The present save could not be read ({present.Problem}), so it could not be kept and {origin} was not put in its place.";
+                return false;
+            case FileReadOutcome.Refused:
+                // Not a save the game could load; it is renamed aside as the game itself would, not written over.
+                saveFile.SetAside(present.Problem);
+                break;
+            case FileReadOutcome.Read:
+                kept = Write(REPLACED, present.Text());
+                if (kept is null)
+                {
+                    message = $"The present save could not be kept as a backup, so {origin} was not put in its place.";
+                    return false;
+                }
+
+                Prune(REPLACED, kept);
+                break;
         }
 
-        Prune(REPLACED);
-        if (!new CrashSafeFile(files, savePath, log, clock).TryWrite(UTF8.GetBytes(text)))
+        if (!saveFile.TryWrite(UTF8.GetBytes(text)))
         {
             message = $"{GameData.SAVED_DATA_FILE} could not be written; it is as it was.";
             return false;
         }
 
-        message = $"{Capitalised(origin)} is now the save ({pairCount} entries)" + (current is null ? "." : "; the save it replaced was kept as a backup.");
+        message = $"{Capitalised(origin)} is now the save ({pairCount} entries)"
+            + (kept is null ? "." : $"; the save it replaced was kept as a backup ({Path.GetFileName(kept)}).");
         log.Info(message);
         return true;
     }
@@ -174,49 +188,75 @@ public sealed class SaveBackups
     public static string FileName(string kind, DateTime takenAt) =>
         $"{GameData.SAVED_DATA_FILE}.{kind}-{takenAt.ToString(STAMP, CultureInfo.InvariantCulture)}";
 
-    private static bool TryParseName(string name, out string kind, out DateTime takenAt)
+    // "KIND-yyyyMMdd-HHmmss", and "-N" after it for the Nth backup of a kind taken within the same second.
+    private static bool TryParseName(string name, out string kind, out DateTime takenAt, out int copy)
     {
         kind = "";
         takenAt = default;
+        copy = 1;
+        if (!name.StartsWith(GameData.SAVED_DATA_FILE + ".", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
         var rest = name.AsSpan(GameData.SAVED_DATA_FILE.Length + 1);
         var dash = rest.IndexOf('-');
-        if (dash <= 0)
+        if (dash <= 0 || rest.Length < dash + 1 + STAMP.Length)
         {
             return false;
         }
 
         kind = rest[..dash].ToString();
+        var stamp = rest.Slice(dash + 1, STAMP.Length);
+        var suffix = rest[(dash + 1 + STAMP.Length)..];
+        if (!suffix.IsEmpty
+            && (suffix[0] != '-' || !int.TryParse(suffix[1..], NumberStyles.None, CultureInfo.InvariantCulture, out copy) || copy < 2))
+        {
+            return false;
+        }
+
         return KINDS.Contains(kind)
-            && DateTime.TryParseExact(rest[(dash + 1)..], STAMP, CultureInfo.InvariantCulture, DateTimeStyles.None, out takenAt);
+            && DateTime.TryParseExact(stamp, STAMP, CultureInfo.InvariantCulture, DateTimeStyles.None, out takenAt);
     }
 
     private static string Capitalised(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 
     private string? ReadSave()
     {
-        try
+        var read = GuardedRead.Read(files, savePath, GuardedRead.SAVE_BYTES);
+        if (read.Outcome is FileReadOutcome.Refused or FileReadOutcome.Failed)
         {
-            return files.FileExists(savePath) ? files.ReadAllText(savePath) : null;
+            log.Warn($"{GameData.SAVED_DATA_FILE} could not be read for a backup: {read.Problem}.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"{GameData.SAVED_DATA_FILE} could not be read for a backup: {e.Message}.");
-            return null;
-        }
+
+        return read.IsRead ? read.Text() : null;
     }
 
-    private bool Write(string kind, string text)
+    // A name no other backup has, so a second backup within the same second never takes the place of the first; it
+    // is numbered past the highest of that second, never into a gap pruning left, so the numbers keep their order.
+    private string? Write(string kind, string text)
     {
         var now = clock.Now;
-        var path = Path.Combine(dataFolder, FileName(kind, now));
+        var stem = Path.Combine(dataFolder, FileName(kind, now));
+        var sameSecond = List().Where(b => b.Kind == kind && b.Path.StartsWith(stem, StringComparison.Ordinal)).ToList();
+        var copy = sameSecond.Count == 0 ? 1 : sameSecond.Max(b => CopyNumber(Path.GetFileName(b.Path))) + 1;
+        var path = copy == 1 ? stem : stem + "-" + copy.ToString(CultureInfo.InvariantCulture);
+        while (files.FileExists(path) || files.DirectoryExists(path))
+        {
+            path = stem + "-" + (++copy).ToString(CultureInfo.InvariantCulture);
+        }
 
-        // Two backups of a kind within one second would share a name; the later one simply takes the place.
-        return new CrashSafeFile(files, path, log, clock).TryWrite(UTF8.GetBytes(text));
+        return new CrashSafeFile(files, path, log, clock).TryWrite(UTF8.GetBytes(text)) ? path : null;
     }
 
-    private void Prune(string kind)
+    private static int CopyNumber(string name) => TryParseName(name, out _, out _, out var copy) ? copy : 1;
+
+    // Keeps the newest of the kind by the time in their names, and always the one just written: with the clock set
+    // back, that one may carry an older time than every other.
+    private void Prune(string kind, string? justWritten)
     {
-        foreach (var old in List().Where(b => b.Kind == kind).Skip(KEEP))
+        var others = List().Where(b => b.Kind == kind && b.Path != justWritten);
+        foreach (var old in others.Skip(justWritten is null ? KEEP : KEEP - 1))
         {
             try
             {

@@ -148,4 +148,72 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.Equal([SaveBackups.HOURLY, SaveBackups.DAILY], backups.List().Select(b => b.Kind));
         Assert.Equal(clock.Now, backups.List()[0].TakenAt);
     }
+
+    [Theory]
+    [InlineData(-1.0)]
+    [InlineData(-24.0)]
+    [InlineData(-24.0 * 365)]
+    public void With_the_clock_set_back_behind_every_backup_a_replace_still_keeps_the_save_it_replaced(double hoursBack)
+    {
+        File.WriteAllText(SavePath, GOOD);
+        for (var i = 0; i < SaveBackups.KEEP; i++)
+        {
+            Assert.True(backups.Replace(OTHER, "the imported save", out _));
+            clock.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        clock.Advance(TimeSpan.FromHours(hoursBack));
+        var present = "{\"pairs\":[{\"k\":\"coins\",\"v\":\"77\"}]}";
+        File.WriteAllText(SavePath, present);
+
+        Assert.True(backups.Replace(GOOD, "the imported save", out var message));
+
+        var replaced = backups.List().Where(b => b.Kind == SaveBackups.REPLACED).ToList();
+        Assert.Equal(SaveBackups.KEEP, replaced.Count);
+        var named = replaced.Single(b => message.Contains(Path.GetFileName(b.Path), StringComparison.Ordinal));
+        Assert.Equal(present, File.ReadAllText(named.Path));
+    }
+
+    [Fact]
+    public void Two_replacements_within_one_second_keep_both_saves_they_replaced_and_list_the_later_first()
+    {
+        File.WriteAllText(SavePath, GOOD);
+
+        Assert.True(backups.Replace(OTHER, "the imported save", out var first));
+        Assert.True(backups.Replace(GOOD, "the imported save", out var second));
+
+        Assert.Equal([OTHER, GOOD], Kinds(SaveBackups.REPLACED));
+        Assert.NotEqual(first, second);
+        Assert.Equal(
+            [SaveBackups.FileName(SaveBackups.REPLACED, clock.Now) + "-2", SaveBackups.FileName(SaveBackups.REPLACED, clock.Now)],
+            backups.List().Select(b => Path.GetFileName(b.Path)));
+    }
+
+    [Fact]
+    public void Many_backups_in_one_second_are_ordered_by_their_number_and_pruned_to_the_newest()
+    {
+        for (var i = 1; i <= 12; i++)
+        {
+            File.WriteAllText(SavePath, $"{{\"pairs\":[{{\"k\":\"n\",\"v\":\"{i}\"}}]}}");
+            backups.TakeBackup(SaveBackups.HOURLY);
+        }
+
+        var hourly = Kinds(SaveBackups.HOURLY);
+        Assert.Equal(SaveBackups.KEEP, hourly.Length);
+        Assert.Equal(Enumerable.Range(8, 5).Reverse().Select(i => $"\"v\":\"{i}\""), hourly.Select(text => text[text.IndexOf("\"v\"", StringComparison.Ordinal)..^3]));
+    }
+
+    [Theory]
+    [InlineData("data.json.hour-20260301-090000-1")]
+    [InlineData("data.json.hour-20260301-090000-x")]
+    [InlineData("data.json.hour-20260301-0900")]
+    [InlineData("data.json.week-20260301-090000")]
+    [InlineData("other.json.hour-20260301-090000")]
+    [InlineData("data.json.hour-20260301-090000.tmp")]
+    public void Names_that_are_not_a_backups_are_not_listed(string name)
+    {
+        File.WriteAllText(folder.File(name), GOOD);
+
+        Assert.Empty(backups.List());
+    }
 }

@@ -81,6 +81,39 @@ public sealed class GameDataDamagedFileTests : IDisposable
         Assert.Equal(3, store.Log.Lines.Count(line => line.Contains("is skipped", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(100_000, 1, GameData.MAX_UNKNOWN_KEYS)]
+    [InlineData(10, 1_000_000, 0)]
+    [InlineData(50, 1000, 50)]
+    public void Keys_the_game_does_not_use_are_kept_up_to_a_bound_and_the_rest_only_in_the_kept_copy(int count, int valueLength, int kept)
+    {
+        var text = new System.Text.StringBuilder("{\"pairs\":[");
+        for (int i = 0; i < count; i++)
+        {
+            text.Append("{\"k\":\"mod_setting_").Append(i).Append("\",\"v\":\"").Append('x', valueLength).Append("\"},");
+        }
+
+        string[] gameKeys = ["coins", "lvl3_discovered", "lvl12_price_diamonds", "total_fusion_count_level", "Reward Test_Reward Test Variant_Double Reward"];
+        text.AppendJoin(",", gameKeys.Select(key => $"{{\"k\":\"{key}\",\"v\":\"1\"}}")).Append("]}");
+        store.WriteFile(text.ToString());
+
+        store.Launch();
+
+        Assert.All(gameKeys, key => Assert.True(GameData.HasKey(key), key));
+        string written = store.FileText();
+        Assert.Equal(kept, Enumerable.Range(0, count).Count(i => GameData.HasKey("mod_setting_" + i)));
+        Assert.True(written.Length < GameData.MAX_UNKNOWN_CHARACTERS * 2, $"{written.Length} characters written");
+        if (kept < count)
+        {
+            Assert.Equal(text.ToString(), File.ReadAllText(Path.Combine(store.FolderPath, KEPT_NAME)));
+            Assert.Single(store.Log.Lines, line => line.Contains($"{count - kept} entries the game does not use were left out", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Equal(new[] { "data.json" }, store.FileNames());
+        }
+    }
+
     [Fact]
     public void A_hand_edited_file_with_a_byte_order_mark_and_a_trailing_comma_still_loads()
     {
@@ -99,7 +132,7 @@ public sealed class GameDataDamagedFileTests : IDisposable
         store.WriteFile(damaged);
         var files = new FaultyFileSystem(new DiskFileSystem())
         {
-            Fails = (operation, _) => operation == FaultyFileSystem.MOVE,
+            Fails = (operation, _) => operation == FaultyFileSystem.MOVE_FILE,
         };
 
         store.Launch(files);

@@ -106,6 +106,25 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Single(log.Lines, line => line.Contains(logged, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{\"window-x\": 2147483647, \"window-y\": -2147483648}", 2)]
+    [InlineData("{\"window-x\": -2147483648, \"window-y\": 99999999999999999999}", 2)]
+    [InlineData("{\"window-x\": 1e400, \"window-y\": -1e400}", 2)]
+    [InlineData("{\"window-x\": 12.5, \"window-y\": \"-0x10\"}", 2)]
+    [InlineData("{\"window-width\": 2147483647, \"window-height\": -2147483648, \"fullscreen\": 1}", 3)]
+    public void Hostile_numbers_are_logged_and_ignored_without_failing_the_start(string text, int ignored)
+    {
+        WriteSettings(text);
+
+        GameSettings settings = Load();
+
+        Assert.Null(settings.WindowPosition);
+        Assert.Equal(GameSettings.DEFAULT_WINDOW_WIDTH, settings.WindowWidth);
+        Assert.Equal(GameSettings.DEFAULT_WINDOW_HEIGHT, settings.WindowHeight);
+        Assert.False(settings.StartsFullscreen);
+        Assert.Equal(ignored, log.Lines.Count(line => line.Contains("ignored", StringComparison.Ordinal)));
+    }
+
     private void WriteSettings(string text) => File.WriteAllText(folder.File(GameSettings.SETTINGS_FILE), text);
 
     private GameSettings Load() => GameSettings.Load(new DiskFileSystem(), folder.Path, log);

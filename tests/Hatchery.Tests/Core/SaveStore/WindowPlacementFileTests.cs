@@ -26,7 +26,7 @@ public sealed class WindowPlacementFileTests : IDisposable
         Assert.True(Save(new WindowPlacement(-40, 120, 1280, 720, Fullscreen: true)));
 
         var settings = Load();
-        Assert.Equal(((-40, 120), 1280, 720, true), (settings.WindowPosition, settings.WindowWidth, settings.WindowHeight, settings.Fullscreen));
+        Assert.Equal(((-40, 120), 1280, 720, true), (settings.WindowPosition, settings.WindowWidth, settings.WindowHeight, settings.StartsFullscreen));
         Assert.Equal("HT-9", settings.TrackingId);
         Assert.Empty(log.Lines);
     }
@@ -53,7 +53,7 @@ public sealed class WindowPlacementFileTests : IDisposable
 
         var settings = Load();
 
-        Assert.False(settings.Fullscreen);
+        Assert.False(settings.StartsFullscreen);
         Assert.True(settings.WindowPosition is null or (0, 0));
         Assert.True(log.Contains(name));
     }

@@ -66,14 +66,14 @@ public sealed class CrashSafeFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("empty")]
-    [InlineData("pipe")]
-    [InlineData("device")]
-    [InlineData("too large")]
+    [InlineData(SpecialFiles.EMPTY)]
+    [InlineData(SpecialFiles.PIPE)]
+    [InlineData(SpecialFiles.LINK_TO_ZERO)]
+    [InlineData(SpecialFiles.TOO_LARGE)]
     public void Anything_but_a_regular_file_of_sensible_size_is_set_aside_without_being_opened(string kind)
     {
         string path = folder.File("data.json");
-        MakeSpecialFile(kind, path);
+        SpecialFiles.Make(kind, path, tooLarge: CrashSafeFile.MAX_READ_BYTES + 1);
         var file = new CrashSafeFile(new DiskFileSystem(), path, log, clock, _ => throw new InvalidOperationException("no retry expected"));
 
         Assert.Null(file.ReadOrSetAside());
@@ -108,33 +108,6 @@ public sealed class CrashSafeFileTests : IDisposable
         file.TryWrite("a"u8);
 
         Assert.Equal(new[] { "ERROR Could not save data.json: disk full; trying again.", "ERROR Could not save data.json: no rights; trying again." }, log.Lines);
-    }
-
-    private static void MakeSpecialFile(string kind, string path)
-    {
-        switch (kind)
-        {
-            case "empty":
-                File.WriteAllBytes(path, []);
-                break;
-            case "pipe":
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
-                {
-                    mkfifo.WaitForExit();
-                }
-
-                break;
-            case "device":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            default:
-                using (var sparse = new FileStream(path, FileMode.CreateNew))
-                {
-                    sparse.SetLength(CrashSafeFile.MAX_READ_BYTES + 1);
-                }
-
-                break;
-        }
     }
 
     /// <summary>Every write throws an error whose message the test chooses.</summary>

@@ -36,7 +36,7 @@ public sealed class DataFolderTests : IDisposable
     {
         string wanted = Path.Combine(folder.Path, "saves", "one");
 
-        string path = DataFolder.Resolve(wanted);
+        string path = DataFolder.Resolve(wanted, new DiskFileSystem());
 
         Assert.Equal(wanted, path);
         Assert.True(Directory.Exists(path));
@@ -48,7 +48,7 @@ public sealed class DataFolderTests : IDisposable
         string blocker = Path.Combine(folder.Path, "taken");
         File.WriteAllText(blocker, "a file where the folder should be");
 
-        string path = DataFolder.Resolve(blocker);
+        string path = DataFolder.Resolve(blocker, new DiskFileSystem());
 
         Assert.Equal(blocker, path);
         Assert.False(Directory.Exists(path));

@@ -12,8 +12,8 @@ public sealed class FaultyFileSystem : IFileSystem
 {
     public const string READ = "read";
     public const string WRITE = "write";
-    public const string MOVE = "move";
-    public const string DELETE = "delete";
+    public const string MOVE_FILE = "move";
+    public const string DELETE_FILE = "delete";
     public const string CREATE_DIRECTORY = "create directory";
     public const string FLUSH_DIRECTORY = "flush directory";
 
@@ -47,6 +47,12 @@ public sealed class FaultyFileSystem : IFileSystem
         return inner.FileExists(path);
     }
 
+    public bool DirectoryExists(string path)
+    {
+        ThrowIfCrashed();
+        return inner.DirectoryExists(path);
+    }
+
     public long FileLength(string path)
     {
         Check(READ, path, changes: false);
@@ -57,6 +63,12 @@ public sealed class FaultyFileSystem : IFileSystem
     {
         Check(READ, path, changes: false);
         return inner.ReadAllText(path);
+    }
+
+    public Stream OpenRead(string path)
+    {
+        Check(READ, path, changes: false);
+        return inner.OpenRead(path);
     }
 
     public void CreateDirectory(string path)
@@ -86,9 +98,9 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public void Move(string sourcePath, string targetPath, bool overwrite)
     {
-        Check(MOVE, sourcePath, changes: true);
+        Check(MOVE_FILE, sourcePath, changes: true);
         inner.Move(sourcePath, targetPath, overwrite);
-        Done.Add(MOVE + " " + Path.GetFileName(targetPath));
+        Done.Add(MOVE_FILE + " " + Path.GetFileName(targetPath));
     }
 
     // Not a step of a crash plan: the crash-cut tests count the steps that change what a restart finds.
@@ -101,7 +113,7 @@ public sealed class FaultyFileSystem : IFileSystem
 
     public void Delete(string path)
     {
-        Check(DELETE, path, changes: true);
+        Check(DELETE_FILE, path, changes: true);
         inner.Delete(path);
     }
 

@@ -1,0 +1,436 @@
+using System.Numerics;
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Physics;
+using Hatchery.Engine.Scene;
+using Hatchery.Engine.UI;
+
+namespace Hatchery.Engine.Input;
+
+/// <summary>
+/// The focus ring: the one thing the keys (or a gamepad) act on. It moves over what a pointer could press at that
+/// moment, the enabled buttons not covered by anything and the scene objects that take a tap, so a panel's dimmer
+/// keeps the ring inside the panel as it keeps the pointer. Tab and Shift+Tab step through them in reading order
+/// (rows from the top, each from the left), the arrows go to the nearest one that way, and Enter or Space presses the
+/// one in the ring as a tap would. With no ring shown, Tab or Up or Down shows it on the first; Left and Right, and an
+/// arrow that finds nothing that way, are left to the game. A press of the pointer puts the ring away.
+/// </summary>
+public sealed class KeyboardFocus
+{
+    private readonly GameHost host;
+    private readonly List<SceneObject> candidates = new(64);
+    private readonly List<(SceneObject Target, Vector2 Centre, Vector2 Size)> placed = new(64);
+
+    // Buttons whose press covered them (a panel opened over them), latest last: closing the panel gives the ring back.
+    private readonly List<SceneObject> openers = new(4);
+    private Vector2 lastCentre;
+
+    internal KeyboardFocus(GameHost host)
+    {
+        this.host = host;
+    }
+
+    /// <summary>What the ring is on; none until a key shows it.</summary>
+    public SceneObject? Focused { get; private set; }
+
+    /// <summary>
+    /// An object the game has marked by a first press, waiting for a second press elsewhere to act on the pair (a
+    /// dragon waiting for its twin); drawn with a ring of its own. Escape or a press of the pointer lets it go.
+    /// </summary>
+    public SceneObject? Picked { get; set; }
+
+    /// <summary>Set while a text field takes the typing: Space then types instead of pressing.</summary>
+    public bool TextFieldOpen { get; set; }
+
+    /// <summary>Puts the ring on an object, or away with null.</summary>
+    public void Focus(SceneObject? target)
+    {
+        Focused = target;
+        if (target is null)
+        {
+            return;
+        }
+
+        lastCentre = host.Pointer.ScreenCentreOf(target);
+        ScrollIntoView(target);
+    }
+
+    /// <summary>Whether a press of the pointer at the object's centre would reach it now (see the class summary).</summary>
+    public bool IsPressable(SceneObject target)
+    {
+        if (!target.ActiveInHierarchy || target.IsDestroyed)
+        {
+            return false;
+        }
+
+        if (target.GetBehaviour<UIButton>() is { } button)
+        {
+            return button.IsActiveAndEnabled && button.Interactable && IsReachableElement(target);
+        }
+
+        if (target.GetBehaviour<RectTransform>() is not null)
+        {
+            return false;
+        }
+
+        return IsTappableSceneObject(target) && host.Pointer.HitInterface(host.Pointer.ScreenCentreOf(target)) is null && IsOnScreen(target);
+    }
+
+    /// <summary>Presses the object as a tap would, unless one of its behaviours takes the key's press itself.</summary>
+    public void Press(SceneObject target)
+    {
+        foreach (var behaviour in target.Behaviours)
+        {
+            if (behaviour is IFocusPressHandler handler && behaviour.IsActiveAndEnabled && handler.OnFocusPress(this))
+            {
+                return;
+            }
+        }
+
+        target.GetBehaviour<UIButton>()?.ShowKeyPress();
+        host.Pointer.PressObject(target);
+    }
+
+    /// <summary>Everything the ring can be on now, in reading order.</summary>
+    public IReadOnlyList<SceneObject> Candidates()
+    {
+        placed.Clear();
+        foreach (var canvas in host.Canvases)
+        {
+            CollectButtons(canvas.Owner);
+        }
+
+        foreach (var collider in host.Physics.Colliders)
+        {
+            var owner = collider.Owner;
+            if (collider.IsActiveAndEnabled && !placed.Exists(p => p.Target == owner) && IsPressable(owner))
+            {
+                Place(owner);
+            }
+        }
+
+        placed.Sort(static (a, b) => a.Centre.Y.CompareTo(b.Centre.Y));
+        var bandStart = 0;
+        for (var i = 1; i <= placed.Count; i++)
+        {
+            if (i == placed.Count || !SameRow(placed[bandStart], placed[i]))
+            {
+                placed.Sort(bandStart, i - bandStart, RowComparer.Instance);
+                bandStart = i;
+            }
+        }
+
+        candidates.Clear();
+        foreach (var entry in placed)
+        {
+            candidates.Add(entry.Target);
+        }
+
+        return candidates;
+    }
+
+    /// <summary>Runs once a frame after the input is in and before the panels and behaviours see the keys.</summary>
+    internal void Step(InputState input)
+    {
+        if (input.PointerWentDown)
+        {
+            Focused = null;
+            Picked = null;
+        }
+
+        if (Picked is { } picked && (!picked.ActiveInHierarchy || picked.IsDestroyed))
+        {
+            Picked = null;
+        }
+
+        if (Picked is not null && input.KeyWentDown(Key.Back))
+        {
+            input.ClearKey(Key.Back);
+            Picked = null;
+        }
+
+        KeepFocusValid();
+        StepThrough(input, Key.Next, 1);
+        StepThrough(input, Key.Previous, -1);
+        Arrow(input, Key.Up, new Vector2(0, -1));
+        Arrow(input, Key.Down, new Vector2(0, 1));
+        Arrow(input, Key.Left, new Vector2(-1, 0));
+        Arrow(input, Key.Right, new Vector2(1, 0));
+        if (Focused is { } target && (input.KeyWentDown(Key.Confirm) || (input.KeyWentDown(Key.Press) && !TextFieldOpen)))
+        {
+            input.ClearKey(Key.Confirm);
+            input.ClearKey(Key.Press);
+            Press(target);
+            if (!IsPressable(target) && target.ActiveInHierarchy && target.GetBehaviour<UIButton>() is not null)
+            {
+                openers.Remove(target);
+                openers.Add(target);
+            }
+
+            KeepFocusValid();
+        }
+    }
+
+    private void KeepFocusValid()
+    {
+        if (Focused is { } focused && !IsPressable(focused))
+        {
+            // What was in the ring went away (an egg hatched, a panel closed): the ring goes back to the button that
+            // opened what closed, else to what is nearest.
+            Focused = null;
+            Focus(LatestOpener() ?? Nearest(lastCentre));
+        }
+
+        if (Focused is not null)
+        {
+            lastCentre = host.Pointer.ScreenCentreOf(Focused);
+        }
+    }
+
+    internal void Reset()
+    {
+        Focused = null;
+        Picked = null;
+        TextFieldOpen = false;
+        openers.Clear();
+    }
+
+    private static bool SameRow((SceneObject Target, Vector2 Centre, Vector2 Size) first, (SceneObject Target, Vector2 Centre, Vector2 Size) next) =>
+        next.Centre.Y - first.Centre.Y <= MathF.Max(first.Size.Y, next.Size.Y) * 0.5f;
+
+    private void StepThrough(InputState input, Key key, int direction)
+    {
+        if (!input.KeyWentDown(key))
+        {
+            return;
+        }
+
+        input.ClearKey(key);
+        var list = Candidates();
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        var index = Focused is null ? -1 : IndexOf(list, Focused);
+        var next = index < 0 ? (direction > 0 ? 0 : list.Count - 1) : (index + direction + list.Count) % list.Count;
+        Focus(list[next]);
+    }
+
+    private void Arrow(InputState input, Key key, Vector2 direction)
+    {
+        if (!input.KeyWentDown(key))
+        {
+            return;
+        }
+
+        var list = Candidates();
+        if (Focused is null)
+        {
+            if (direction.Y != 0 && list.Count > 0)
+            {
+                input.ClearKey(key);
+                Focus(list[0]);
+            }
+
+            return;
+        }
+
+        // Within a quarter turn of the arrow first; only when nothing is there, anything on that side.
+        var from = host.Pointer.ScreenCentreOf(Focused);
+        var best = Toward(from, direction, coneOnly: true) ?? Toward(from, direction, coneOnly: false);
+
+        if (best is not null)
+        {
+            input.ClearKey(key);
+            Focus(best);
+        }
+    }
+
+    private SceneObject? Toward(Vector2 from, Vector2 direction, bool coneOnly)
+    {
+        SceneObject? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var entry in placed)
+        {
+            var offset = entry.Centre - from;
+            var along = Vector2.Dot(offset, direction);
+            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (entry.Target == Focused || along <= 1f || (coneOnly && across > along))
+            {
+                continue;
+            }
+
+            var score = along + across * 2f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = entry.Target;
+            }
+        }
+
+        return best;
+    }
+
+    private SceneObject? LatestOpener()
+    {
+        for (var i = openers.Count - 1; i >= 0; i--)
+        {
+            var opener = openers[i];
+            if (!opener.ActiveInHierarchy || opener.IsDestroyed)
+            {
+                openers.RemoveAt(i);
+            }
+            else if (IsPressable(opener))
+            {
+                openers.RemoveRange(i, openers.Count - i);
+                return opener;
+            }
+        }
+
+        return null;
+    }
+
+    private SceneObject? Nearest(Vector2 point)
+    {
+        Candidates();
+        SceneObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var entry in placed)
+        {
+            var distance = Vector2.DistanceSquared(entry.Centre, point);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = entry.Target;
+            }
+        }
+
+        return best;
+    }
+
+    private static int IndexOf(IReadOnlyList<SceneObject> list, SceneObject target)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] == target)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void CollectButtons(SceneObject node)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (node.GetBehaviour<UIButton>() is not null && IsPressable(node))
+        {
+            Place(node);
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            CollectButtons(node.GetChild(i));
+        }
+    }
+
+    private void Place(SceneObject target) => placed.Add((target, host.Pointer.ScreenCentreOf(target), ScreenSizeOf(target)));
+
+    private Vector2 ScreenSizeOf(SceneObject target)
+    {
+        if (target.GetBehaviour<RectTransform>() is { Canvas: { } canvas } rect)
+        {
+            var (_, _, width, height) = canvas.ToScreen(rect.CanvasRect);
+            return new Vector2(width, height);
+        }
+
+        var size = target.GetBehaviour<Collider2D>()?.Bounds.Size ?? Vector2.Zero;
+        var camera = host.Camera;
+        var a = camera.WorldToScreenPoint(Vector3.Zero);
+        var b = camera.WorldToScreenPoint(new Vector3(size, 0));
+        return new Vector2(MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    // A button scrolled out of its list's view still counts while the list itself can be reached; focusing it scrolls it in.
+    private bool IsReachableElement(SceneObject target)
+    {
+        var router = host.Pointer;
+        var centre = router.ScreenCentreOf(target);
+        var clip = ClippingAncestor(target);
+        if (clip is not null && !router.ScreenRectContains(clip, centre))
+        {
+            centre = router.ScreenCentreOf(clip);
+            return router.HitInterface(centre) is { } inList && PointerRouter.IsSelfOrDescendant(inList, clip);
+        }
+
+        return router.HitInterface(centre) is { } hit && PointerRouter.FindUp<UIButton>(hit) == target;
+    }
+
+    private static SceneObject? ClippingAncestor(SceneObject target)
+    {
+        for (var current = target.Parent; current is not null; current = current.Parent)
+        {
+            if (current.GetBehaviour<IClipsContent>() is not null)
+            {
+                return current;
+            }
+        }
+
+        return null;
+    }
+
+    private void ScrollIntoView(SceneObject target)
+    {
+        if (target.GetBehaviour<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        for (var current = target.Parent; current is not null; current = current.Parent)
+        {
+            if (current.GetBehaviour<ScrollView>() is { } list)
+            {
+                list.ScrollIntoView(rect);
+                return;
+            }
+        }
+    }
+
+    private static bool IsTappableSceneObject(SceneObject target)
+    {
+        var collider = target.GetBehaviour<Collider2D>();
+        if (collider is null || !collider.IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        foreach (var behaviour in target.Behaviours)
+        {
+            if (behaviour is IPointerClickHandler && behaviour.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsOnScreen(SceneObject target)
+    {
+        var centre = host.Pointer.ScreenCentreOf(target);
+        return centre.X >= 0 && centre.Y >= 0 && centre.X <= host.Camera.ScreenWidth && centre.Y <= host.Camera.ScreenHeight;
+    }
+
+    private sealed class RowComparer : IComparer<(SceneObject Target, Vector2 Centre, Vector2 Size)>
+    {
+        public static readonly RowComparer Instance = new();
+
+        public int Compare((SceneObject Target, Vector2 Centre, Vector2 Size) a, (SceneObject Target, Vector2 Centre, Vector2 Size) b) =>
+            a.Centre.X.CompareTo(b.Centre.X);
+    }
+}
