@@ -5,13 +5,15 @@ using Hatchery.Engine.UI;
 namespace Hatchery.Game.Screens;
 
 /// <summary>
-/// Keeps a panel inside its canvas, <see cref="MARGIN"/> from every edge, as the window changes shape. A panel with a
+/// Keeps a panel inside its canvas, <see cref="MARGIN"/> from the top and bottom and <see cref="SIDE_MARGIN"/> from the
+/// sides (a portrait canvas is only as wide as the widest panel and a little more), as the window changes shape. A panel with a
 /// scrolling list first gives up list height (down to <see cref="SHORTEST_LIST"/>), so on a low window its text keeps
 /// its size and the list scrolls further; whatever still does not fit, as under a large interface size, is scaled down.
 /// </summary>
 public sealed class FitInCanvas : Behaviour
 {
     public const float MARGIN = 40f;
+    public const float SIDE_MARGIN = 20f;
     public const float SHORTEST_LIST = 400f;
 
     /// <summary>The panel's scrolling list, if it has one, and the list's height when there is room for all of it.</summary>
@@ -37,7 +39,7 @@ public sealed class FitInCanvas : Behaviour
             fullHeight = rect.SizeDelta.Y;
         }
 
-        var room = canvas.Rect.Size - new Vector2(2 * MARGIN);
+        var room = canvas.Rect.Size - new Vector2(2 * SIDE_MARGIN, 2 * MARGIN);
         var height = fullHeight;
         if (list is not null)
         {

@@ -31,7 +31,7 @@ public sealed class WindowLayoutTests : IDisposable
         session.Dispose();
     }
 
-    public static TheoryData<int, int> Windows => new() { { 640, 480 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 }, { 540, 960 } };
+    public static TheoryData<int, int> Windows => new() { { 640, 480 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 }, { 540, 960 }, { 380, 480 }, { 480, 480 } };
 
     [Theory]
     [MemberData(nameof(Windows))]
