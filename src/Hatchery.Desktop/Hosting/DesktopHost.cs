@@ -155,7 +155,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowSide, DesktopOptions.MinimumWindowSide);
+        Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowWidth, DesktopOptions.MinimumWindowHeight);
         if (parts.PaintIcon is { } paintIcon)
         {
             SetWindowIcon(paintIcon());
