@@ -22,9 +22,9 @@ public static class HotkeysBuilder
     public const string CARD_NAME = "HelpCard";
 
     private const float LINE_HEIGHT = 62f;
-    private const float LINE_FONT = 42f;
-    private const float KEYS_WIDTH = 300f;
-    private const float CARD_WIDTH = 960f;
+    private const float LINE_FONT = 40f;
+    private const float KEYS_WIDTH = 320f;
+    private const float CARD_WIDTH = 1000f;
     private const float TOP_ROOM = 190f;
     private const float BOTTOM_ROOM = 50f;
 
@@ -71,7 +71,7 @@ public static class HotkeysBuilder
             var y = -TOP_ROOM - i * LINE_HEIGHT;
             var keyLabel = PlainLabel(Element(host, "Keys" + i, frame.Owner, TopLeft, TopLeft, new Vector2(50, y), new Vector2(KEYS_WIDTH, LINE_HEIGHT)), LINE_FONT, KeyColor, TextAlign.Left);
             keyLabel.Text = keys;
-            var doesLabel = PlainLabel(Element(host, "Does" + i, frame.Owner, TopLeft, TopLeft, new Vector2(70 + KEYS_WIDTH, y), new Vector2(CARD_WIDTH - KEYS_WIDTH - 120, LINE_HEIGHT)), LINE_FONT, PageInkColor, TextAlign.Left);
+            var doesLabel = PlainLabel(Element(host, "Does" + i, frame.Owner, TopLeft, TopLeft, new Vector2(70 + KEYS_WIDTH, y), new Vector2(CARD_WIDTH - KEYS_WIDTH - 110, LINE_HEIGHT)), LINE_FONT, PageInkColor, TextAlign.Left);
             doesLabel.Text = does;
         }
 

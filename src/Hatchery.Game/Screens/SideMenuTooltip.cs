@@ -16,6 +16,12 @@ public sealed class SideMenuTooltip : Behaviour
     /// <summary>Canvas units between the button's right edge and the tooltip.</summary>
     public const float GAP = 18f;
 
+    // The pill is sized from the text's length, near enough for the game's font, and the label shrinks to fit it.
+    private const float WIDTH_PER_CHARACTER = 25f;
+    private const float SIDE_ROOM = 70f;
+    private const float MIN_WIDTH = 200f;
+    private const float MAX_WIDTH = 640f;
+
     public SideMenu menu = null!;
 
     public RectTransform pill = null!;
@@ -47,6 +53,7 @@ public sealed class SideMenuTooltip : Behaviour
         }
 
         label.Text = TextFor(shown, Host.Clock.Now);
+        pill.SizeDelta = new Vector2(Math.Clamp(label.Text.Length * WIDTH_PER_CHARACTER + SIDE_ROOM, MIN_WIDTH, MAX_WIDTH), pill.SizeDelta.Y);
         var rect = shown.Rect.CanvasRect;
         pill.SetAnchor(Vector2.Zero);
         pill.Pivot = new Vector2(0f, 0.5f);
