@@ -54,9 +54,12 @@ data="$work/data"
 mkdir -p "$data"
 echo '{"npa":0}' >"$data/preferences.json"
 items="" separator=""
+# Each world holds its own dragons in turn, eggs left out: lvl1-5, lvl7-11, lvl13-17, lvl19-23, lvl25-30.
+first_level=(1 7 13 19 25)
+species_count=(5 5 5 5 6)
 for world in 0 1 2 3 4; do
     for slot in $(seq 0 15); do
-        level=$((world * 6 + 1 + slot % 6))
+        level=$((first_level[world] + slot % species_count[world]))
         x=$(awk -v s="$slot" 'BEGIN { printf "%.2f", -2.0 + (s % 4) * 1.3 }')
         y=$(awk -v s="$slot" 'BEGIN { printf "%.2f", -2.6 + int(s / 4) * 1.4 }')
         items+="$separator{\\\"pos_x\\\":$x,\\\"pos_y\\\":$y,\\\"objectID\\\":\\\"lvl$level\\\"}"
@@ -183,6 +186,11 @@ if ((rounds > 0)); then
         { ratio[NR] = $1; list = list (NR > 1 ? " " : "") $1 }
         END { median = (n % 2) ? ratio[(n + 1) / 2] : (ratio[n / 2] + ratio[n / 2 + 1]) / 2
               printf "  CPU per frame, paired    ratio %.2f median of %d pairs of %d s (%s)\n", median, n, s, list }'
+fi
+if compgen -G "$data/data.json.kept-*" >/dev/null; then
+    echo "  prepared save            NOT loaded whole: the game kept a copy of it"
+else
+    echo "  prepared save            loaded whole, no kept copy"
 fi
 if grep -q "Window minimised" "$data/hatchery.log" && grep -q "Window restored" "$data/hatchery.log"; then
     echo "  minimising               pause sent (the game saves), restored afterwards"

@@ -5,48 +5,56 @@ using SkiaSharp;
 namespace Hatchery.Balance;
 
 /// <summary>
-/// Paints the run as a chart: coins in hand and income on a logarithmic scale against hours of play, with a
-/// band for each world from the moment it opened.
+/// Paints the runs as one chart: species found against time since the first start on a logarithmic scale, one line per
+/// player, with a numbered dot where each line opened a world.
 /// </summary>
 internal static class BalanceChart
 {
     public const int Width = 1200;
-    public const int Height = 640;
+    public const int Height = 680;
 
-    private const float Left = 96;
+    private const float Left = 80;
     private const float Right = 32;
-    private const float Top = 72;
+    private const float Top = 110;
     private const float Bottom = 64;
+    private const double FirstSecond = 60;
 
     private static readonly SKColor Paper = new(0xFB, 0xF7, 0xEE);
     private static readonly SKColor Ink = new(0x3A, 0x33, 0x2B);
     private static readonly SKColor Grid = new(0xE4, 0xDC, 0xCB);
-    private static readonly SKColor CoinsColour = new(0xE0, 0x9A, 0x1B);
-    private static readonly SKColor IncomeColour = new(0x2F, 0x8F, 0x6A);
 
-    private static readonly SKColor[] WorldColours =
+    private static readonly SKColor[] PlayerColours =
     [
-        new(0x9B, 0xD3, 0x7A), new(0xF2, 0xC7, 0x7C), new(0xA9, 0xD8, 0xF0), new(0xF0, 0x93, 0x7A), new(0x9C, 0x94, 0xD9),
+        new(0x2F, 0x8F, 0x6A), new(0xE0, 0x6A, 0x1B), new(0x5B, 0x8F, 0xD9), new(0xB0, 0x4F, 0xA8),
+    ];
+
+    private static readonly (double Seconds, string Label)[] TimeMarks =
+    [
+        (60, "1 min"), (600, "10 min"), (1800, "30 min"), (3600, "1 h"), (3 * 3600, "3 h"), (8 * 3600, "8 h"), (86400, "1 d"),
+        (3 * 86400, "3 d"), (7 * 86400, "7 d"), (30 * 86400, "30 d"),
     ];
 
     /// <summary>The chart as PNG bytes.</summary>
-    public static byte[] Paint(BalanceResult result)
+    public static byte[] Paint(IReadOnlyList<BalanceResult> results)
     {
         using var bitmap = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(Paper);
             var plot = new SKRect(Left, Top, Width - Right, Height - Bottom);
-            var hours = Math.Max(result.HorizonSeconds / 3600.0, 1e-6);
-            var topDecade = TopDecade(result.Samples);
+            var lastSecond = Math.Max(FirstSecond * 10, results.Max(r => r.HorizonSeconds));
+            var species = Math.Max(1, results.Max(r => r.SpeciesCount));
             using var font = new SKFont(LogoTypeface.Bold, 17);
+            using var small = new SKFont(LogoTypeface.Bold, 13);
             using var titleFont = new SKFont(LogoTypeface.Bold, 24);
 
-            PaintWorldBands(canvas, font, plot, result, hours);
-            PaintGrid(canvas, font, plot, hours, topDecade);
-            PaintLine(canvas, plot, result.Samples, hours, topDecade, static s => s.Coins, CoinsColour);
-            PaintLine(canvas, plot, result.Samples, hours, topDecade, static s => s.Income, IncomeColour);
-            PaintHeading(canvas, titleFont, font, result);
+            PaintGrid(canvas, font, plot, lastSecond, species);
+            for (var i = 0; i < results.Count; i++)
+            {
+                PaintPlayer(canvas, small, plot, results[i], lastSecond, species, PlayerColours[i % PlayerColours.Length]);
+            }
+
+            PaintHeading(canvas, titleFont, font, results);
         }
 
         using var image = SKImage.FromBitmap(bitmap);
@@ -54,125 +62,90 @@ internal static class BalanceChart
         return data.ToArray();
     }
 
-    private static int TopDecade(IReadOnlyList<BalanceSample> samples)
-    {
-        var highest = samples.Count == 0 ? 1UL : samples.Max(s => Math.Max(s.Coins, s.Income));
-        return Math.Max(1, (int)Math.Ceiling(Math.Log10(Math.Max(10, highest))));
-    }
+    private static float X(SKRect plot, double seconds, double lastSecond) =>
+        plot.Left + (float)(Math.Log(Math.Max(FirstSecond, seconds) / FirstSecond) / Math.Log(lastSecond / FirstSecond)) * plot.Width;
 
-    private static float X(SKRect plot, double seconds, double hours) => plot.Left + (float)(seconds / 3600.0 / hours) * plot.Width;
+    private static float Y(SKRect plot, int found, int species) => plot.Bottom - found / (float)species * plot.Height;
 
-    // Zero and one both sit on the floor of the scale, so the line starts on the axis rather than off the chart.
-    private static float Y(SKRect plot, ulong value, int topDecade) =>
-        plot.Bottom - (float)(Math.Log10(Math.Max(1, value)) / topDecade) * plot.Height;
-
-    private static void PaintWorldBands(SKCanvas canvas, SKFont font, SKRect plot, BalanceResult result, double hours)
-    {
-        var opened = new List<(int World, double Seconds)> { (0, 0) };
-        opened.AddRange(result.Milestones.Where(m => m.OpensWorld > 0).Select(m => (m.OpensWorld - 1, m.Seconds)));
-        using var band = new SKPaint { IsAntialias = true };
-        using var label = new SKPaint { IsAntialias = true, Color = Ink };
-        for (var i = 0; i < opened.Count; i++)
-        {
-            var from = X(plot, opened[i].Seconds, hours);
-            var to = i + 1 < opened.Count ? X(plot, opened[i + 1].Seconds, hours) : plot.Right;
-            band.Color = WorldColours[opened[i].World % WorldColours.Length].WithAlpha(110);
-            canvas.DrawRect(new SKRect(from, plot.Top, to, plot.Bottom), band);
-            if (to - from > 70)
-            {
-                canvas.DrawText(WorldNames.Of(opened[i].World), from + 8, plot.Top + 22, SKTextAlign.Left, font, label);
-            }
-        }
-    }
-
-    private static void PaintGrid(SKCanvas canvas, SKFont font, SKRect plot, double hours, int topDecade)
+    private static void PaintGrid(SKCanvas canvas, SKFont font, SKRect plot, double lastSecond, int species)
     {
         using var line = new SKPaint { IsAntialias = true, Color = Grid, StrokeWidth = 1, Style = SKPaintStyle.Stroke };
         using var axis = new SKPaint { IsAntialias = true, Color = Ink, StrokeWidth = 2, Style = SKPaintStyle.Stroke };
         using var text = new SKPaint { IsAntialias = true, Color = Ink };
-        var step = Math.Max(1, (int)Math.Ceiling(topDecade / 8.0));
-        for (var decade = 0; decade <= topDecade; decade += step)
+        for (var found = 0; found <= species; found += 5)
         {
-            var y = plot.Bottom - decade / (float)topDecade * plot.Height;
+            var y = Y(plot, found, species);
             canvas.DrawLine(plot.Left, y, plot.Right, y, line);
-            canvas.DrawText(DecadeLabel(decade), plot.Left - 10, y + 6, SKTextAlign.Right, font, text);
+            canvas.DrawText(found.ToString(CultureInfo.InvariantCulture), plot.Left - 10, y + 6, SKTextAlign.Right, font, text);
         }
 
-        var hourStep = NiceStep(hours);
-        for (var h = 0.0; h <= hours + 1e-9; h += hourStep)
+        foreach (var (seconds, label) in TimeMarks.Where(m => m.Seconds <= lastSecond))
         {
-            var x = X(plot, h * 3600, hours);
+            var x = X(plot, seconds, lastSecond);
             canvas.DrawLine(x, plot.Top, x, plot.Bottom, line);
-            canvas.DrawText(HourLabel(h), x, plot.Bottom + 26, SKTextAlign.Center, font, text);
+            canvas.DrawText(label, x, plot.Bottom + 26, SKTextAlign.Center, font, text);
         }
 
         canvas.DrawLine(plot.Left, plot.Top, plot.Left, plot.Bottom, axis);
         canvas.DrawLine(plot.Left, plot.Bottom, plot.Right, plot.Bottom, axis);
-        canvas.DrawText("hours of play", plot.MidX, Height - 12, SKTextAlign.Center, font, text);
+        canvas.DrawText("time since the first start (logarithmic)", plot.MidX, Height - 12, SKTextAlign.Center, font, text);
+        canvas.Save();
+        canvas.RotateDegrees(-90, 22, plot.MidY);
+        canvas.DrawText("species found", 22, plot.MidY + 6, SKTextAlign.Center, font, text);
+        canvas.Restore();
     }
 
-    private static void PaintLine(SKCanvas canvas, SKRect plot, IReadOnlyList<BalanceSample> samples, double hours, int topDecade,
-        Func<BalanceSample, ulong> value, SKColor colour)
+    // A step line: the count rises at each discovery and holds until the next.
+    private static void PaintPlayer(SKCanvas canvas, SKFont font, SKRect plot, BalanceResult result, double lastSecond, int species, SKColor colour)
     {
-        if (samples.Count < 2)
-        {
-            return;
-        }
-
         using var builder = new SKPathBuilder();
-        builder.MoveTo(X(plot, samples[0].Seconds, hours), Y(plot, value(samples[0]), topDecade));
-        for (var i = 1; i < samples.Count; i++)
+        var found = 0;
+        builder.MoveTo(X(plot, FirstSecond, lastSecond), Y(plot, 0, species));
+        foreach (var milestone in result.Milestones)
         {
-            builder.LineTo(X(plot, samples[i].Seconds, hours), Y(plot, value(samples[i]), topDecade));
+            var x = X(plot, milestone.Seconds, lastSecond);
+            builder.LineTo(x, Y(plot, found, species));
+            found++;
+            builder.LineTo(x, Y(plot, found, species));
         }
 
+        builder.LineTo(X(plot, result.HorizonSeconds, lastSecond), Y(plot, found, species));
         using var path = builder.Detach();
-
         using var paint = new SKPaint
         {
-            IsAntialias = true, Color = colour, StrokeWidth = 3.5f, Style = SKPaintStyle.Stroke,
+            IsAntialias = true, Color = colour, StrokeWidth = 3f, Style = SKPaintStyle.Stroke,
             StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
         };
         canvas.DrawPath(path, paint);
-    }
 
-    private static void PaintHeading(SKCanvas canvas, SKFont titleFont, SKFont font, BalanceResult result)
-    {
-        using var text = new SKPaint { IsAntialias = true, Color = Ink };
-        using var swatch = new SKPaint { IsAntialias = true };
-        var title = string.Format(CultureInfo.InvariantCulture, "A greedy player's first {0} (seed {1})", PlayTime.Format(result.HorizonSeconds), result.Seed);
-        canvas.DrawText(title, Left, 40, SKTextAlign.Left, titleFont, text);
-        // The legend is set from the right edge inwards, each entry as wide as its own text.
-        var x = Width - Right;
-        foreach (var (name, colour) in new[] { ("income (coins a second)", IncomeColour), ("coins in hand", CoinsColour) })
+        using var dot = new SKPaint { IsAntialias = true, Color = colour };
+        using var number = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        found = 0;
+        foreach (var milestone in result.Milestones)
         {
-            x -= font.MeasureText(name);
-            canvas.DrawText(name, x, 40, SKTextAlign.Left, font, text);
-            swatch.Color = colour;
-            canvas.DrawRoundRect(new SKRect(x - 34, 26, x - 8, 40), 4, 4, swatch);
-            x -= 60;
+            found++;
+            if (milestone.OpensWorld > 0)
+            {
+                var centre = new SKPoint(X(plot, milestone.Seconds, lastSecond), Y(plot, found, species));
+                canvas.DrawCircle(centre, 10, dot);
+                canvas.DrawText(milestone.OpensWorld.ToString(CultureInfo.InvariantCulture), centre.X, centre.Y + 5, SKTextAlign.Center, font, number);
+            }
         }
     }
 
-    private static string DecadeLabel(int decade) => decade switch
+    private static void PaintHeading(SKCanvas canvas, SKFont titleFont, SKFont font, IReadOnlyList<BalanceResult> results)
     {
-        0 => "1",
-        < 3 => Math.Pow(10, decade).ToString("0", CultureInfo.InvariantCulture),
-        < 6 => Math.Pow(10, decade - 3).ToString("0", CultureInfo.InvariantCulture) + "K",
-        < 9 => Math.Pow(10, decade - 6).ToString("0", CultureInfo.InvariantCulture) + "M",
-        < 12 => Math.Pow(10, decade - 9).ToString("0", CultureInfo.InvariantCulture) + "B",
-        _ => "1e" + decade.ToString(CultureInfo.InvariantCulture),
-    };
-
-    private static string HourLabel(double hours) =>
-        hours < 1 && hours > 0 ? (hours * 60).ToString("0", CultureInfo.InvariantCulture) + " min" : hours.ToString("0.#", CultureInfo.InvariantCulture);
-
-    // A grid step of 1, 2 or 5 times a power of ten that puts four to ten lines across the run.
-    private static double NiceStep(double hours)
-    {
-        var rough = hours / 8;
-        var power = Math.Pow(10, Math.Floor(Math.Log10(rough)));
-        var factor = rough / power;
-        return power * (factor <= 1 ? 1 : factor <= 2 ? 2 : factor <= 5 ? 5 : 10);
+        using var text = new SKPaint { IsAntialias = true, Color = Ink };
+        using var swatch = new SKPaint { IsAntialias = true };
+        var title = string.Format(CultureInfo.InvariantCulture, "Species found by each player (seed {0}); a numbered dot opens that world", results[0].Seed);
+        canvas.DrawText(title, Left, 40, SKTextAlign.Left, titleFont, text);
+        var x = Left;
+        for (var i = 0; i < results.Count; i++)
+        {
+            swatch.Color = PlayerColours[i % PlayerColours.Length];
+            canvas.DrawRoundRect(new SKRect(x, 64, x + 26, 78), 4, 4, swatch);
+            canvas.DrawText(results[i].Label, x + 34, 78, SKTextAlign.Left, font, text);
+            x += 34 + font.MeasureText(results[i].Label) + 36;
+        }
     }
 }

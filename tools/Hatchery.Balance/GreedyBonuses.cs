@@ -9,13 +9,20 @@ namespace Hatchery.Balance;
 
 /// <summary>
 /// The greedy player's hand for the bonuses of the side menu: it opens the chest whenever it is ready and takes the
-/// multiplied reward, since a reward button grants at once; it claims every achievement level as soon as the trophy's dot
-/// shows; and it spends the diamonds the shop left over on faster eggs. It never buys collecting time, which pays only
-/// for time away, and a greedy player never leaves.
+/// multiplied reward, since a reward button grants at once, and so the comeback bonus too; it claims every achievement
+/// level as soon as the trophy's dot shows; and it spends the diamonds the shop left over on faster eggs. The active
+/// player also keeps the three boosts running and buys both upgrades, the cheaper first, before it shops.
 /// </summary>
 internal sealed class GreedyBonuses
 {
+    private static readonly string[] BOOSTS =
+        [RewardedAdsButton.DOUBLE_INCOME, RewardedAdsButton.DOUBLE_HATCH_SPEED, RewardedAdsButton.SUPER_DISCOUNT];
+
     public int ChestsOpened { get; private set; }
+
+    public int ComebacksTaken { get; private set; }
+
+    public int BoostsStarted { get; private set; }
 
     public int AchievementsClaimed { get; private set; }
 
@@ -28,12 +35,63 @@ internal sealed class GreedyBonuses
         ClaimAchievements(manager);
     }
 
+    /// <summary>The comeback popup a start after time away shows: its multiplied coins.</summary>
+    public void TakeComeback()
+    {
+        if (ComebackBonus.instance is { } popup && popup.Owner.ActiveSelf)
+        {
+            popup.doubleReward.Require<UIButton>().Click();
+            ComebacksTaken++;
+        }
+    }
+
+    /// <summary>Starts each boost the side menu offers that is not running.</summary>
+    public void KeepBoosts(GameManager manager)
+    {
+        foreach (var button in manager.Host.FindAll<RewardedAdsButton>())
+        {
+            if (Array.IndexOf(BOOSTS, button.myPlacementId) >= 0 && !Running(button.myPlacementId)
+                && button.myButton.Interactable && button.Owner.ActiveInHierarchy)
+            {
+                button.myButton.Click();
+                BoostsStarted++;
+            }
+        }
+    }
+
+    /// <summary>Both upgrades, the cheaper first, for as long as the diamonds last.</summary>
+    public void BuyBothUpgrades(GameManager manager)
+    {
+        if (!manager.IsEnaughDiamonds(Math.Min(Upgrades.ReadHatchSpeedPrice(), Upgrades.ReadCollectingTimePrice()))
+            || UpgradesPanel(manager) is not { } upgrades)
+        {
+            return;
+        }
+
+        upgrades.Open();
+        for (var guard = 0; guard < 64; guard++)
+        {
+            var hatchOpen = upgrades.hatchSpeedValue > Upgrades.FASTEST_HATCH_SPEED_VALUE;
+            var hatchFirst = hatchOpen && upgrades.hatchSpeedPrice <= upgrades.collectingTimePrice;
+            var (button, price) = hatchFirst ? (upgrades.upgradeHatchSpeed, upgrades.hatchSpeedPrice) : (upgrades.upgradeCollectTime, upgrades.collectingTimePrice);
+            if (!manager.IsEnaughDiamonds(price))
+            {
+                break;
+            }
+
+            button.Click();
+            UpgradesBought++;
+        }
+
+        upgrades.Close();
+    }
+
     /// <summary>Faster eggs with the diamonds left once the shop has had its turn.</summary>
     public void SpendSpareDiamonds(GameManager manager)
     {
         if (Upgrades.ReadHatchSpeedValue() <= Upgrades.FASTEST_HATCH_SPEED_VALUE
             || !manager.IsEnaughDiamonds(Upgrades.ReadHatchSpeedPrice())
-            || manager.Host.FindFirst<Upgrades>(includeInactive: true) is not { } upgrades)
+            || UpgradesPanel(manager) is not { } upgrades)
         {
             return;
         }
@@ -44,6 +102,18 @@ internal sealed class GreedyBonuses
             () => upgrades.hatchSpeedValue);
         upgrades.Close();
     }
+
+    // The panel by its place under the canvas: a panel never shown yet has not started, so a search of the running
+    // behaviours would not find it.
+    private static Upgrades? UpgradesPanel(GameManager manager) =>
+        manager.uiHint.Parent?.Find("UpgradesPanel")?.GetBehaviour<Upgrades>();
+
+    private static bool Running(string boost) => boost switch
+    {
+        RewardedAdsButton.DOUBLE_INCOME => Upgrades.doubleIncome,
+        RewardedAdsButton.DOUBLE_HATCH_SPEED => Upgrades.reduceHatchSpeedByHalf,
+        _ => Upgrades.dragonsDiscount,
+    };
 
     private void OpenChest()
     {

@@ -9,11 +9,13 @@ using Hatchery.Game.Store;
 namespace Hatchery.Balance;
 
 /// <summary>
-/// The player the balance run imagines: on every turn it hatches every egg, opens every gift box, collects the
-/// diamond, merges every pair it can, takes the chest and the achievements (<see cref="GreedyBonuses"/>), then buys the
-/// dearest dragon it can afford, coins first, then diamonds, and spends the diamonds left on faster eggs.
-/// It presses what a player would press (the same handlers a tap or a drop reaches), visiting a world before it
-/// acts there as a player has to, and it keeps its hands off the game while a merge ceremony is showing.
+/// The player the balance run imagines: on every turn it takes a comeback bonus on offer, hatches every egg, opens
+/// every gift box, collects the diamond, merges every pair it can, takes the chest and the achievements
+/// (<see cref="GreedyBonuses"/>), then buys the dearest dragon it can afford, coins first, then diamonds, and spends the
+/// diamonds left on faster eggs. Its <see cref="PlayerStyle"/> adds boosts, taps on the best dragon on show and
+/// upgrades bought before the shop. It presses what a player would press (the same handlers a tap or a drop
+/// reaches), visiting a world before it acts there as a player has to, and it keeps its hands off the game while a
+/// merge ceremony is showing.
 /// </summary>
 internal sealed class GreedyPlayer
 {
@@ -32,7 +34,19 @@ internal sealed class GreedyPlayer
 
     public int Hatches { get; private set; }
 
+    private readonly PlayerStyle style;
+
+    public GreedyPlayer(PlayerStyle style)
+    {
+        this.style = style;
+    }
+
+    public int Taps { get; private set; }
+
     public GreedyBonuses Bonuses { get; } = new();
+
+    /// <summary>Lets go of what it knew of the play scene, which a restart of the game builds anew.</summary>
+    public void Forget() => rows.Clear();
 
     /// <summary>Does everything the player would do now; nothing while a ceremony is showing.</summary>
     public void PlayTurn()
@@ -41,6 +55,12 @@ internal sealed class GreedyPlayer
         if (manager is null || CeremonyShowing())
         {
             return;
+        }
+
+        Bonuses.TakeComeback();
+        if (style.KeepsBoosts)
+        {
+            Bonuses.KeepBoosts(manager);
         }
 
         foreach (var world in manager.worlds)
@@ -58,8 +78,39 @@ internal sealed class GreedyPlayer
 
         CollectDiamond();
         Bonuses.Collect(manager);
+        if (style.UpgradesFirst)
+        {
+            Bonuses.BuyBothUpgrades(manager);
+        }
+
         Buy(manager);
         Bonuses.SpendSpareDiamonds(manager);
+        TapTheBest(manager);
+    }
+
+    // A keen player's taps land on the dragon that pays the most in the world it is looking at.
+    private void TapTheBest(GameManager manager)
+    {
+        if (style.TapsPerTurn == 0)
+        {
+            return;
+        }
+
+        Gather(manager.worlds[WorldContainer.currentWorld]);
+        FusionMaterial? best = null;
+        foreach (var creature in creatures)
+        {
+            if (!creature.isEgg && (best is null || creature.data.coinValue > best.data.coinValue))
+            {
+                best = creature;
+            }
+        }
+
+        for (var i = 0; best is not null && i < style.TapsPerTurn; i++)
+        {
+            best.OnPointerClick(TAP);
+            Taps++;
+        }
     }
 
     private static bool CeremonyShowing() => FusionGate.instance?.fusionBg?.ActiveSelf == true;

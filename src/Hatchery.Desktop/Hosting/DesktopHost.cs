@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.InteropServices;
@@ -10,6 +11,7 @@ using Hatchery.Desktop.Input;
 using Hatchery.Desktop.Platform;
 using Hatchery.Desktop.Rendering;
 using Hatchery.Desktop.Services;
+using Hatchery.Desktop.Text;
 using Hatchery.Engine.Audio;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Randomness;
@@ -20,6 +22,7 @@ using Hatchery.Engine.Timing;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Localization;
 using Raylib_cs;
 using PaintedImage = Hatchery.Desktop.Art.PaintedImage;
 
@@ -47,6 +50,9 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly DesktopAudio? audio;
     private readonly HttpGetClient http;
     private readonly SceneRenderer renderer;
+    private readonly FontAtlas font;
+    private readonly ScriptGlyphs scriptGlyphs;
+    private readonly ScriptFontLocator scriptFonts = ScriptFontLocator.ForThisMachine();
     private readonly BackdropReshaper? backdrops;
     private readonly TextureCache textures;
     private readonly bool paintsSprites;
@@ -66,6 +72,11 @@ public sealed class DesktopHost : GameHost, IDisposable
     private bool firstFrameDrawn;
     private bool screenshotTaken;
     private bool handCursor;
+    private bool playEnded;
+    private readonly SessionEndHook? sessionEnd;
+
+    /// <summary>What the machine offers the game's languages: its own language, and the scripts it has fonts for.</summary>
+    public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name);
 
     private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
         : base(services)
@@ -98,12 +109,16 @@ public sealed class DesktopHost : GameHost, IDisposable
             textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name)));
         }
 
-        var font = FontAtlas.Load(parts.FindFont(Log), Log);
+        font = FontAtlas.Load(parts.FindFont(Log), Log);
+        scriptGlyphs = new ScriptGlyphs(font, scriptFonts, services.Files, Log);
 
         renderer = new SceneRenderer(textures, font);
 
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
+        sessionEnd = SessionEndHook.Install(WindowHandle(), SaveForSessionEnd, Log);
     }
+
+    private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
 
     /// <summary>
     /// Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>. None when
@@ -112,6 +127,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch, string dataFolder)
     {
         var missing = DisplayCheck.Missing();
+        var area = missing is null ? WorkArea.OfPrimaryScreen() : null;
+        var (width, height) = (settings.WindowWidth, settings.WindowHeight);
         if (missing is null)
         {
             RaylibLog.Attach(log, reason =>
@@ -121,7 +138,8 @@ public sealed class DesktopHost : GameHost, IDisposable
             });
             // Always running, so a minimised game still earns, counts down and saves on being minimised.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
-            Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+            (width, height) = WindowFit.Fit(settings.WindowWidth, settings.WindowHeight, area);
+            Raylib.InitWindow(width, height, Title);
             RaylibLog.WindowOpened();
             missing = Raylib.IsWindowReady() ? null : "no window: the graphics system refused one (see the lines above)";
         }
@@ -141,7 +159,17 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
-        var windowed = PlaceWindow(settings);
+        if (OperatingSystem.IsMacOS() && area is null)
+        {
+            (width, height) = FitOnMac(width, height);
+        }
+
+        if ((width, height) != (settings.WindowWidth, settings.WindowHeight))
+        {
+            log.Info($"The window is {width} x {height}, to fit the screen's free area ({settings.WindowWidth} x {settings.WindowHeight} was asked for).");
+        }
+
+        var windowed = PlaceWindow(settings, width, height, area);
         SettleWindowSize(settings.StartsFullscreen);
 
         var seed = options.Seed ?? Environment.TickCount;
@@ -203,7 +231,9 @@ public sealed class DesktopHost : GameHost, IDisposable
             var last = QuitRequested || frames >= options.Frames;
             if (schedule.ShouldDraw(start, focused, minimised, windowChanged) || (last && !minimised))
             {
+                var before = Environment.CpuUsage.TotalTime;
                 DrawFrame(capture: last);
+                schedule.DrawCost((Environment.CpuUsage.TotalTime - before).TotalSeconds);
             }
 
             windowChanged = false;
@@ -217,16 +247,39 @@ public sealed class DesktopHost : GameHost, IDisposable
             pacer.WaitUntil(start + FrameSchedule.FrameTime(focused, minimised), pollOften: focused && !minimised);
         }
 
-        NotifyQuit();
+        EndPlay();
         if (!screenshotTaken && !minimised && options.ScreenshotPath is not null)
         {
             DrawFrame(capture: true);
         }
 
-        sceneDump?.WriteNow();
-        WindowPlacementFile.Save(Services.Files, dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
         Log.Info($"Quit after {frames} frames.");
         return 0;
+    }
+
+    /// <summary>The quit path's saving, once: the game's quit, the scene dump and the window's place.</summary>
+    private void EndPlay()
+    {
+        if (playEnded)
+        {
+            return;
+        }
+
+        playEnded = true;
+        NotifyQuit();
+        sceneDump?.WriteNow();
+        WindowPlacementFile.Save(Services.Files, dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
+    }
+
+    /// <summary>Windows is ending the session and ends the process as soon as this returns, so the quit path's saving runs here, whole.</summary>
+    private void SaveForSessionEnd()
+    {
+        Log.Info("The session is ending: saving as on quit.");
+        EndPlay();
+        if (!GameData.FinishWriting())
+        {
+            Log.Error($"The last save could not be written (see above); {GameData.SAVED_DATA_FILE} keeps the last one that was.");
+        }
     }
 
     /// <summary>The signals of <see cref="QuitSignals"/> end the game as closing the window does: it saves and quits within a frame.</summary>
@@ -238,6 +291,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     public void Dispose()
     {
+        sessionEnd?.Dispose();
         Shutdown();
         renderer.Dispose();
         http.Dispose();
@@ -246,17 +300,26 @@ public sealed class DesktopHost : GameHost, IDisposable
     }
 
     // A remembered corner is only used while the window's title bar would still be on the present monitor.
-    private static WindowPlacement PlaceWindow(GameSettings settings)
+    // A window made smaller to fit is put in the middle of the free area, clear of the task bar.
+    private static WindowPlacement PlaceWindow(GameSettings settings, int width, int height, WorkArea? area)
     {
         var monitor = Raylib.GetCurrentMonitor();
         if (settings.WindowPosition is var (x, y)
-            && x > -settings.WindowWidth / 2 && x < Raylib.GetMonitorWidth(monitor) - 64 && y >= 0 && y < Raylib.GetMonitorHeight(monitor) - 64)
+            && x > -width / 2 && x < Raylib.GetMonitorWidth(monitor) - 64 && y >= 0 && y < Raylib.GetMonitorHeight(monitor) - 64)
         {
             Raylib.SetWindowPosition(x, y);
         }
+        else if (area is { } free && (width, height) != (settings.WindowWidth, settings.WindowHeight))
+        {
+            var scale = Math.Max(1f, free.Scale);
+            var decoration = (int)(WindowFit.Decoration * scale);
+            Raylib.SetWindowPosition(
+                free.X + Math.Max(0, (free.Width - (int)(width * scale)) / 2),
+                free.Y + decoration + Math.Max(0, (free.Height - decoration - (int)(height * scale)) / 2));
+        }
 
         var corner = Raylib.GetWindowPosition();
-        var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, settings.WindowWidth, settings.WindowHeight, false);
+        var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, width, height, false);
         if (settings.StartsFullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -285,6 +348,21 @@ public sealed class DesktopHost : GameHost, IDisposable
             steady = now == size && reached ? steady + 1 : 0;
             size = now;
         }
+    }
+
+    // The Mac's free area is not asked of the system here: the menu bar and a dock take about this much of its height.
+    private const int MacMenuBarAndDock = 100;
+
+    private static (int Width, int Height) FitOnMac(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = WindowFit.Fit(width, height, new WorkArea(0, 0, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor) - MacMenuBarAndDock, 1f));
+        if (fitted != (width, height))
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
+        return fitted;
     }
 
     private static unsafe void SetWindowIcon(PaintedImage icon)
@@ -326,6 +404,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     {
         Raylib.BeginDrawing();
         backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Replace);
+        scriptGlyphs.Follow(Strings.Current);
+        font.LoadWanted(Log);
         renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
         if (capture && options.ScreenshotPath is { } path)
         {

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Hatchery.Desktop.Platform;
 
-/// <summary>The few Windows calls the desktop makes itself: message boxes, the parent's console, another game's window, the window's messages and its monitor.</summary>
+/// <summary>The few Windows calls the desktop makes itself: message boxes, the parent's console, another game's window, the window's messages and the monitor's free area.</summary>
 internal static partial class WindowsNative
 {
     public const int AttachParentProcess = -1;
@@ -15,7 +15,6 @@ internal static partial class WindowsNative
     public const int WindowProcedure = -4;
     public const uint QueryEndSession = 0x0011;
     public const uint EndSession = 0x0016;
-    public const uint MonitorDefaultToNearest = 2;
 
     public delegate nint WindowProc(nint window, uint message, nint wParam, nint lParam);
 
@@ -68,8 +67,21 @@ internal static partial class WindowsNative
     [LibraryImport("user32.dll", EntryPoint = "CallWindowProcW")]
     public static partial nint CallWindowProc(nint previous, nint window, uint message, nint wParam, nint lParam);
 
+    public const uint MonitorDefaultToPrimary = 1;
+    public const int EffectiveDpi = 0;
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Point
+    {
+        public int X;
+        public int Y;
+    }
+
     [LibraryImport("user32.dll")]
-    public static partial nint MonitorFromWindow(nint window, uint flags);
+    public static partial nint MonitorFromPoint(Point point, uint flags);
+
+    [LibraryImport("shcore.dll")]
+    public static partial int GetDpiForMonitor(nint monitor, int type, out uint dpiX, out uint dpiY);
 
     [LibraryImport("user32.dll", EntryPoint = "GetMonitorInfoW")]
     [return: MarshalAs(UnmanagedType.Bool)]

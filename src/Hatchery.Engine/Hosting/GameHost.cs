@@ -71,6 +71,9 @@ public class GameHost
 
     public Tweener Tweens { get; }
 
+    /// <summary>The player's interface size: 1 is the usual, larger makes every canvas larger on the same window.</summary>
+    public float InterfaceSize { get; set; } = 1f;
+
     /// <summary>The open panels; the back key closes the topmost before the frame's behaviours see it.</summary>
     public PanelStack Panels { get; } = new();
 

@@ -3,6 +3,7 @@ using Hatchery.Engine.Tasks;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Store;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Core;
 
@@ -12,7 +13,7 @@ public sealed partial class GameManager
     /// <summary>Diamond additions of this many or more count up over this many frames.</summary>
     private const int DIAMOND_COUNT_UP_STEPS = 50;
 
-    private const string INCOME_SUFFIX = " c/s";
+    private static string INCOME_SUFFIX => Strings.Get("income.suffix");
 
     /// <summary>The player's choice of notation for every coin text; letters unless the settings say otherwise.</summary>
     public static NumberNotation coinNotation = NumberNotation.Letters;

@@ -19,22 +19,8 @@ public static class SettingsFileChoice
     public static bool Save(IFileSystem files, string dataFolder, ILog log, IClock clock, string name, JsonNode value)
     {
         var path = Path.Combine(dataFolder, GameSettings.SETTINGS_FILE);
-        JsonObject? settings;
-        try
+        if (SettingsFileObject.Read(files, path, log, $"\"{name}\" holds for this run only") is not { } settings)
         {
-            settings = files.FileExists(path)
-                ? JsonNode.Parse(files.ReadAllText(path), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject
-                : new JsonObject();
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"{GameSettings.SETTINGS_FILE} could not be read ({e.Message}); \"{name}\" holds for this run only.");
-            return false;
-        }
-
-        if (settings is null)
-        {
-            log.Warn($"{GameSettings.SETTINGS_FILE} does not hold a JSON object; \"{name}\" holds for this run only.");
             return false;
         }
 

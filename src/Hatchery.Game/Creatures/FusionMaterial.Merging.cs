@@ -4,6 +4,7 @@ using Hatchery.Engine.Physics;
 using Hatchery.Game.Core;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Store;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Creatures;
 
@@ -189,7 +190,7 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
             resultData.big_sprite,
             new Vector2(resultScale.X, resultScale.Y),
             Owner.LocalScale.X,
-            resultData.name,
+            Strings.SpeciesName(resultID),
             WorldOpening.PlacementName(resultID));
         SaveKeys.MarkDiscovered(resultID);
 

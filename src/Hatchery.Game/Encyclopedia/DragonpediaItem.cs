@@ -10,7 +10,7 @@ namespace Hatchery.Game.Encyclopedia;
 /// <summary>One entry of the encyclopedia page: a discovered species' picture, name, earning and description.</summary>
 public sealed class DragonpediaItem : Behaviour, IDescribed
 {
-    public const string EARNING_SUFFIX = " c/s";
+    public static string EARNING_SUFFIX => Strings.Get("income.suffix");
 
     private const int EARNING_DIGITS = 1;
 

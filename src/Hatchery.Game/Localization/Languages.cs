@@ -9,7 +9,7 @@ public static class Languages
     /// Every text with accents and some 40 % longer, between brackets: a tester's language that shows a text left
     /// in the code (it stays plain) and a box too tight for a longer translation. Chosen with its tag only.
     /// </summary>
-    public static readonly Language Pseudo = new("qps", "[Ƥšéûðö]", TextScript.Alphabetic);
+    public static readonly Language Pseudo = new("qps", "⟦Ƥšéûðö⟧", TextScript.Alphabetic);
 
     /// <summary>The player's list, in the order the settings panel shows it.</summary>
     public static readonly IReadOnlyList<Language> Shipped =

@@ -58,6 +58,9 @@ public sealed partial class StringTable
     public static StringTable Of(Language language, IReadOnlyDictionary<string, string> texts) =>
         new(language, new Dictionary<string, string>(texts, StringComparer.Ordinal));
 
+    /// <summary>Every character the texts use, each once.</summary>
+    public IEnumerable<char> Characters() => texts.Values.SelectMany(text => text).Distinct();
+
     public bool TryGet(string key, out string text) => texts.TryGetValue(key, out text!);
 
     /// <summary>The names in braces in <paramref name="text"/>, each once, in order.</summary>

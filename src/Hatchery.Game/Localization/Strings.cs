@@ -43,14 +43,22 @@ public static class Strings
     public static string? Unavailable(Language language) => support.MissingFont(language.Script);
 
     /// <summary>Speaks <paramref name="language"/> from now on; the log hears of keys it lacks.</summary>
-    public static void Use(Language language, ILog? problems)
+    public static void Use(Language language, ILog? problems) =>
+        Use(language == Languages.English ? English : language == Languages.Pseudo ? PseudoLanguage.From(English) : StringTable.LoadBuiltIn(language), problems);
+
+    /// <summary>Speaks the texts of <paramref name="table"/>, whatever file they came from.</summary>
+    internal static void Use(StringTable table, ILog? problems)
     {
         log = problems;
         reportedMissing.Clear();
-        current = language == Languages.English ? English
-            : language == Languages.Pseudo ? PseudoLanguage.From(English)
-            : StringTable.LoadBuiltIn(language);
+        current = table;
     }
+
+    /// <summary>The texts of the language spoken now.</summary>
+    public static StringTable CurrentTexts => Table;
+
+    /// <summary>The English texts, the source every translation is checked against.</summary>
+    public static StringTable EnglishTexts => English;
 
     public static string Get(string key)
     {

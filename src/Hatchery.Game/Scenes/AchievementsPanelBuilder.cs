@@ -31,7 +31,7 @@ public static class AchievementsPanelBuilder
     public const float CLAIM_HEIGHT = 124f;
 
     private const float NAME_FONT = 42f;
-    private const float GOAL_FONT = 34f;
+    private const float GOAL_FONT = 40f;
     private const float REWARD_FONT = 42f;
     private const float BAR_WIDTH = 440f;
     private const float BAR_HEIGHT = 40f;
@@ -71,7 +71,7 @@ public static class AchievementsPanelBuilder
         var fill = Image(Stretched(host, "Fill", bar.Owner, 4, 4, 4, 4), SpriteNames.BarFill, catchesPointer: false);
         fill.Fill = ImageFill.Horizontal;
 
-        var goal = PlainLabel(Element(host, "Goal", row.Owner, LeftMiddle, LeftMiddle, new Vector2(170, -58), new Vector2(BAR_WIDTH, 46)), GOAL_FONT, GoalColor, TextAlign.Left);
+        var goal = PlainLabel(Element(host, "Goal", row.Owner, LeftMiddle, LeftMiddle, new Vector2(170, -58), new Vector2(BAR_WIDTH, 48)), GOAL_FONT, GoalColor, TextAlign.Left);
 
         var claim = Element(host, "Claim", row.Owner, RightMiddle, RightMiddle, new Vector2(-22, 0), new Vector2(CLAIM_WIDTH, CLAIM_HEIGHT));
         var face = Image(claim, SpriteNames.ButtonDisabled);

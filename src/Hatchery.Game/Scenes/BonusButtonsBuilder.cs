@@ -19,7 +19,7 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class BonusButtonsBuilder
 {
-    public const float CAPTION_FONT = 30f;
+    public const float CAPTION_FONT = 40f;
     public const float COUNTDOWN_FONT = 40f;
 
     public static string DOUBLE_INCOME_CAPTION => Strings.Get("boost.double_income");

@@ -28,24 +28,24 @@ public static class HotkeysBuilder
     private const float TOP_ROOM = 190f;
     private const float BOTTOM_ROOM = 50f;
 
-    /// <summary>Each line of the card: the keys (a letter is the key itself, else a text's key), and what they do.</summary>
+    /// <summary>Each line of the card: the keys as printed on them, and what they do.</summary>
     public static IReadOnlyList<(string Keys, string Does)> Lines() => new[]
     {
-        ("S", Strings.Get("help.shop")),
+        ("S", Strings.Get("store.title")),
         ("E", Strings.Get("help.egg")),
-        ("C", Strings.Get("help.chest")),
-        ("U", Strings.Get("help.upgrades")),
-        ("A", Strings.Get("help.achievements")),
-        ("B", Strings.Get("help.book")),
-        ("O", Strings.Get("help.settings")),
-        (Strings.Get("help.key.worlds"), Strings.Get("help.worlds")),
-        (Strings.Get("help.key.page"), Strings.Get("help.page")),
-        (Strings.Get("help.key.move"), Strings.Get("help.move")),
-        (Strings.Get("help.key.press"), Strings.Get("help.press")),
+        ("C", Strings.Get("tooltip.chest")),
+        ("U", Strings.Get("upgrades.title")),
+        ("A", Strings.Get("achievements.title")),
+        ("B", Strings.Get("book.title")),
+        ("O", Strings.Get("settings.title")),
+        ("1 - 5", Strings.Get("help.worlds")),
+        ("PgUp, PgDn", Strings.Get("help.page")),
+        ("Tab, " + Strings.Get("help.key.arrows"), Strings.Get("help.move")),
+        ("Enter, Space", Strings.Get("help.press")),
         ("", Strings.Get("help.merge")),
-        (Strings.Get("help.key.back"), Strings.Get("help.back")),
-        (Strings.Get("help.key.card"), Strings.Get("help.card")),
-        ("F11", Strings.Get("help.fullscreen")),
+        ("Esc", Strings.Get("help.back")),
+        ("F1, ?", Strings.Get("help.this_card")),
+        ("F11", Strings.Get("settings.fullscreen")),
         (Strings.Get("help.key.pad"), Strings.Get("help.pad_move")),
         ("", Strings.Get("help.pad_back")),
         ("", Strings.Get("help.pad_start")),

@@ -23,7 +23,7 @@ public static class OverlayBuilder
     public static string TITLE => Strings.Get("rating.title");
     public static string MESSAGE => Strings.Get("rating.message");
 
-    private const float DEBUG_FONT = 30f;
+    private const float DEBUG_FONT = 40f;
     private const float STAR_SIZE = 150f;
     private const float STAR_GAP = 166f;
 
@@ -48,7 +48,7 @@ public static class OverlayBuilder
     // Light monospace-like figures on a dark plate, so they read over a bright meadow and a night sky alike.
     private static UIText BuildDebugText(GameHost host, SceneObject root)
     {
-        var plate = Element(host, "DebugText", root, TopLeft, TopLeft, new Vector2(12, -12), new Vector2(700, 52));
+        var plate = Element(host, "DebugText", root, TopLeft, TopLeft, new Vector2(12, -12), new Vector2(900, 60));
         plate.Owner.SetActive(false);
         var shade = Image(plate, SpriteNames.Pill, catchesPointer: false);
         shade.Color = DebugShade;

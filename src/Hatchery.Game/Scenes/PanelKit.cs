@@ -12,7 +12,8 @@ namespace Hatchery.Game.Scenes;
 /// <summary>
 /// The pieces the play scene's panels and popups are made of, so that each looks and closes like the store: a dimmer
 /// over the scene, a frame that slides in with a header (title and close button), a scrolling list well and its row
-/// cards. A frame closes by its button and by the back key with the same action. Also the anchor points every
+/// cards. A frame closes by its button and by the back key with the same action, and keeps inside its canvas on any
+/// window (<see cref="FitInCanvas"/>). Also the anchor points every
 /// interface builder lays its elements out by (reference 1080 x 1920).
 /// </summary>
 public static class PanelKit
@@ -98,6 +99,9 @@ public static class PanelKit
             SizeDelta = new Vector2(0, height),
         });
         var scroll = viewport.Owner.AddBehaviour(new ScrollView { Content = content });
+        var fit = frame.Owner.Require<FitInCanvas>();
+        fit.list = viewport;
+        fit.listHeight = height;
         return new ListWell(viewport, content, scroll);
     }
 
@@ -146,6 +150,7 @@ public static class PanelKit
         frame.Owner.SetActive(false);
         Image(frame, SpriteNames.Panel);
         var (headerBar, titleText, closeButton) = Header(host, frame.Owner, title, close, style);
+        frame.Owner.AddBehaviour<FitInCanvas>();
         var slide = frame.Owner.AddBehaviour<PopupAnimation>();
         frame.Owner.AddBehaviour(new StackedPanel { Close = close });
         return new PanelFrame(frame, headerBar, titleText, closeButton, slide);

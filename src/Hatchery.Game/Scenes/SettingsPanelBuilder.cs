@@ -38,8 +38,8 @@ public static class SettingsPanelBuilder
 
     private const float NAME_FONT = 48f;
     private const float BUTTON_FONT = 44f;
-    private const float PATH_FONT = 34f;
-    private const float STATUS_FONT = 36f;
+    private const float PATH_FONT = 40f;
+    private const float STATUS_FONT = 40f;
 
     private static readonly Color32 PathColor = new(110, 84, 140);
 

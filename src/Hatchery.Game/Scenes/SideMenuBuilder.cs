@@ -22,7 +22,7 @@ public static class SideMenuBuilder
 
     private static readonly Vector2 IconSize = new(92, 92);
     private static readonly Vector2 DotSize = new(48, 48);
-    private static readonly Vector2 CountdownSize = new(132, 52);
+    private static readonly Vector2 CountdownSize = new(200, 56);
     private static readonly Vector2 TooltipSize = new(560, 84);
 
     /// <summary>The empty menu over the whole canvas; build it before the panels, so that they cover it.</summary>

@@ -80,6 +80,9 @@ public static class StartSceneBuilder
         var logo = Element(host, "Logo", canvas, TopMiddle, new Vector2(0, -470), new Vector2(960, 620));
         logo.AddBehaviour(new UIImage { Sprite = SpriteNames.TitleLogo, PreserveAspect = true, RaycastTarget = false });
 
+        // On a landscape window's lower canvas the logo is smaller and nearer the top, clear of the play button.
+        logo.AddBehaviour(new ShortCanvasPlacement { tallPosition = new Vector2(0, -470), shortPosition = new Vector2(0, -250), shortScale = 0.66f });
+
         var play = Element(host, "PlayButton", canvas, Centre, new Vector2(0, 60), new Vector2(540, 230));
         play.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonGreen });
         var playButton = play.AddBehaviour<UIButton>();
@@ -108,6 +111,7 @@ public static class StartSceneBuilder
     {
         // Above the nest, between the toggles and the footer, where nothing else is drawn.
         var warning = Element(host, "SaveWarning", canvas, Centre, new Vector2(0, -440), new Vector2(940, 190));
+        warning.AddBehaviour(new ShortCanvasPlacement { tallPosition = new Vector2(0, -440), shortPosition = new Vector2(0, -416), shortScale = 0.9f });
         warning.AddBehaviour(new UIImage { Sprite = SpriteNames.Pill, Color = WarningShade, RaycastTarget = false });
         var text = Element(host, "Text", warning, Centre, Vector2.Zero, new Vector2(840, 160));
         var label = text.AddBehaviour(Label(SAVE_WARNING_TEXT, 46, LabelColor));

@@ -29,7 +29,7 @@ public static class StorePanelBuilder
     public const float PRICE_BUTTON_HEIGHT = 124f;
 
     private const float NAME_FONT = 40f;
-    private const float EARNING_FONT = 38f;
+    private const float EARNING_FONT = 40f;
     private const float PRICE_FONT = 42f;
 
     /// <summary>
@@ -70,7 +70,7 @@ public static class StorePanelBuilder
         var name = Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(180, 34), new Vector2(330, 96)), "", NAME_FONT, TextAlign.Left);
         name.Wrap = true;
         OnRow(name, RowTextColor);
-        var earning = Label(Element(host, "Income", row.Owner, LeftMiddle, LeftMiddle, new Vector2(180, -50), new Vector2(330, 52)), "", EARNING_FONT, TextAlign.Left);
+        var earning = Label(Element(host, "Income", row.Owner, LeftMiddle, LeftMiddle, new Vector2(180, -50), new Vector2(330, 56)), "", EARNING_FONT, TextAlign.Left);
         OnRow(earning, EarningColor);
 
         var (buyCoins, priceCoins) = PriceButton(host, row.Owner, "BuyCoins", SpriteNames.ButtonGreen, SpriteNames.CoinIcon, -(16 + PRICE_BUTTON_WIDTH + 12));

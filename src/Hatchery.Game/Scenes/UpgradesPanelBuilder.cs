@@ -29,7 +29,7 @@ public static class UpgradesPanelBuilder
     public const float ROW_HEIGHT = 250f;
 
     private const float NAME_FONT = 44f;
-    private const float NOTE_FONT = 32f;
+    private const float NOTE_FONT = 40f;
     private const float STEP_FONT = 40f;
     private const float PRICE_FONT = 46f;
 
@@ -60,7 +60,7 @@ public static class UpgradesPanelBuilder
         Image(Element(host, "Icon", row.Owner, LeftMiddle, Centre, new Vector2(110, 0), new Vector2(170, 170)), icon, catchesPointer: false);
 
         OnRow(Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 70), new Vector2(420, 60)), title, NAME_FONT, TextAlign.Left), RowTextColor);
-        OnRow(Label(Element(host, "Note", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 18), new Vector2(420, 44)), note, NOTE_FONT, TextAlign.Left), NoteColor);
+        OnRow(Label(Element(host, "Note", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 18), new Vector2(420, 48)), note, NOTE_FONT, TextAlign.Left), NoteColor);
         var step = Label(Element(host, "Step", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, -50), new Vector2(420, 56)), "", STEP_FONT, TextAlign.Left);
         OnRow(step, StepColor);
 

@@ -27,7 +27,7 @@ public sealed class SettingsPanel : Behaviour
     public static string OFF => Strings.Get("settings.off");
     public const string IMPORT_FILE = "hatchery-import.txt";
     public const string EXPORT_PREFIX = "hatchery-save-";
-    public const string IMPORT_CANCELLED = "The import was cancelled. Nothing was changed.";
+    public static string IMPORT_CANCELLED => Strings.Get("settings.import_cancelled");
 
     public UIText soundText = null!;
     public UIImage soundImage = null!;

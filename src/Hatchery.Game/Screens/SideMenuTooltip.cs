@@ -34,13 +34,13 @@ public sealed class SideMenuTooltip : Behaviour
         SideMenuSlot.Chest when button.Countdown is { } timer && timer.Owner.ActiveInHierarchy =>
             Strings.Format("tooltip.chest_locked", ("time", timer.Text)),
         SideMenuSlot.Chest => Strings.Get("tooltip.chest"),
-        SideMenuSlot.Upgrades => Strings.Get("tooltip.upgrades"),
+        SideMenuSlot.Upgrades => Strings.Get("upgrades.title"),
         SideMenuSlot.DoubleIncome => Running("tooltip.double_income", Upgrades.doubleIncome, Upgrades.doubleIncomeStartTime, Upgrades.DOUBLE_INCOME_DURATION, now),
         SideMenuSlot.DoubleHatchSpeed => Running("tooltip.double_hatch", Upgrades.reduceHatchSpeedByHalf, Upgrades.reduceHatchSpeedByHalfStartTime, Upgrades.DOUBLE_HATCH_SPEED_DURATION, now),
         SideMenuSlot.SuperDiscount => Running("tooltip.discount", Upgrades.dragonsDiscount, Upgrades.dragonsDiscountStartTime, Upgrades.DRAGONS_DISCOUNT_DURATION, now),
-        SideMenuSlot.Achievements => Strings.Get("tooltip.achievements"),
-        SideMenuSlot.Encyclopedia => Strings.Get("tooltip.book"),
-        _ => Strings.Get("tooltip.settings"),
+        SideMenuSlot.Achievements => Strings.Get("achievements.title"),
+        SideMenuSlot.Encyclopedia => Strings.Get("book.title"),
+        _ => Strings.Get("settings.title"),
     };
 
     protected override void OnUpdate(float dt)

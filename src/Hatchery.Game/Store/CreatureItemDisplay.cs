@@ -19,7 +19,7 @@ public sealed class CreatureItemDisplay : Behaviour
 {
     public const string NO_SPACE_LINE = "not enaugh space";
     public const string NO_DIAMONDS_LINE = "not enaugh diamonds";
-    public const string EARNING_SUFFIX = " c/s";
+    public static string EARNING_SUFFIX => Strings.Get("income.suffix");
     public static string NO_COINS_ANSWER => Strings.Get("store.no_coins");
     public static string NO_DIAMONDS_ANSWER => Strings.Get("store.no_diamonds");
 

@@ -26,7 +26,7 @@ public sealed partial class Upgrades : Behaviour
 
     public static string FASTEST_HATCH_SPEED_TEXT => Strings.Get("upgrades.fastest");
     public static string NO_FURTHER_PRICE_TEXT => Strings.Get("upgrades.max");
-    public const string FASTEST_ANSWER = "Already the fastest";
+    public static string FASTEST_ANSWER => Strings.Get("upgrades.already_fastest");
 
     public static Upgrades? instance;
 

@@ -45,7 +45,6 @@ public sealed class GoogleAnalyticsTests : IDisposable
         var services = Hatchery.Engine.Hosting.HostServices.Doubles(analytics.Log, analytics.Store.Clock, new Hatchery.Engine.Randomness.SeededRandom(7)) with
         {
             Http = analytics.Http,
-            App = new Hatchery.Engine.Services.AppInfo("1.0", "X", 1080, 2340, "Linux"),
         };
         GoogleAnalytics.Configure(services, new Uri(AnalyticsFixture.ENDPOINT), " ");
         analytics.Enable();

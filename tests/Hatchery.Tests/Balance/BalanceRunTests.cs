@@ -8,11 +8,11 @@ namespace Hatchery.Tests.Balance;
 [Collection("GameStatics")]
 public sealed class BalanceRunTests
 {
-    private static BalanceResult Play(int seed, double minutes)
+    private static BalanceResult Play(int seed, double minutes, PlayerStyle? style = null, Visits? visits = null)
     {
         using var culture = new CultureScope("de-DE");
         using var folder = new TempFolder();
-        return new BalanceRun(seed, TimeSpan.FromMinutes(minutes), folder.Path).Play();
+        return new BalanceRun(seed, TimeSpan.FromMinutes(minutes), folder.Path, style, visits).Play();
     }
 
     [Fact]
@@ -38,6 +38,22 @@ public sealed class BalanceRunTests
     }
 
     [Fact]
+    public void An_active_player_who_comes_back_keeps_the_boosts_running_taps_and_takes_the_comeback_of_the_hours_away()
+    {
+        var visits = new Visits("test", TimeSpan.FromMinutes(8), TimeSpan.FromHours(3));
+
+        var result = Play(seed: 1, minutes: 3 * 60 + 16, PlayerStyle.Active, visits);
+
+        Assert.Equal(16 * 60, result.PlayedSeconds, precision: 0);
+        Assert.Equal(1, result.ComebacksTaken);
+        // All three in each visit: none of them lasts the three hours away.
+        Assert.True(result.BoostsStarted >= 6, $"{result.BoostsStarted} boosts started");
+        Assert.True(result.Taps > 16 * 60, $"{result.Taps} taps");
+        Assert.DoesNotContain(result.Samples, s => s.Seconds > 8 * 60 + 1 && s.Seconds < 3 * 3600 + 8 * 60 - 1);
+        Assert.Equal(3 * 3600 + 16 * 60, result.Samples[^1].Seconds, precision: 0);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_game_and_writes_the_same_page()
     {
         var first = Play(seed: 4, minutes: 3);
@@ -45,7 +61,7 @@ public sealed class BalanceRunTests
 
         Assert.Equal(first.Milestones, second.Milestones);
         Assert.Equal(first.Samples, second.Samples);
-        Assert.Equal(BalanceReport.Write(first, "c.png", "cmd"), BalanceReport.Write(second, "c.png", "cmd"));
+        Assert.Equal(BalanceReport.Write([first], "c.png", "cmd"), BalanceReport.Write([second], "c.png", "cmd"));
     }
 
     [Fact]
@@ -53,16 +69,16 @@ public sealed class BalanceRunTests
     {
         var result = Play(seed: 1, minutes: 3);
 
-        var page = BalanceReport.Write(result, "balance.png", "the command");
+        var page = BalanceReport.Write([result], "balance.png", "the command");
 
-        Assert.Contains("![Coins and income over time](balance.png)", page, StringComparison.Ordinal);
+        Assert.Contains("![Income of each player over time](balance.png)", page, StringComparison.Ordinal);
         Assert.Contains("`the command`", page, StringComparison.Ordinal);
         Assert.Contains("| Desert | 1 min", page, StringComparison.Ordinal);
         Assert.Contains("| Night sky | not within the run |", page, StringComparison.Ordinal);
         Assert.All(result.Milestones, m => Assert.Contains("| " + m.Name, page, StringComparison.Ordinal));
         Assert.Contains("| 3 min 00 s |", page, StringComparison.Ordinal);
 
-        using var chart = SKBitmap.Decode(BalanceChart.Paint(result));
+        using var chart = SKBitmap.Decode(BalanceChart.Paint([result]));
         Assert.Equal((BalanceChart.Width, BalanceChart.Height), (chart.Width, chart.Height));
     }
 }

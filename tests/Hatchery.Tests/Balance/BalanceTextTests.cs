@@ -16,16 +16,17 @@ public sealed class BalanceTextTests
         Assert.Equal(expected, PlayTime.Format(seconds));
 
     [Fact]
-    public void Options_default_to_eight_hours_of_seed_one_into_docs_and_take_overrides()
+    public void Options_default_to_eight_hours_and_a_day_of_seed_one_into_docs_and_take_overrides()
     {
-        Assert.Equal(new BalanceOptions(8, 1, "docs"), BalanceOptions.Parse([]));
-        Assert.Equal(new BalanceOptions(0.25, -3, "out"), BalanceOptions.Parse(["--seed", "-3", "--hours", "0.25", "--out", "out"]));
+        Assert.Equal(new BalanceOptions(8, 24, 1, "docs"), BalanceOptions.Parse([]));
+        Assert.Equal(new BalanceOptions(0.25, 2, -3, "out"), BalanceOptions.Parse(["--seed", "-3", "--hours", "0.25", "--day-hours", "2", "--out", "out"]));
     }
 
     [Theory]
     [InlineData("--hours", "0")]
     [InlineData("--hours", "1,5")]
     [InlineData("--hours", "100000")]
+    [InlineData("--day-hours", "-1")]
     [InlineData("--seed", "x")]
     [InlineData("--out", "")]
     [InlineData("--speed", "2")]

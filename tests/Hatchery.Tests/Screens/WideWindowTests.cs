@@ -63,17 +63,29 @@ public sealed class WideWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(540, 960, 0.5f)]
-    [InlineData(1920, 1080, 0.5625f)]
-    [InlineData(800, 480, 0.25f)]
-    [InlineData(800, 300, 0.25f)]
-    [InlineData(160, 160, 0.25f)]
-    public void Below_480_pixels_of_height_the_interface_keeps_its_smallest_scale(int width, int height, float scale)
+    [InlineData(540, 960, 1f, 0.5f)]
+    [InlineData(1080, 2340, 1f, 1f)]
+    [InlineData(640, 480, 1f, 0.352941f)]
+    [InlineData(1280, 720, 1f, 0.529412f)]
+    [InlineData(1920, 1080, 1f, 0.794118f)]
+    [InlineData(2560, 1080, 1f, 0.794118f)]
+    [InlineData(1920, 1080, 1.25f, 0.992647f)]
+    [InlineData(1920, 1080, 1.5f, 1f)]
+    [InlineData(540, 960, 1.5f, 0.5f)]
+    [InlineData(1920, 1080, 0.8f, 0.635294f)]
+    [InlineData(640, 480, 0.8f, Canvas.MinimumScale)]
+    [InlineData(800, 300, 1f, Canvas.MinimumScale)]
+    public void A_landscape_window_fits_the_interface_by_its_height_a_portrait_one_by_its_width_and_the_interface_size_multiplies_within_limits(
+        int width, int height, float interfaceSize, float scale)
     {
-        var host = new HeadlessHost(screenWidth: width, screenHeight: height);
+        var host = new HeadlessHost(screenWidth: width, screenHeight: height) { InterfaceSize = interfaceSize };
         var canvas = host.CreateObject("Canvas").AddBehaviour<Canvas>();
 
         Assert.Equal(scale, canvas.ScaleFactor, 5);
-        Assert.True(48 * canvas.ScaleFactor >= 12f);
+        Assert.True(Canvas.SmallestText * canvas.ScaleFactor >= 14f - 1e-4f);
+        if (height >= 480)
+        {
+            Assert.True(canvas.Rect.Width >= Canvas.ReferenceResolution.X - 0.01f && canvas.Rect.Height >= Canvas.SmallestCanvas - 0.01f, $"canvas {canvas.Rect}");
+        }
     }
 }
