@@ -41,7 +41,7 @@ public sealed class KeyboardFocus
     /// <summary>Set while a text field takes the typing: Space then types instead of pressing.</summary>
     public bool TextFieldOpen { get; set; }
 
-    /// <summary>Puts the ring on an object, or away with null.</summary>
+    /// <summary>Puts the ring on an object, or away with null; one in a list or a carousel is brought into view.</summary>
     public void Focus(SceneObject? target)
     {
         Focused = target;
@@ -356,19 +356,17 @@ public sealed class KeyboardFocus
         return new Vector2(MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
-    // A button scrolled out of its list's view still counts while the list itself can be reached; focusing it scrolls it in.
+    // A button in a list or a carousel counts while the list itself can be reached, even scrolled out of view or
+    // under a neighbouring card; focusing it brings it into view.
     private bool IsReachableElement(SceneObject target)
     {
         var router = host.Pointer;
-        var centre = router.ScreenCentreOf(target);
-        var clip = ClippingAncestor(target);
-        if (clip is not null && !router.ScreenRectContains(clip, centre))
+        if (ClippingAncestor(target) is { } clip)
         {
-            centre = router.ScreenCentreOf(clip);
-            return router.HitInterface(centre) is { } inList && PointerRouter.IsSelfOrDescendant(inList, clip);
+            return router.HitInterface(router.ScreenCentreOf(clip)) is { } inList && PointerRouter.IsSelfOrDescendant(inList, clip);
         }
 
-        return router.HitInterface(centre) is { } hit && PointerRouter.FindUp<UIButton>(hit) == target;
+        return router.HitInterface(router.ScreenCentreOf(target)) is { } hit && PointerRouter.FindUp<UIButton>(hit) == target;
     }
 
     private static SceneObject? ClippingAncestor(SceneObject target)
@@ -396,6 +394,12 @@ public sealed class KeyboardFocus
             if (current.GetBehaviour<ScrollView>() is { } list)
             {
                 list.ScrollIntoView(rect);
+                return;
+            }
+
+            if (current.GetBehaviour<Carousel>() is { } carousel && carousel.IndexOf(rect) is var index and >= 0)
+            {
+                carousel.ScrollToIndex(index, Carousel.SELECT_DURATION);
                 return;
             }
         }
