@@ -23,7 +23,7 @@ public sealed class LayoutTests : IDisposable
     private static readonly string[] Screens =
     [
         "Scene1/Canvas/TopBar/", "Scene1/Canvas/Store/Viewport/Content/Row_lvl30/", "Scene1/Canvas/UpgradesPanel/", "Scene1/Canvas/Achievements/Viewport/",
-        "Scene1/Canvas/Encyclopedia/", "Scene1/Canvas/Settings/ReducedMotion/", "Scene1/Canvas/Languages/", "Scene1/Canvas/ComebackBonus/",
+        "Scene1/Canvas/Encyclopedia/", "Scene1/Canvas/Settings/Viewport/Content/ReducedMotion/", "Scene1/Canvas/Languages/", "Scene1/Canvas/ComebackBonus/",
         "Scene1/Canvas/ChestReward/", "Scene1/Canvas/ReviewPopup/", "Scene1/Canvas/ImportConfirmation/", "Scene1/FusionCanvas/",
         "StartScene/Canvas/SaveWarning/", "StartScene/Canvas/ConsentPopup/", "StartScene/Canvas/PrivacyPage/",
     ];
@@ -148,10 +148,12 @@ public sealed class LayoutTests : IDisposable
         }
     }
 
-    // The data folder's path is the player's own, and each language is named in its own words.
+    // The data folder's path is the player's own, each language is named in its own words, and the help card's keys
+    // are named as printed on the keyboard.
     private bool IsPlayersOwn(UIText label) =>
         label == session.Host.FindFirst<SettingsPanel>(includeInactive: true)?.folderText
-        || label.Owner.Parent?.Name.StartsWith("Language_", StringComparison.Ordinal) == true && label.Owner.Name == "Name";
+        || label.Owner.Parent?.Name.StartsWith("Language_", StringComparison.Ordinal) == true && label.Owner.Name == "Name"
+        || label.Owner.Parent?.Name == HotkeysBuilder.CARD_NAME && label.Owner.Name.StartsWith("Keys", StringComparison.Ordinal);
 
     private (string, string, string?) Check(UIText label, string text)
     {
