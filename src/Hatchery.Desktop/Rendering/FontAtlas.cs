@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Hatchery.Engine.Services;
 using Hatchery.Desktop.Text;
@@ -126,7 +127,6 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         scriptBytes = null;
         wanted.UnionWith(scriptCodepoints);
         scriptCodepoints.Clear();
-        Want(ScriptEm);
         foreach (var character in characters)
         {
             Want(character);
@@ -152,8 +152,10 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         scriptCodepoints.UnionWith(wanted);
+        scriptCodepoints.Add(ScriptEm);
         wanted.Clear();
         var codepoints = scriptCodepoints.Order().ToArray();
+        var started = Stopwatch.GetTimestamp();
         // Raylib tells TrueType from OpenType by the outlines it finds, not by this name.
         var loaded = Raylib.LoadFontFromMemory(".ttf", scriptBytes, ScriptRasterSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
@@ -165,10 +167,14 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         UnloadScriptFont();
+
+        // The file (tens of megabytes for a CJK collection) is read again only when a new character needs it.
+        scriptBytes = null;
         Raylib.GenTextureMipmaps(ref loaded.Texture);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
         scriptFont = loaded;
+        log.Info($"Script font: {loaded.GlyphCount} glyphs in a {loaded.Texture.Width} x {loaded.Texture.Height} atlas, made in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
         scriptAdvance = new float[loaded.GlyphCount];
         for (var i = 0; i < loaded.GlyphCount; i++)
         {
