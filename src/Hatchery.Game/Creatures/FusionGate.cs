@@ -87,7 +87,7 @@ public sealed class FusionGate : Behaviour
         totalFusionCount++;
         if (fusionCount == nextDiamond)
         {
-            instance?.SpawnDiamond(position);
+            instance!.SpawnDiamond(position);
             nextDiamond += DIAMOND_GAP_GROWTH;
             GameData.SetInt(SaveKeys.NEXT_DIAMOND, nextDiamond);
             fusionCount = 0;
@@ -99,7 +99,7 @@ public sealed class FusionGate : Behaviour
     }
 
     public static void StartFusion(string sprite, string finalSprite, Vector2 finalObjScale, float objectScale, string _name, string _adLocation) =>
-        instance?.Begin(sprite, finalSprite, finalObjScale, objectScale, _name, _adLocation);
+        instance!.Begin(sprite, finalSprite, finalObjScale, objectScale, _name, _adLocation);
 
     /// <summary>
     /// Ends the circling. Both sprites reach the end radius in the same frame and each reports it; only the first
