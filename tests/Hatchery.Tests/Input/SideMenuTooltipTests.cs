@@ -38,4 +38,18 @@ public sealed class SideMenuTooltipTests : IDisposable
         session.Host.Step();
         Assert.False(Tooltip.ActiveSelf);
     }
+
+    [Fact]
+    public void The_locked_chest_says_when_it_opens_under_the_pointer()
+    {
+        session.Launch();
+        session.Host.FindFirst<Hatchery.Game.Rewards.ChestTimer>()!.DisableChestButton();
+        session.Host.StepSeconds(1);
+
+        session.Host.Pointer.QueueMove(session.Host.Pointer.ScreenCentreOf(session.Find("Canvas/SideMenu/ChestButton")));
+        session.Host.Step(2);
+
+        Assert.False(session.Host.Input.HoveredActs);
+        Assert.Matches(@"^Chest: opens in 09:5\d$", session.Find("Canvas/Tooltip/Text").Require<UIText>().Text);
+    }
 }
