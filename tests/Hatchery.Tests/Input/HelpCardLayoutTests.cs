@@ -34,7 +34,7 @@ public sealed class HelpCardLayoutTests : IDisposable
         Assert.True(x >= -0.5f && y >= -0.5f && x + w <= width + 0.5f && y + h <= height + 0.5f, $"the card at ({x}, {y}, {w}, {h}) leaves the window");
 
         var texts = ShownText.Under(card);
-        Assert.Equal(HotkeysBuilder.Lines().Count(l => l.Keys.Length > 0) + HotkeysBuilder.Lines().Count + 1, texts.Count(t => t.Label.Text.Length > 0));
+        Assert.Equal(HotkeysBuilder.Lines.Count(l => l.Keys.Length > 0) + HotkeysBuilder.Lines.Count + 1, texts.Count(t => t.Label.Text.Length > 0));
         Assert.All(texts, t => Assert.True(t.Pixels >= SMALLEST_PIXELS - 0.01f, $"\"{t.Label.Text}\" is {t.Pixels:0.0} px"));
         for (var i = 0; i < texts.Count; i++)
         {
