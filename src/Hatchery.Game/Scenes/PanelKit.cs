@@ -105,6 +105,14 @@ public static class PanelKit
         return new ListWell(viewport, content, scroll);
     }
 
+    /// <summary>Lets a panel with a scrolling list of rows grow to two columns of them where the window has room.</summary>
+    public static void WidensInColumns(PanelFrame frame, float panelWidth)
+    {
+        var fit = frame.Owner.Require<FitInCanvas>();
+        fit.maxColumns = 2;
+        fit.columnWidth = panelWidth - LIST_INSET;
+    }
+
     /// <summary>A hidden row card across the list's content; the list's behaviour places and shows it.</summary>
     public static RectTransform Row(GameHost host, ListWell list, string name, float height)
     {

@@ -51,6 +51,7 @@ public static class StorePanelBuilder
         var size = new Vector2(PANEL_WIDTH, VIEWPORT_TOP + store.minSize + VIEWPORT_BOTTOM);
         (var frame, store.opening) = DimmedPanel(host, canvas, "Store", TITLE, size, store.Close);
         var list = ScrollingList(host, frame, VIEWPORT_TOP, store.minSize);
+        WidensInColumns(frame, PANEL_WIDTH);
         foreach (var item in rows)
         {
             BuildRow(host, list, item, store);
