@@ -35,9 +35,7 @@ public sealed class SideMenuTooltip : Behaviour
             Strings.Format("tooltip.chest_locked", ("time", timer.Text)),
         SideMenuSlot.Chest => Strings.Get("tooltip.chest"),
         SideMenuSlot.Upgrades => Strings.Get("upgrades.title"),
-        SideMenuSlot.DoubleIncome => Running("tooltip.double_income", Upgrades.doubleIncome, Upgrades.doubleIncomeStartTime, Upgrades.DOUBLE_INCOME_DURATION, now),
-        SideMenuSlot.DoubleHatchSpeed => Running("tooltip.double_hatch", Upgrades.reduceHatchSpeedByHalf, Upgrades.reduceHatchSpeedByHalfStartTime, Upgrades.DOUBLE_HATCH_SPEED_DURATION, now),
-        SideMenuSlot.SuperDiscount => Running("tooltip.discount", Upgrades.dragonsDiscount, Upgrades.dragonsDiscountStartTime, Upgrades.DRAGONS_DISCOUNT_DURATION, now),
+        _ when Boosts.InSlot(button.Slot) is { } boost => Running(boost, now),
         SideMenuSlot.Achievements => Strings.Get("achievements.title"),
         SideMenuSlot.Encyclopedia => Strings.Get("book.title"),
         _ => Strings.Get("settings.title"),
@@ -61,11 +59,11 @@ public sealed class SideMenuTooltip : Behaviour
         pill.Owner.SetActive(true);
     }
 
-    private static string Running(string name, bool running, DateTime start, TimeSpan duration, DateTime now)
+    private static string Running(Boost boost, DateTime now)
     {
-        var text = Strings.Get(name);
-        var left = Countdown.Remaining(start, duration, now);
-        return running && left > TimeSpan.Zero ? Strings.Format("tooltip.running", ("name", text), ("time", Countdown.Text(left))) : text;
+        var text = Strings.Get(boost.TooltipKey);
+        var left = Countdown.Remaining(boost.StartTime, boost.Duration, now);
+        return boost.Running && left > TimeSpan.Zero ? Strings.Format("tooltip.running", ("name", text), ("time", Countdown.Text(left))) : text;
     }
 
     private SideMenuButton? Pointed()

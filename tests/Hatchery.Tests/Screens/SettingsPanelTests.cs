@@ -149,7 +149,7 @@ public sealed class SettingsPanelTests : IDisposable
         var before = session.FileText();
         SpecialFiles.Make(kind, Path.Combine(session.FolderPath, SettingsPanel.IMPORT_FILE));
 
-        await Task.Run(() => Tap("Settings/Save/Import")).WaitAsync(TimeSpan.FromSeconds(30));
+        await Task.Run(() => Tap("Settings/Viewport/Content/Save/Import")).WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.True(session.Host.MemoryLog.Contains(SettingsPanel.IMPORT_FILE + " could not be read"));
         Assert.Contains("Copy an exported save", Panel.statusText.Text, StringComparison.Ordinal);
