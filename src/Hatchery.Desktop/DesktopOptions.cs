@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hatchery.Engine.Services;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Desktop;
 
@@ -8,7 +9,12 @@ public sealed class DesktopOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
-    public const int MinimumWindowSide = 160;
+    /// <summary>
+    /// The smallest window: 380 x 480 holds the whole interface (1080 units wide, 1360 high) at the scale that keeps
+    /// its smallest text 14 pixels high; a smaller one would crowd the top bar over the buttons.
+    /// </summary>
+    public const int MinimumWindowWidth = 380;
+    public const int MinimumWindowHeight = 480;
     public const int MaximumWindowSide = 16384;
 
     public const string Usage = """
@@ -28,6 +34,8 @@ public sealed class DesktopOptions
           --tracking-id ID            analytics tracking id
           --review-url URL            page the rating card opens after Send (http or https)
           --font PATH                 TTF font to draw text with
+          --language TAG              language of the game's texts: en, de, fr, es, pt-BR, ru, ja or zh-Hans
+                                      (default: the system's language when the game has it, else English)
           --width W --height H        initial window size in pixels (default 540 x 960)
           --help                      show this text
 
@@ -179,15 +187,23 @@ public sealed class DesktopOptions
                 FontPath = value;
                 settingOverrides["font"] = value;
                 return "";
+            case "--language":
+                if (Languages.ByTag(value.Trim()) is null)
+                {
+                    return $"{name} must be one of {string.Join(", ", Languages.Shipped.Select(l => l.Tag))}, not '{value}'";
+                }
+
+                settingOverrides["language"] = value.Trim();
+                return "";
             case "--width":
-                return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => settingOverrides["window-width"] = (Width = v).ToString(CultureInfo.InvariantCulture));
+                return ParseInt(name, value, MinimumWindowWidth, MaximumWindowSide, v => settingOverrides["window-width"] = (Width = v).ToString(CultureInfo.InvariantCulture));
             default:
-                return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => settingOverrides["window-height"] = (Height = v).ToString(CultureInfo.InvariantCulture));
+                return ParseInt(name, value, MinimumWindowHeight, MaximumWindowSide, v => settingOverrides["window-height"] = (Height = v).ToString(CultureInfo.InvariantCulture));
         }
     }
 
     private static bool IsKnown(string name) => name is "--data-dir" or "--seed" or "--frames" or "--screenshot" or
-        "--scene-dump" or "--export-art" or "--restore-backup" or "--export-save" or "--import-save" or "--analytics-endpoint" or "--tracking-id" or "--review-url" or "--font" or "--width" or "--height";
+        "--scene-dump" or "--export-art" or "--restore-backup" or "--export-save" or "--import-save" or "--analytics-endpoint" or "--tracking-id" or "--review-url" or "--font" or "--language" or "--width" or "--height";
 
     /// <summary>An http or https address, kept as the option and as the game setting of the same name.</summary>
     private string ParseWebAddress(string name, string value, Action<Uri> set)

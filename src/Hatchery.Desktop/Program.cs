@@ -71,7 +71,7 @@ public static class Program
                 return ExitCodes.NoDisplay;
             }
 
-            HatcheryGame.Start(host, dataFolder, settings, backgroundWrites: true);
+            HatcheryGame.Start(host, dataFolder, settings, backgroundWrites: true, host.Languages);
             using var quitOnSignals = QuitSignals.Register(host.QuitOnSignal);
             var exitCode = host.Run();
             if (!GameData.FinishWriting())

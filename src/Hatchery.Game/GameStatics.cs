@@ -5,6 +5,7 @@ using Hatchery.Game.Encyclopedia;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game;
 
@@ -36,5 +37,8 @@ public static class GameStatics
         FadeController.ResetStatics();
         FPSTracker.ResetStatics();
         RatingCard.ResetStatics();
+        Strings.ResetStatics();
+        Comfort.ResetStatics();
+        SettingsPanel.openWhenBuilt = false;
     }
 }

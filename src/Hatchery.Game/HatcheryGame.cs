@@ -4,7 +4,9 @@ using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Core.Backups;
+using Hatchery.Game.Localization;
 using Hatchery.Game.Scenes;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game;
 
@@ -18,15 +20,20 @@ public static class HatcheryGame
     /// Registers every scene and opens the first one. Call once per host, before its first frame. Without
     /// <paramref name="settings"/>, those of the data folder's settings file are used. With
     /// <paramref name="backgroundWrites"/> the save file is written off the frame (the window); a headless host keeps
-    /// every write inside the frame that makes it, so its tests stay deterministic.
+    /// every write inside the frame that makes it, so its tests stay deterministic. The texts are in the language the
+    /// settings choose, else the one <paramref name="languages"/> says the machine speaks (none: English).
     /// </summary>
-    public static void Start(GameHost host, string dataFolder, GameSettings? settings = null, bool backgroundWrites = false)
+    public static void Start(GameHost host, string dataFolder, GameSettings? settings = null, bool backgroundWrites = false, LanguageSupport? languages = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         GameStatics.ResetAll();
         var files = host.Services.Files;
         GameData.Configure(files, dataFolder, host.Log, host.Clock, backgroundWrites);
         var gameSettings = settings ?? GameSettings.Load(files, dataFolder, host.Log);
+        Strings.Start(gameSettings.StartLanguage, languages ?? LanguageSupport.Everything, host.Log);
+        GameManager.coinNotation = gameSettings.Notation;
+        Comfort.reducedMotion = gameSettings.ReducedMotion;
+        host.InterfaceSize = gameSettings.InterfaceSize / 100f;
         GoogleAnalytics.Configure(host.Services, gameSettings.AnalyticsEndpoint, gameSettings.TrackingId);
         var preferences = new FilePreferences(files, dataFolder, host.Log, host.Clock);
         var backupClock = host.CreateObject(BACKUPS_OBJECT);

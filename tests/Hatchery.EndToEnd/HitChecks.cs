@@ -67,21 +67,15 @@ public static partial class HitChecks
             hit["sr"] is { } resolution && Resolution().IsMatch(resolution) && hit["vp"] == resolution);
     }
 
-    /// <summary>Hits made while the client started wait for its first tick and carry the same queue time; no later hit has one.</summary>
+    /// <summary>Every hit carries its queue time, so a collector can put hits sent side by side back in order.</summary>
     private static void QueueTimes(IReadOnlyList<RecordedHit> hits, CheckList checks)
     {
-        var queued = hits.TakeWhile(h => h.Has("qt")).ToList();
         var first = hits[0];
-        checks.That("the first hit is the title screen's page view, sent from the start-up queue with a queue time",
-            first["t"] == "screenview" && first["cd"] == "Start" && queued.Count > 0,
+        checks.That("the first hit is the title screen's page view, with a queue time",
+            first["t"] == "screenview" && first["cd"] == "Start" && first.Has("qt"),
             $"The first hit was: {first}.");
-        var times = queued.Select(h => h["qt"]).Distinct().ToList();
-        checks.That("the queued hits carry one queue time, a whole number of milliseconds",
-            times.Count == 1 && int.TryParse(times[0], NumberStyles.None, CultureInfo.InvariantCulture, out _),
-            $"The queue times were: {string.Join(", ", times)}.");
-        var late = hits.Skip(queued.Count).Where(h => h.Has("qt")).ToList();
-        checks.That("no hit after the start-up queue carries a queue time", late.Count == 0,
-            "These hits came later with a queue time:\n" + string.Join('\n', late));
+        Every(hits, "every hit carries its queue time, a whole number of milliseconds", checks, hit =>
+            hit["qt"] is { } time && int.TryParse(time, NumberStyles.None, CultureInfo.InvariantCulture, out _));
     }
 
     private static void Every(IReadOnlyList<RecordedHit> hits, string name, CheckList checks, Func<RecordedHit, bool> holds)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.InteropServices;
@@ -10,6 +11,7 @@ using Hatchery.Desktop.Input;
 using Hatchery.Desktop.Platform;
 using Hatchery.Desktop.Rendering;
 using Hatchery.Desktop.Services;
+using Hatchery.Desktop.Text;
 using Hatchery.Engine.Audio;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Randomness;
@@ -20,6 +22,7 @@ using Hatchery.Engine.Timing;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Localization;
 using Raylib_cs;
 using PaintedImage = Hatchery.Desktop.Art.PaintedImage;
 
@@ -47,12 +50,16 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly DesktopAudio? audio;
     private readonly HttpGetClient http;
     private readonly SceneRenderer renderer;
+    private readonly FontAtlas font;
+    private readonly ScriptGlyphs scriptGlyphs;
+    private readonly ScriptFontLocator scriptFonts = ScriptFontLocator.ForThisMachine();
     private readonly BackdropReshaper? backdrops;
     private readonly TextureCache textures;
     private readonly bool paintsSprites;
     private readonly DesktopInput input;
     private readonly FramePacer pacer;
     private readonly FrameSchedule schedule = new();
+    private readonly YoungCollections youngCollections = YoungCollections.OfProcess();
     private readonly Action<string> paintSoon;
     private readonly List<GameScene> scenesSeen = new();
     private readonly SceneDumpWriter? sceneDump;
@@ -64,7 +71,14 @@ public sealed class DesktopHost : GameHost, IDisposable
     private bool windowChanged;
     private double nextSpriteLook;
     private bool firstFrameDrawn;
+    private double longestPaintingFrame;
     private bool screenshotTaken;
+    private bool handCursor;
+    private bool playEnded;
+    private readonly SessionEndHook? sessionEnd;
+
+    /// <summary>What the machine offers the game's languages: its own language, and the scripts it has fonts for.</summary>
+    public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name);
 
     private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
         : base(services)
@@ -97,12 +111,16 @@ public sealed class DesktopHost : GameHost, IDisposable
             textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name)));
         }
 
-        var font = FontAtlas.Load(parts.FindFont(Log), Log);
+        font = FontAtlas.Load(parts.FindFont(Log), Log);
+        scriptGlyphs = new ScriptGlyphs(font, scriptFonts, services.Files, Log);
 
         renderer = new SceneRenderer(textures, font);
 
         sceneDump = options.SceneDumpPath is { } dumpPath ? new SceneDumpWriter(this, dumpPath, Log) : null;
+        sessionEnd = SessionEndHook.Install(WindowHandle(), SaveForSessionEnd, Log);
     }
+
+    private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
 
     /// <summary>
     /// Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>. None when
@@ -111,6 +129,10 @@ public sealed class DesktopHost : GameHost, IDisposable
     public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch, string dataFolder)
     {
         var missing = DisplayCheck.Missing();
+        // A size given on the command line is made as asked; a remembered or first one is fitted to the screen.
+        var sizeAsked = options.SettingOverrides.ContainsKey(GameSettings.WINDOW_WIDTH) || options.SettingOverrides.ContainsKey(GameSettings.WINDOW_HEIGHT);
+        var area = missing is null && !sizeAsked ? WorkArea.OfPrimaryScreen() : null;
+        var (width, height) = (settings.WindowWidth, settings.WindowHeight);
         if (missing is null)
         {
             RaylibLog.Attach(log, reason =>
@@ -120,7 +142,8 @@ public sealed class DesktopHost : GameHost, IDisposable
             });
             // Always running, so a minimised game still earns, counts down and saves on being minimised.
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
-            Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, Title);
+            (width, height) = WindowFit.Fit(settings.WindowWidth, settings.WindowHeight, area);
+            Raylib.InitWindow(width, height, Title);
             RaylibLog.WindowOpened();
             missing = Raylib.IsWindowReady() ? null : "no window: the graphics system refused one (see the lines above)";
         }
@@ -132,7 +155,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowSide, DesktopOptions.MinimumWindowSide);
+        Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowWidth, DesktopOptions.MinimumWindowHeight);
         if (parts.PaintIcon is { } paintIcon)
         {
             SetWindowIcon(paintIcon());
@@ -140,7 +163,17 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
-        var windowed = PlaceWindow(settings);
+        if (OperatingSystem.IsMacOS() && !sizeAsked)
+        {
+            (width, height) = FitOnMac(width, height);
+        }
+
+        if ((width, height) != (settings.WindowWidth, settings.WindowHeight))
+        {
+            log.Info($"The window is {width} x {height}, to fit the screen's free area ({settings.WindowWidth} x {settings.WindowHeight} was asked for).");
+        }
+
+        var windowed = PlaceWindow(settings, width, height, area);
         SettleWindowSize(settings.StartsFullscreen);
 
         var seed = options.Seed ?? Environment.TickCount;
@@ -192,21 +225,31 @@ public sealed class DesktopHost : GameHost, IDisposable
         while (!Raylib.WindowShouldClose())
         {
             var start = Raylib.GetTime();
+            var afterFirstFrame = firstFrameDrawn;
             var dt = (float)Math.Clamp(start - previousStart, 0.0, LongestFrame);
             previousStart = start;
             FollowWindow();
             RunFrame(dt);
+            FollowHover();
             LookForWantedSprites(start);
             frames++;
             var last = QuitRequested || frames >= options.Frames;
             if (schedule.ShouldDraw(start, focused, minimised, windowChanged) || (last && !minimised))
             {
+                var before = Environment.CpuUsage.TotalTime;
                 DrawFrame(capture: last);
+                schedule.DrawCost((Environment.CpuUsage.TotalTime - before).TotalSeconds);
             }
 
             windowChanged = false;
             audio?.Update();
             sceneDump?.Tick(start);
+            youngCollections.Tick();
+            if (afterFirstFrame)
+            {
+                FollowStartPainting(Raylib.GetTime() - start);
+            }
+
             if (last)
             {
                 break;
@@ -215,16 +258,39 @@ public sealed class DesktopHost : GameHost, IDisposable
             pacer.WaitUntil(start + FrameSchedule.FrameTime(focused, minimised), pollOften: focused && !minimised);
         }
 
-        NotifyQuit();
+        EndPlay();
         if (!screenshotTaken && !minimised && options.ScreenshotPath is not null)
         {
             DrawFrame(capture: true);
         }
 
-        sceneDump?.WriteNow();
-        WindowPlacementFile.Save(Services.Files, dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
         Log.Info($"Quit after {frames} frames.");
         return 0;
+    }
+
+    /// <summary>The quit path's saving, once: the game's quit, the scene dump and the window's place.</summary>
+    private void EndPlay()
+    {
+        if (playEnded)
+        {
+            return;
+        }
+
+        playEnded = true;
+        NotifyQuit();
+        sceneDump?.WriteNow();
+        WindowPlacementFile.Save(Services.Files, dataFolder, Log, Clock, windowed with { Fullscreen = Services.Shell.Fullscreen });
+    }
+
+    /// <summary>Windows is ending the session and ends the process as soon as this returns, so the quit path's saving runs here, whole.</summary>
+    private void SaveForSessionEnd()
+    {
+        Log.Info("The session is ending: saving as on quit.");
+        EndPlay();
+        if (!GameData.FinishWriting())
+        {
+            Log.Error($"The last save could not be written (see above); {GameData.SAVED_DATA_FILE} keeps the last one that was.");
+        }
     }
 
     /// <summary>The signals of <see cref="QuitSignals"/> end the game as closing the window does: it saves and quits within a frame.</summary>
@@ -236,6 +302,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     public void Dispose()
     {
+        sessionEnd?.Dispose();
         Shutdown();
         renderer.Dispose();
         http.Dispose();
@@ -244,17 +311,26 @@ public sealed class DesktopHost : GameHost, IDisposable
     }
 
     // A remembered corner is only used while the window's title bar would still be on the present monitor.
-    private static WindowPlacement PlaceWindow(GameSettings settings)
+    // A window made smaller to fit is put in the middle of the free area, clear of the task bar.
+    private static WindowPlacement PlaceWindow(GameSettings settings, int width, int height, WorkArea? area)
     {
         var monitor = Raylib.GetCurrentMonitor();
         if (settings.WindowPosition is var (x, y)
-            && x > -settings.WindowWidth / 2 && x < Raylib.GetMonitorWidth(monitor) - 64 && y >= 0 && y < Raylib.GetMonitorHeight(monitor) - 64)
+            && x > -width / 2 && x < Raylib.GetMonitorWidth(monitor) - 64 && y >= 0 && y < Raylib.GetMonitorHeight(monitor) - 64)
         {
             Raylib.SetWindowPosition(x, y);
         }
+        else if (area is { } free && (width, height) != (settings.WindowWidth, settings.WindowHeight))
+        {
+            var scale = Math.Max(1f, free.Scale);
+            var decoration = (int)(WindowFit.Decoration * scale);
+            Raylib.SetWindowPosition(
+                free.X + Math.Max(0, (free.Width - (int)(width * scale)) / 2),
+                free.Y + decoration + Math.Max(0, (free.Height - decoration - (int)(height * scale)) / 2));
+        }
 
         var corner = Raylib.GetWindowPosition();
-        var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, settings.WindowWidth, settings.WindowHeight, false);
+        var windowed = new WindowPlacement((int)corner.X, (int)corner.Y, width, height, false);
         if (settings.StartsFullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -283,6 +359,21 @@ public sealed class DesktopHost : GameHost, IDisposable
             steady = now == size && reached ? steady + 1 : 0;
             size = now;
         }
+    }
+
+    // The Mac's free area is not asked of the system here: the menu bar and a dock take about this much of its height.
+    private const int MacMenuBarAndDock = 100;
+
+    private static (int Width, int Height) FitOnMac(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = WindowFit.Fit(width, height, new WorkArea(0, 0, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor) - MacMenuBarAndDock, 1f));
+        if (fitted != (width, height))
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
+        return fitted;
     }
 
     private static unsafe void SetWindowIcon(PaintedImage icon)
@@ -322,8 +413,11 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     private void DrawFrame(bool capture)
     {
+        textures.WaitForPaintings = capture;
         Raylib.BeginDrawing();
         backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Replace);
+        scriptGlyphs.Follow(Strings.Current);
+        font.LoadWanted(Log);
         renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
         if (capture && options.ScreenshotPath is { } path)
         {
@@ -337,6 +431,22 @@ public sealed class DesktopHost : GameHost, IDisposable
         {
             firstFrameDrawn = true;
             Log.Info($"First frame after {sinceLaunch.ElapsedMilliseconds} ms.");
+        }
+    }
+
+    /// <summary>Logs, once the start-up's sprites are all in, how long the longest frame after the first took meanwhile.</summary>
+    private void FollowStartPainting(double frameSeconds)
+    {
+        if (!paintsSprites || double.IsNaN(longestPaintingFrame))
+        {
+            return;
+        }
+
+        longestPaintingFrame = Math.Max(longestPaintingFrame, frameSeconds);
+        if (textures.StartPainted)
+        {
+            Log.Info($"Sprites all in {sinceLaunch.ElapsedMilliseconds} ms after start; the longest frame meanwhile took {longestPaintingFrame * 1000:0} ms.");
+            longestPaintingFrame = double.NaN;
         }
     }
 
@@ -373,6 +483,17 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         return !same;
+    }
+
+    /// <summary>The pointer is a hand over anything a press would act on.</summary>
+    private void FollowHover()
+    {
+        var hand = Input.HoveredActs;
+        if (hand != handCursor)
+        {
+            handCursor = hand;
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
     }
 
     /// <summary>Follows size, fullscreen, minimise and focus changes of the window.</summary>

@@ -7,14 +7,19 @@ namespace Hatchery.Desktop.Hosting;
 /// arena of its own, whose freed memory mostly stays with the process; and once a large block is freed, glibc raises
 /// the size above which blocks come straight from the system to that block's, so later sprite buffers land in the
 /// arenas and stay resident after they are freed. Two arenas and a fixed threshold give both back.
+/// A fixed threshold also fixes the size of free memory at the heap's top that glibc hands back to the system, at
+/// 128 KB; every frame's drawing frees a few megabytes there and takes them again in the next frame, so with that
+/// size each frame gave them back and paid hundreds of page faults to have them again. The top keeps 4 MB.
 /// </summary>
 internal static partial class NativeHeap
 {
     // glibc's mallopt options; mallopt returns 0 where a setting is refused, which leaves glibc's own choice.
     private const int ArenaMaxOption = -8;
     private const int MmapThresholdOption = -3;
+    private const int TrimThresholdOption = -1;
     private const int Arenas = 2;
     private const int MmapThreshold = 128 * 1024;
+    private const int TrimThreshold = 4 * 1024 * 1024;
 
     /// <summary>Call first thing, before the workers start; does nothing off Linux or with a C library without these settings.</summary>
     public static void Tune()
@@ -28,6 +33,7 @@ internal static partial class NativeHeap
         {
             _ = MallocOption(ArenaMaxOption, Arenas);
             _ = MallocOption(MmapThresholdOption, MmapThreshold);
+            _ = MallocOption(TrimThresholdOption, TrimThreshold);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -17,6 +17,10 @@ internal sealed partial class WindowOpeningWatch
     private const int FormatUnavailable = 65545;
     private const int PlatformUnavailable = 65550;
 
+    // A platform error is mostly harmless, but not one from the layer that makes the OpenGL context.
+    private const int PlatformError = 65544;
+    private static readonly string[] ContextLayers = ["WGL:", "GLX:", "EGL:", "NSGL:"];
+
     private string? lastError;
 
     /// <summary>Null while the window may still open; else the reason it will not.</summary>
@@ -27,10 +31,12 @@ internal sealed partial class WindowOpeningWatch
         {
             var description = error.Groups["text"].Value.Trim();
             lastError = description;
-            return int.Parse(error.Groups["code"].Value, CultureInfo.InvariantCulture) switch
+            var code = int.Parse(error.Groups["code"].Value, CultureInfo.InvariantCulture);
+            var fromContextLayer = ContextLayers.Any(layer => description.StartsWith(layer, StringComparison.Ordinal));
+            return code switch
             {
-                ApiUnavailable => $"no OpenGL: the display offers no OpenGL ({description}); "
-                    + "install or update the graphics driver, or use a display with OpenGL (GLX on X11)",
+                ApiUnavailable => NoOpenGl(description),
+                PlatformError when fromContextLayer => NoOpenGl(description),
                 VersionUnavailable or FormatUnavailable => $"no OpenGL 3.3: the graphics driver offers only an older OpenGL ({description}); "
                     + "update the graphics driver, or turn on 3D acceleration in a virtual machine or remote desktop",
                 PlatformUnavailable => $"no display: the window system could not be reached ({description}); "
@@ -48,6 +54,9 @@ internal sealed partial class WindowOpeningWatch
 
         return null;
     }
+
+    private static string NoOpenGl(string description) =>
+        $"no OpenGL: the display offers no OpenGL ({description}); install or update the graphics driver, or use a display with OpenGL (GLX on X11)";
 
     [GeneratedRegex(@"GLFW: Error: (?<code>\d+) Description: (?<text>.*)")]
     private static partial Regex WindowLayerError();

@@ -6,19 +6,23 @@ namespace Hatchery.Desktop.Input;
 
 /// <summary>
 /// Turns what Raylib reports after each poll into the game's input: the mouse is the single pointer
-/// (a move before a press or release at a new place, then the press or release), the wheel scrolls,
-/// Escape is the back key, the arrows, Enter, F3 and Backspace map to their keys, typed characters go to the
-/// game as text, and F11 asks for fullscreen.
+/// (a move before a press or release at a new place, then the press or release; leaving the window ends its hover),
+/// the wheel scrolls, Escape is the back key, the arrows, Enter, Space, Tab (with Shift: backwards), Page Up and Down,
+/// F1, F3 and Backspace map to their keys, typed characters go to the game as text, F11 asks for fullscreen, and the
+/// first gamepad's buttons and left stick go through <see cref="GamepadMapper"/>.
 /// </summary>
 public sealed class DesktopInput
 {
     private readonly PointerRouter pointer;
     private Vector2 lastPosition = new(float.NaN);
+    private readonly GamepadMapper gamepad;
     private bool buttonDown;
+    private bool cursorInside = true;
 
     public DesktopInput(PointerRouter pointer)
     {
         this.pointer = pointer;
+        gamepad = new GamepadMapper(pointer);
     }
 
     /// <summary>Render pixels per window coordinate of the mouse; above 1 on HiDPI screens.</summary>
@@ -31,11 +35,19 @@ public sealed class DesktopInput
     public void Sample()
     {
         var position = Raylib.GetMousePosition() * MouseScale;
-        if (position != lastPosition)
+        var inside = Raylib.IsCursorOnScreen();
+        if (position != lastPosition || (inside && !cursorInside))
         {
             pointer.QueueMove(position);
             lastPosition = position;
         }
+
+        if (!inside && cursorInside && !buttonDown)
+        {
+            pointer.QueueLeave();
+        }
+
+        cursorInside = inside;
 
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down != buttonDown)
@@ -64,6 +76,10 @@ public sealed class DesktopInput
             {
                 FullscreenRequested = true;
             }
+            else if (key == KeyboardKey.Tab)
+            {
+                pointer.QueueKey(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? Key.Previous : Key.Next);
+            }
             else if (Map(key) is { } mapped)
             {
                 pointer.QueueKey(mapped);
@@ -78,6 +94,8 @@ public sealed class DesktopInput
                 pointer.QueueText((char)typed);
             }
         }
+
+        SampleGamepad();
     }
 
     public static Key? Map(KeyboardKey key) => key switch
@@ -90,6 +108,44 @@ public sealed class DesktopInput
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Confirm,
         KeyboardKey.F3 => Key.DebugOverlay,
         KeyboardKey.Backspace => Key.Erase,
+        KeyboardKey.Space => Key.Press,
+        KeyboardKey.PageUp => Key.PagePrevious,
+        KeyboardKey.PageDown => Key.PageNext,
+        KeyboardKey.F1 => Key.Help,
         _ => null,
+    };
+
+    private void SampleGamepad()
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad))
+        {
+            return;
+        }
+
+        var buttons = PadButtons.None;
+        foreach (var (raylib, ours) in PadMap)
+        {
+            if (Raylib.IsGamepadButtonDown(pad, raylib))
+            {
+                buttons |= ours;
+            }
+        }
+
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        gamepad.Sample(buttons, stick, Raylib.GetTime());
+    }
+
+    private static readonly (GamepadButton Raylib, PadButtons Ours)[] PadMap =
+    {
+        (GamepadButton.LeftFaceUp, PadButtons.Up),
+        (GamepadButton.LeftFaceDown, PadButtons.Down),
+        (GamepadButton.LeftFaceLeft, PadButtons.Left),
+        (GamepadButton.LeftFaceRight, PadButtons.Right),
+        (GamepadButton.RightFaceDown, PadButtons.A),
+        (GamepadButton.RightFaceRight, PadButtons.B),
+        (GamepadButton.LeftTrigger1, PadButtons.LeftShoulder),
+        (GamepadButton.RightTrigger1, PadButtons.RightShoulder),
+        (GamepadButton.MiddleRight, PadButtons.Start),
     };
 }

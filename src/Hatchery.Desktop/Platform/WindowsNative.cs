@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Hatchery.Desktop.Platform;
 
-/// <summary>The few Windows calls the desktop makes itself: message boxes, the parent's console, another game's window, the window's messages and its monitor.</summary>
+/// <summary>The few Windows calls the desktop makes itself: message boxes, the parent's console, another game's window, the window's messages and the monitor's free area.</summary>
 internal static partial class WindowsNative
 {
     public const int AttachParentProcess = -1;
@@ -13,11 +13,18 @@ internal static partial class WindowsNative
     public const uint MessageBoxSetForeground = 0x10000;
     public const int ShowRestore = 9;
     public const int WindowProcedure = -4;
-    public const uint QueryEndSession = 0x0011;
     public const uint EndSession = 0x0016;
-    public const uint MonitorDefaultToNearest = 2;
+    public const uint MonitorDefaultToPrimary = 1;
+    public const int EffectiveDpi = 0;
 
     public delegate nint WindowProc(nint window, uint message, nint wParam, nint lParam);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Point
+    {
+        public int X;
+        public int Y;
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     public struct Rect
@@ -69,7 +76,10 @@ internal static partial class WindowsNative
     public static partial nint CallWindowProc(nint previous, nint window, uint message, nint wParam, nint lParam);
 
     [LibraryImport("user32.dll")]
-    public static partial nint MonitorFromWindow(nint window, uint flags);
+    public static partial nint MonitorFromPoint(Point point, uint flags);
+
+    [LibraryImport("shcore.dll")]
+    public static partial int GetDpiForMonitor(nint monitor, int type, out uint dpiX, out uint dpiY);
 
     [LibraryImport("user32.dll", EntryPoint = "GetMonitorInfoW")]
     [return: MarshalAs(UnmanagedType.Bool)]

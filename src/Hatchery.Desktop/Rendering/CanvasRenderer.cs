@@ -11,7 +11,8 @@ namespace Hatchery.Desktop.Rendering;
 /// <summary>
 /// Draws every active canvas over the world, lowest sort order first, each depth-first in hierarchy
 /// order (later siblings on top): images (stretched, nine-sliced, filled, aspect kept), labels, and the
-/// clipped content of scroll views. A button's current tint darkens everything drawn under it.
+/// clipped content of scroll views. A button's current tint darkens everything drawn under it, and its lift (hover,
+/// focus, press) and refusal shake scale and move it with everything on it.
 /// </summary>
 public sealed class CanvasRenderer
 {
@@ -49,28 +50,47 @@ public sealed class CanvasRenderer
         clips.BeginFrame(host.Camera.ScreenHeight);
         foreach (var canvas in canvases)
         {
-            DrawNode(canvas, canvas.Owner, Color32.White);
+            DrawNode(canvas, canvas.Owner, Color32.White, ElementLift.None);
         }
     }
 
-    private void DrawNode(Canvas canvas, SceneObject node, Color32 tint)
+    /// <summary>Where an element is drawn: its rectangle in render pixels, lifted with its buttons.</summary>
+    public static Rectangle DrawnRect(Canvas canvas, RectTransform rect)
+    {
+        var lift = ElementLift.None;
+        for (var node = rect.Owner; node is not null; node = node.Parent)
+        {
+            if (node.GetBehaviour<UIButton>() is { IsActiveAndEnabled: true } button && node.GetBehaviour<RectTransform>() is { } buttonRect)
+            {
+                lift = ElementLift.Of(button, ScreenRect(canvas, buttonRect), canvas.ScaleFactor).Then(lift);
+            }
+        }
+
+        return lift.Apply(ScreenRect(canvas, rect));
+    }
+
+    private void DrawNode(Canvas canvas, SceneObject node, Color32 tint, ElementLift lift)
     {
         if (!node.ActiveInHierarchy)
         {
             return;
         }
 
+        var rect = node.GetBehaviour<RectTransform>();
         if (node.GetBehaviour<UIButton>() is { IsActiveAndEnabled: true } button)
         {
             tint = Tint.Multiply(tint, button.CurrentTint);
+            if (rect is not null)
+            {
+                lift = lift.Then(ElementLift.Of(button, ScreenRect(canvas, rect), canvas.ScaleFactor));
+            }
         }
 
-        var rect = node.GetBehaviour<RectTransform>();
         var clipped = false;
         if (rect is not null)
         {
-            var screen = ScreenRect(canvas, rect);
-            var pixelScale = canvas.ScaleFactor * ElementScale(rect);
+            var screen = lift.Apply(ScreenRect(canvas, rect));
+            var pixelScale = canvas.ScaleFactor * ElementScale(rect) * lift.Scale;
             if (node.GetBehaviour<UIImage>() is { IsActiveAndEnabled: true } image)
             {
                 DrawImage(image, screen, pixelScale, tint);
@@ -91,7 +111,7 @@ public sealed class CanvasRenderer
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            DrawNode(canvas, node.GetChild(i), tint);
+            DrawNode(canvas, node.GetChild(i), tint, lift);
         }
 
         if (clipped)

@@ -9,7 +9,9 @@ namespace Hatchery.Desktop.Rendering;
 /// <summary>
 /// The font text is drawn with: a TTF rasterised once at a large size (mipmapped, so small text stays
 /// smooth), or Raylib's built-in font when there is none. Measures and draws one character at a time,
-/// so drawing a label allocates nothing.
+/// so drawing a label allocates nothing. Characters the font lacks (Japanese, Chinese) come from a second,
+/// script font: a character first met is noted, and the script font's atlas is made again with it before the next
+/// frame, so a typed character of any script shows a frame later.
 /// </summary>
 public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 {
@@ -18,10 +20,22 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>Characters beyond Latin-1 that the game's texts use.</summary>
     private const string ExtraCharacters = "·…×–—‘’‚“”„•€™←↑→↓★♥♪✓✔∞";
 
+    /// <summary>The script font's glyphs are many and drawn smaller than titles; a smaller raster keeps their atlas small.</summary>
+    private const int ScriptRasterSize = 64;
+
     private static readonly DiskFileSystem Files = new();
 
     private readonly int[] glyphIndex = new int[char.MaxValue + 1];
+    private readonly bool[] inFont = new bool[char.MaxValue + 1];
+    private readonly int[] scriptIndex = new int[char.MaxValue + 1];
+    private readonly HashSet<int> scriptCodepoints = new();
+    private readonly HashSet<int> wanted = new();
     private readonly float[] advance;
+    private readonly int fallbackIndex;
+    private float[] scriptAdvance = [];
+    private Font scriptFont;
+    private Func<byte[]?>? scriptSource;
+    private byte[]? scriptBytes;
     private readonly bool ownsFont;
     private readonly float spacing;
     private Font font;
@@ -32,7 +46,9 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         this.ownsFont = ownsFont;
         this.spacing = spacing;
         var fallback = Raylib.GetGlyphIndex(font, '?');
+        fallbackIndex = fallback;
         Array.Fill(glyphIndex, fallback);
+        Array.Fill(scriptIndex, -1);
         advance = new float[font.GlyphCount];
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -40,6 +56,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             if (glyph.Value is >= 0 and <= char.MaxValue)
             {
                 glyphIndex[glyph.Value] = i;
+                inFont[glyph.Value] = true;
             }
 
             var pixels = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
@@ -75,7 +92,90 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         return new FontAtlas(loaded, ownsFont: true, spacing: 0f);
     }
 
-    public float Advance(char character) => advance[glyphIndex[character]];
+    public float Advance(char character)
+    {
+        if (inFont[character])
+        {
+            return advance[glyphIndex[character]];
+        }
+
+        var index = scriptIndex[character];
+        if (index >= 0)
+        {
+            return scriptAdvance[index];
+        }
+
+        Want(character);
+        return advance[fallbackIndex];
+    }
+
+    /// <summary>
+    /// Takes the glyphs the game's font lacks from the font file <paramref name="source"/> reads (once, when a first
+    /// such character is met; a face of a collection already made readable); <paramref name="characters"/> are
+    /// rasterised at once, others as texts need them. None: no script font.
+    /// </summary>
+    public void UseScriptFont(Func<byte[]?>? source, IEnumerable<char> characters, ILog log)
+    {
+        UnloadScriptFont();
+        scriptSource = source;
+        scriptBytes = null;
+        wanted.UnionWith(scriptCodepoints);
+        scriptCodepoints.Clear();
+        foreach (var character in characters)
+        {
+            Want(character);
+        }
+
+        LoadWanted(log);
+    }
+
+    /// <summary>Makes the script font's atlas again when texts met characters it lacks; once a frame, before drawing.</summary>
+    public void LoadWanted(ILog log)
+    {
+        if (wanted.Count == 0)
+        {
+            return;
+        }
+
+        scriptBytes ??= scriptSource?.Invoke();
+        if (scriptBytes is null)
+        {
+            scriptSource = null;
+            wanted.Clear();
+            return;
+        }
+
+        scriptCodepoints.UnionWith(wanted);
+        wanted.Clear();
+        var codepoints = scriptCodepoints.Order().ToArray();
+        // Raylib tells TrueType from OpenType by the outlines it finds, not by this name.
+        var loaded = Raylib.LoadFontFromMemory(".ttf", scriptBytes, ScriptRasterSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            log.Warn("The script font could not be read; its characters are shown as '?'.");
+            scriptSource = null;
+            scriptBytes = null;
+            return;
+        }
+
+        UnloadScriptFont();
+        Raylib.GenTextureMipmaps(ref loaded.Texture);
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
+        scriptFont = loaded;
+        scriptAdvance = new float[loaded.GlyphCount];
+        for (var i = 0; i < loaded.GlyphCount; i++)
+        {
+            var glyph = loaded.Glyphs[i];
+            if (glyph.Value is >= 0 and <= char.MaxValue)
+            {
+                scriptIndex[glyph.Value] = i;
+            }
+
+            var pixels = glyph.AdvanceX != 0 ? glyph.AdvanceX : loaded.Recs[i].Width + glyph.OffsetX;
+            scriptAdvance[i] = pixels / (float)loaded.BaseSize;
+        }
+    }
 
     /// <summary>Draws one line with its top-left corner at <paramref name="position"/>, <paramref name="size"/> pixels tall.</summary>
     public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
@@ -83,7 +183,19 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         var x = position.X;
         foreach (var character in text)
         {
-            var index = glyphIndex[character];
+            if (!inFont[character] && scriptIndex[character] is var index and >= 0)
+            {
+                Raylib.DrawTextCodepoint(scriptFont, character, new Vector2(x, position.Y), size, color);
+                x += scriptAdvance[index] * size;
+                continue;
+            }
+
+            if (!inFont[character])
+            {
+                Want(character);
+            }
+
+            index = glyphIndex[character];
             if (character != ' ')
             {
                 Raylib.DrawTextCodepoint(font, font.Glyphs[index].Value, new Vector2(x, position.Y), size, color);
@@ -101,6 +213,28 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         font = default;
+        UnloadScriptFont();
+    }
+
+    // A character already asked of the script font is not asked again: one it lacks stays '?'.
+    private void Want(char character)
+    {
+        if (character >= ' ' && scriptSource is not null && !scriptCodepoints.Contains(character))
+        {
+            wanted.Add(character);
+        }
+    }
+
+    private void UnloadScriptFont()
+    {
+        if (scriptFont.GlyphCount > 0)
+        {
+            Raylib.UnloadFont(scriptFont);
+        }
+
+        scriptFont = default;
+        scriptAdvance = [];
+        Array.Fill(scriptIndex, -1);
     }
 
     internal static int[] Codepoints()
@@ -112,6 +246,27 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        // Latin Extended-A, Greek, Cyrillic and Latin Extended Additional, which the fonts found for the game cover alongside Latin.
+        for (var c = 0x100; c < 0x180; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 0x370; c < 0x400; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 0x400; c < 0x460; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 0x1E00; c < 0x1F00; c++)
         {
             list.Add(c);
         }

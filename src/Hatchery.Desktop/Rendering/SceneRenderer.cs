@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Hatchery.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of a host: the world, then the canvases. Everything is drawn in render pixels (the
+/// Draws one frame of a host: the world, then the canvases, then the focus ring. Everything is drawn in render pixels (the
 /// framebuffer's own pixels, which on a HiDPI screen outnumber window coordinates); the projection is
 /// set here each frame so no platform's own scaling applies on top.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldRenderer world;
     private readonly CanvasRenderer canvas;
     private readonly FontAtlas font;
+    private readonly FocusRingPainter focusRing = new();
 
     public SceneRenderer(TextureCache textures, FontAtlas font)
     {
@@ -40,6 +41,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(Background);
         world.Draw(host);
         canvas.Draw(host);
+        focusRing.Draw(host);
     }
 
     public void Dispose()

@@ -17,6 +17,7 @@ public sealed class WorldRenderer
     private readonly List<DrawItem> items = new(512);
     private readonly TextureCache textures;
     private readonly TextPainter text;
+    private bool drawingOpaque;
 
     public WorldRenderer(TextureCache textures, TextPainter text)
     {
@@ -38,6 +39,8 @@ public sealed class WorldRenderer
         var camera = host.Camera;
         foreach (var item in items)
         {
+            var backdrop = item.Drawable is SpriteRenderer { SortingLayer: SortingLayers.Background } shown && shown.Color.A == 255;
+            SetOpaque(backdrop);
             switch (item.Drawable)
             {
                 case SpriteRenderer sprite:
@@ -54,6 +57,32 @@ public sealed class WorldRenderer
                     break;
             }
         }
+
+        SetOpaque(false);
+    }
+
+    /// <summary>
+    /// Backdrops are painted without holes and fill the screen: drawn with blending off, a software renderer writes
+    /// their pixels without reading and mixing the ones below, the frame's largest saving.
+    /// </summary>
+    private void SetOpaque(bool opaque)
+    {
+        if (opaque == drawingOpaque)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (opaque)
+        {
+            Rlgl.DisableColorBlend();
+        }
+        else
+        {
+            Rlgl.EnableColorBlend();
+        }
+
+        drawingOpaque = opaque;
     }
 
     private void Collect(IReadOnlyList<SceneObject> objects)

@@ -13,7 +13,8 @@ namespace Hatchery.Engine.Diagnostics;
 /// Describes what a host shows as JSON: the frame, the active scene, the window size and one entry per
 /// shown object that has a sprite, collider, text or widget, with its hierarchy path, kind, species,
 /// world, rectangle in window pixels (x, y of the top-left corner, width, height), text and, for
-/// buttons, whether they can be pressed. Objects covered by the interface are listed too.
+/// buttons, whether they can be pressed; and whether the pointer rests on it (<c>hovered</c>) and whether the focus
+/// ring is on it (<c>focused</c>). Objects covered by the interface are listed too.
 /// </summary>
 public static class SceneDump
 {
@@ -153,6 +154,9 @@ public static class SceneDump
         {
             json.WriteBoolean("interactable", button.Interactable);
         }
+
+        json.WriteBoolean("hovered", obj.Host.Input.Hovered == obj);
+        json.WriteBoolean("focused", obj.Host.Focus.Focused == obj);
 
         json.WriteEndObject();
     }

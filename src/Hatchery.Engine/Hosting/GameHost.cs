@@ -38,6 +38,7 @@ public class GameHost
         Camera = new Camera();
         Physics = new PhysicsWorld();
         Pointer = new PointerRouter(this);
+        Focus = new KeyboardFocus(this);
         Tweens = new Tweener(Time);
     }
 
@@ -65,7 +66,13 @@ public class GameHost
 
     public InputState Input => Pointer.State;
 
+    /// <summary>The focus ring the keys and a gamepad move and press.</summary>
+    public KeyboardFocus Focus { get; }
+
     public Tweener Tweens { get; }
+
+    /// <summary>The player's interface size: 1 is the usual, larger makes every canvas larger on the same window.</summary>
+    public float InterfaceSize { get; set; } = 1f;
 
     /// <summary>The open panels; the back key closes the topmost before the frame's behaviours see it.</summary>
     public PanelStack Panels { get; } = new();
@@ -133,6 +140,7 @@ public class GameHost
     {
         Time.Advance(unscaledDelta);
         Pointer.Dispatch();
+        Focus.Step(Input);
         Panels.TakeBackKey(Input);
         RunStarts();
         RunUpdates(Time.DeltaTime);
@@ -160,6 +168,7 @@ public class GameHost
         Tasks.StopAll();
         Tweens.Clear();
         Pointer.Reset();
+        Focus.Reset();
     }
 
     internal long NextCreationOrder() => ++creationCount;

@@ -5,6 +5,7 @@ internal enum InputEventKind
     PointerMove,
     PointerDown,
     PointerUp,
+    PointerLeave,
     Wheel,
     KeyDown,
     Text,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Hatchery.Engine.Scene;
 
 namespace Hatchery.Engine.Input;
 
@@ -22,6 +23,15 @@ public sealed class InputState
     public bool PointerWentDown { get; internal set; }
 
     public bool PointerWentUp { get; internal set; }
+
+    /// <summary>
+    /// What the pointer rests over and would act on: a button or other pressable element, else a scene object that
+    /// can be tapped or dragged; none before the pointer has first moved or after it left the window.
+    /// </summary>
+    public SceneObject? Hovered { get; internal set; }
+
+    /// <summary>Whether a press at the pointer would do something: <see cref="Hovered"/> is there and, for a button, enabled.</summary>
+    public bool HoveredActs { get; internal set; }
 
     /// <summary>Whether the pointer is over an interface element that catches it.</summary>
     public bool IsPointerOverInterface() => router.HitInterface(PointerPosition) is not null;

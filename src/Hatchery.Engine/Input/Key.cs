@@ -1,6 +1,11 @@
 namespace Hatchery.Engine.Input;
 
-/// <summary>The keys the game listens to; the desktop maps Escape to <see cref="Back"/>, F3 to <see cref="DebugOverlay"/> and Backspace to <see cref="Erase"/>.</summary>
+/// <summary>
+/// The keys the game listens to. The desktop maps Escape to <see cref="Back"/>, Enter to <see cref="Confirm"/>, Space
+/// to <see cref="Press"/>, Tab and Shift+Tab to <see cref="Next"/> and <see cref="Previous"/>, Page Up and Page Down to
+/// <see cref="PagePrevious"/> and <see cref="PageNext"/>, F1 to <see cref="Help"/>, F3 to <see cref="DebugOverlay"/>
+/// and Backspace to <see cref="Erase"/>; a gamepad's buttons map onto the same keys.
+/// </summary>
 public enum Key
 {
     Back,
@@ -11,4 +16,11 @@ public enum Key
     Confirm,
     DebugOverlay,
     Erase,
+    Press,
+    Next,
+    Previous,
+    PagePrevious,
+    PageNext,
+    Help,
+    Menu,
 }

@@ -27,6 +27,7 @@ public sealed class PointerRouter
     private bool held;
     private Vector2 pressPosition;
     private Vector2 lastPosition;
+    private bool pointerInside;
 
     internal PointerRouter(GameHost host)
     {
@@ -44,6 +45,9 @@ public sealed class PointerRouter
     public void QueueDown(Vector2 screen) => queue.Add((InputEventKind.PointerDown, screen, 0, default));
 
     public void QueueUp(Vector2 screen) => queue.Add((InputEventKind.PointerUp, screen, 0, default));
+
+    /// <summary>The pointer left the window: nothing is hovered until it moves in again.</summary>
+    public void QueueLeave() => queue.Add((InputEventKind.PointerLeave, default, 0, default));
 
     public void QueueWheel(float notches) => queue.Add((InputEventKind.Wheel, default, notches, default));
 
@@ -78,8 +82,11 @@ public sealed class PointerRouter
         Collider2D? best = null;
         var bestLayer = int.MinValue;
         var bestOrder = int.MinValue;
-        foreach (var collider in host.Physics.Colliders)
+        // Indexed rather than enumerated: the hover asks this every frame, and an interface enumerator allocates.
+        var colliders = host.Physics.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var collider = colliders[i];
             if (!collider.IsActiveAndEnabled || !collider.Contains(point))
             {
                 continue;
@@ -118,6 +125,9 @@ public sealed class PointerRouter
                     Move(position);
                     Up(position);
                     break;
+                case InputEventKind.PointerLeave:
+                    pointerInside = false;
+                    break;
                 case InputEventKind.Wheel:
                     Wheel(value);
                     break;
@@ -131,11 +141,59 @@ public sealed class PointerRouter
         }
 
         queue.Clear();
+        UpdateHover();
     }
+
+    /// <summary>
+    /// Presses an object as a tap on it would, without moving the pointer: it is told of the press, of its release and
+    /// of the tap, in that order.
+    /// </summary>
+    public void PressObject(SceneObject target)
+    {
+        var pointer = new PointerEvent(ScreenCentreOf(target), Vector2.Zero);
+        Send<IPointerDownHandler>(target, pointer, static (h, e) => h.OnPointerDown(e));
+        Send<IPointerUpHandler>(target, pointer, static (h, e) => h.OnPointerUp(e));
+        if (target.ActiveInHierarchy)
+        {
+            Send<IPointerClickHandler>(target, pointer, static (h, e) => h.OnPointerClick(e));
+        }
+    }
+
+    /// <summary>What a press at this window point would go to: the pressable interface element, else the scene object; null when none.</summary>
+    public SceneObject? PressTargetAt(Vector2 screen)
+    {
+        var element = HitInterface(screen);
+        if (element is not null)
+        {
+            return FindUp<UIButton>(element) ?? FindUp<IPointerClickHandler>(element) ?? FindUp<IPointerDownHandler>(element);
+        }
+
+        var hit = HitScene(screen);
+        return hit is not null && (Has<IPointerClickHandler>(hit) || Has<IBeginDragHandler>(hit)) ? hit : null;
+    }
+
+    /// <summary>The centre of an interface element or of a scene object's collider (else its position), in window pixels.</summary>
+    public Vector2 ScreenCentreOf(SceneObject target)
+    {
+        if (target.GetBehaviour<RectTransform>() is { Canvas: { } canvas } rect)
+        {
+            var (x, y, width, height) = canvas.ToScreen(rect.CanvasRect);
+            return new Vector2(x + width * 0.5f, y + height * 0.5f);
+        }
+
+        var centre = target.GetBehaviour<Collider2D>() is { } collider ? collider.Bounds.Center : new Vector2(target.Position.X, target.Position.Y);
+        return host.Camera.WorldToScreenPoint(new Vector3(centre, 0));
+    }
+
+    /// <summary>Whether an interface element's rectangle holds a window point.</summary>
+    public bool ScreenRectContains(SceneObject element, Vector2 screen) =>
+        element.GetBehaviour<RectTransform>() is { Canvas: { } canvas } rect && rect.CanvasRect.Contains(canvas.ScreenToCanvas(screen));
 
     internal void Reset()
     {
         queue.Clear();
+        State.Hovered = null;
+        State.HoveredActs = false;
         pressed = null;
         dragTarget = null;
         dragging = false;
@@ -143,8 +201,16 @@ public sealed class PointerRouter
         State.PointerHeld = false;
     }
 
+    private void UpdateHover()
+    {
+        var hovered = pointerInside ? PressTargetAt(State.PointerPosition) : null;
+        State.Hovered = hovered;
+        State.HoveredActs = hovered is not null && hovered.GetBehaviour<UIButton>() is not { Interactable: false };
+    }
+
     private void Move(Vector2 position)
     {
+        pointerInside = true;
         var delta = position - lastPosition;
         lastPosition = position;
         State.PointerPosition = position;
@@ -246,7 +312,21 @@ public sealed class PointerRouter
         }
     }
 
-    private static bool IsSelfOrDescendant(SceneObject candidate, SceneObject ancestor)
+    private static bool Has<T>(SceneObject target)
+        where T : class
+    {
+        foreach (var behaviour in target.Behaviours)
+        {
+            if (behaviour is T && behaviour.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal static bool IsSelfOrDescendant(SceneObject candidate, SceneObject ancestor)
     {
         for (var current = candidate; current is not null; current = current.Parent)
         {
@@ -259,7 +339,7 @@ public sealed class PointerRouter
         return false;
     }
 
-    private static SceneObject? FindUp<T>(SceneObject start)
+    internal static SceneObject? FindUp<T>(SceneObject start)
         where T : class
     {
         for (var current = start; current is not null; current = current.Parent)

@@ -46,6 +46,24 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>Scrolls just far enough for an element of the content to be wholly in view (its top, when it is taller).</summary>
+    public void ScrollIntoView(RectTransform element)
+    {
+        var view = Owner.Require<RectTransform>().CanvasRect;
+        var shown = element.CanvasRect;
+        velocity = 0;
+        var viewTop = view.Y + view.Height;
+        var shownTop = shown.Y + shown.Height;
+        if (shownTop > viewTop || shown.Height > view.Height)
+        {
+            ScrollOffset -= shownTop - viewTop;
+        }
+        else if (shown.Y < view.Y)
+        {
+            ScrollOffset += view.Y - shown.Y;
+        }
+    }
+
     public void OnBeginDrag(PointerEvent pointer)
     {
         dragging = true;

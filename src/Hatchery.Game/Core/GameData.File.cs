@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Hatchery.Engine.Services.Files;
 
 namespace Hatchery.Game.Core;
@@ -37,7 +38,7 @@ public static partial class GameData
     public const int MAX_UNKNOWN_CHARACTERS = 64 * 1024;
 
     // The file as it was read at start, kept until a copy of it is needed: the store may drop what it could not read.
-    private static string? loadedText;
+    private static byte[]? loadedBytes;
     private static bool loadedCopyKept;
 
     /// <summary>Loads the store once per process and writes it back at once (a fresh install gets its file, every launch its count).</summary>
@@ -54,12 +55,12 @@ public static partial class GameData
         session_num = 1;
         total_play_time = 0;
 
-        string? text = saveFile.ReadOrSetAside();
-        loadedText = text;
+        byte[]? bytes = saveFile.ReadBytesOrSetAside();
+        loadedBytes = bytes;
         loadedCopyKept = false;
-        if (text is null || !TryLoad(text, saveFile))
+        if (bytes is null || !TryLoad(FileRead.TextOf(bytes), saveFile))
         {
-            loadedText = null;
+            loadedBytes = null;
         }
         else
         {
@@ -94,14 +95,14 @@ public static partial class GameData
     /// </summary>
     public static void KeepLoadedCopy(string reason)
     {
-        if (loadedCopyKept || loadedText is null || file is null)
+        if (loadedCopyKept || loadedBytes is null || file is null)
         {
             return;
         }
 
         loadedCopyKept = true;
-        file.KeepCopy(loadedText, reason);
-        loadedText = null;
+        file.KeepCopy(loadedBytes, reason);
+        loadedBytes = null;
     }
 
     /// <summary>
@@ -185,6 +186,11 @@ public static partial class GameData
         if (dropped)
         {
             KeepLoadedCopy("some of its entries could not be taken in");
+        }
+        else if (loadedBytes is { } bytes && !Utf8.IsValid(bytes))
+        {
+            // Each byte that is not UTF-8 was read as a replacement character, and would be saved as one.
+            KeepLoadedCopy("it holds bytes that are not UTF-8 text");
         }
 
         return true;

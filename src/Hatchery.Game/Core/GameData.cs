@@ -79,7 +79,7 @@ public static partial class GameData
         writer = null;
         pairs.Clear();
         unreadableKeysReported.Clear();
-        loadedText = null;
+        loadedBytes = null;
         loadedCopyKept = false;
         file = null;
         log = null;

@@ -3,6 +3,7 @@ using Hatchery.Engine.Tasks;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Store;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Core;
 
@@ -12,7 +13,10 @@ public sealed partial class GameManager
     /// <summary>Diamond additions of this many or more count up over this many frames.</summary>
     private const int DIAMOND_COUNT_UP_STEPS = 50;
 
-    private const string INCOME_SUFFIX = " c/s";
+    private static string INCOME_SUFFIX => Strings.Get("income.suffix");
+
+    /// <summary>The player's choice of notation for every coin text; letters unless the settings say otherwise.</summary>
+    public static NumberNotation coinNotation = NumberNotation.Letters;
 
     /// <summary>The balance of the live game manager; 0 when there is none.</summary>
     public static ulong GetCoinsValue() => instance?.coins ?? 0;
@@ -82,6 +86,11 @@ public sealed partial class GameManager
         var p = (ulong)MathF.Pow(10f, k);
         v -= v % p;
 
+        if (coinNotation != NumberNotation.Letters)
+        {
+            return WithExponent(v, coinNotation == NumberNotation.Engineering ? 3 : 1);
+        }
+
         return v switch
         {
             >= 1_000_000_000_000 => TwoDecimals(v / 1e12) + "T",
@@ -96,7 +105,7 @@ public sealed partial class GameManager
     public void PlayGetCoinsAnimation(ulong _coinValue)
     {
         coinsRewardAnimation.Owner.SetActive(true);
-        instance?.StartTask(CoinsCountUp(_coinValue));
+        StartTask(CoinsCountUp(_coinValue));
     }
 
     /// <summary>Shows the diamond reward animation alone, for a reward whose diamonds are added by the caller.</summary>
@@ -126,6 +135,27 @@ public sealed partial class GameManager
 
         coinsSpeed = sum;
         coinsSpeedText.Text = CoinsTextToString(coinsSpeed, 4) + INCOME_SUFFIX;
+    }
+
+    // The exponent is a multiple of the step (1: scientific, 3: engineering); a mantissa that rounds up to the next
+    // step, as 9.999e15 does, is written as the next power instead of "10e15".
+    private static string WithExponent(ulong v, int step)
+    {
+        var exponent = 0;
+        for (var rest = v; rest >= 10; rest /= 10)
+        {
+            exponent++;
+        }
+
+        exponent -= exponent % step;
+        var mantissa = Math.Round((decimal)(v / Math.Pow(10, exponent)), 2, MidpointRounding.AwayFromZero);
+        if (mantissa >= (decimal)Math.Pow(10, step))
+        {
+            mantissa /= (decimal)Math.Pow(10, step);
+            exponent += step;
+        }
+
+        return mantissa.ToString("0.##", CultureInfo.CurrentCulture) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
     }
 
     // "0.##" of the quotient taken to 15 significant digits first (the conversion to decimal does exactly that), then
@@ -178,7 +208,7 @@ public sealed partial class GameManager
         while (Enabled)
         {
             yield return Wait.Seconds(1f);
-            instance?.HandOutCoins(coinsSpeed, true);
+            HandOutCoins(coinsSpeed, true);
         }
     }
 
@@ -188,7 +218,7 @@ public sealed partial class GameManager
         var i = 0f;
         do
         {
-            instance?.HandOutCoins((ulong)part, true);
+            HandOutCoins((ulong)part, true);
             yield return Wait.Seconds(0.1f);
             i += 0.1f;
         }

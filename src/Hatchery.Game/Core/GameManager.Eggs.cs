@@ -3,6 +3,7 @@ using Hatchery.Engine.Physics;
 using Hatchery.Engine.Scene;
 using Hatchery.Game.Creatures;
 using Hatchery.Game.Store;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Core;
 
@@ -10,7 +11,7 @@ namespace Hatchery.Game.Core;
 public sealed partial class GameManager
 {
     private const string NO_COUNTDOWN = "-";
-    private const string MEADOW_FULL = "Full";
+    private static string MEADOW_FULL => Strings.Get("delivery.full");
     private const int EGG_LANDING_TRIES = 6;
 
     /// <summary>Delivers one egg into the first world now, reusing a hatched egg when there is one.</summary>

@@ -3,6 +3,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.Tasks;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Core;
 
@@ -13,8 +14,8 @@ public sealed partial class GameManager
     public const float HINT_SPEED = 2.65f;
 
     /// <summary>What the interface hint says while the tutorial's delivery waits for the first purchase.</summary>
-    public const string SHOP_HINT_LINE = "Buy a dragon in the shop";
-    public const string BUY_HINT_LINE = "Tap to buy this dragon";
+    public static string SHOP_HINT_LINE => Strings.Get("hint.shop");
+    public static string BUY_HINT_LINE => Strings.Get("hint.buy");
 
     private const float HINT_LINE_RISE = 100f;
     private const float HINT_LINE_GAP = 20f;

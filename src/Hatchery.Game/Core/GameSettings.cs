@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Hatchery.Engine.Services;
 using Hatchery.Engine.Services.Files;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Core;
 
@@ -23,11 +24,18 @@ public sealed class GameSettings
     public const string WINDOW_X = "window-x";
     public const string WINDOW_Y = "window-y";
     public const string FULLSCREEN = "fullscreen";
+    public const string LANGUAGE = "language";
+    public const string NUMBER_NOTATION = "number-notation";
+    public const string REDUCED_MOTION = "reduced-motion";
+    public const string INTERFACE_SIZE = "interface-size";
+    public const int SMALLEST_INTERFACE_SIZE = 80;
+    public const int LARGEST_INTERFACE_SIZE = 150;
+    public const int USUAL_INTERFACE_SIZE = 100;
     public const int DEFAULT_WINDOW_WIDTH = 540;
     public const int DEFAULT_WINDOW_HEIGHT = 960;
 
     private const int MAX_WINDOW_SIDE = 16384;
-    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, REVIEW_URL, FONT, WINDOW_WIDTH, WINDOW_HEIGHT, WINDOW_X, WINDOW_Y, FULLSCREEN];
+    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, REVIEW_URL, FONT, WINDOW_WIDTH, WINDOW_HEIGHT, WINDOW_X, WINDOW_Y, FULLSCREEN, LANGUAGE, NUMBER_NOTATION, REDUCED_MOTION, INTERFACE_SIZE];
 
     private readonly ILog log;
 
@@ -57,6 +65,17 @@ public sealed class GameSettings
     public (int X, int Y)? WindowPosition { get; private set; }
 
     public bool StartsFullscreen { get; private set; }
+
+    /// <summary>The language the player chose; none means the system's language when the game has it, else English.</summary>
+    public Language? StartLanguage { get; private set; }
+
+    public NumberNotation Notation { get; private set; } = NumberNotation.Letters;
+
+    /// <summary>No shakes, pulses, bounces or screen-wide bursts: fades instead.</summary>
+    public bool ReducedMotion { get; private set; }
+
+    /// <summary>The interface's size in percent of the usual, from the settings panel.</summary>
+    public int InterfaceSize { get; private set; } = USUAL_INTERFACE_SIZE;
 
     /// <summary>The defaults, overridden by "settings.json" in the data folder when there is one.</summary>
     public static GameSettings Load(IFileSystem files, string dataFolder, ILog log)
@@ -190,6 +209,18 @@ public sealed class GameSettings
             case FULLSCREEN:
                 StartsFullscreen = Flag(text, source, name, StartsFullscreen);
                 return true;
+            case LANGUAGE:
+                StartLanguage = ChosenLanguage(text, source, name, StartLanguage);
+                return true;
+            case NUMBER_NOTATION:
+                Notation = ChosenNotation(text, source, name, Notation);
+                return true;
+            case REDUCED_MOTION:
+                ReducedMotion = Flag(text, source, name, ReducedMotion);
+                return true;
+            case INTERFACE_SIZE:
+                InterfaceSize = Percent(text, source, name, InterfaceSize);
+                return true;
             default:
                 return false;
         }
@@ -226,6 +257,17 @@ public sealed class GameSettings
         return false;
     }
 
+    private int Percent(string text, string source, string name, int current)
+    {
+        if (int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int percent) && percent is >= SMALLEST_INTERFACE_SIZE and <= LARGEST_INTERFACE_SIZE)
+        {
+            return percent;
+        }
+
+        log.Warn($"{source}: {name} \"{text}\" is not a whole percentage from {SMALLEST_INTERFACE_SIZE} to {LARGEST_INTERFACE_SIZE}; ignored.");
+        return current;
+    }
+
     private bool Flag(string text, string source, string name, bool current)
     {
         if (bool.TryParse(text.Trim(), out bool flag))
@@ -234,6 +276,39 @@ public sealed class GameSettings
         }
 
         log.Warn($"{source}: {name} \"{text}\" is neither true nor false; ignored.");
+        return current;
+    }
+
+    /// <summary>The settings file's word for a notation, as the panel writes it.</summary>
+    public static string NotationName(NumberNotation notation) => notation.ToString().ToLowerInvariant();
+
+    private Language? ChosenLanguage(string text, string source, string name, Language? current)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        if (Languages.ByTag(text.Trim()) is { } language)
+        {
+            return language;
+        }
+
+        log.Warn($"{source}: {name} \"{text}\" is not one of the game's languages ({string.Join(", ", Languages.Shipped.Select(l => l.Tag))}); ignored.");
+        return current;
+    }
+
+    private NumberNotation ChosenNotation(string text, string source, string name, NumberNotation current)
+    {
+        foreach (var notation in Enum.GetValues<NumberNotation>())
+        {
+            if (string.Equals(text.Trim(), NotationName(notation), StringComparison.OrdinalIgnoreCase))
+            {
+                return notation;
+            }
+        }
+
+        log.Warn($"{source}: {name} \"{text}\" is none of letters, scientific or engineering; ignored.");
         return current;
     }
 

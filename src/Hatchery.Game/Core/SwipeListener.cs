@@ -9,7 +9,8 @@ namespace Hatchery.Game.Core;
 
 /// <summary>
 /// Switches worlds by a horizontal swipe of the pointer (left: the next world, right: the previous one), and by the
-/// arrow keys on the desktop (right arrow: the next world, left arrow: the previous one, the way the icon bar runs).
+/// keys on the desktop (right arrow, Page Down or a gamepad's right shoulder: the next world; left arrow, Page Up or the
+/// left shoulder: the previous one, the way the icon bar runs). The arrows move the focus ring first while it is shown.
 /// </summary>
 public sealed class SwipeListener : Behaviour
 {
@@ -78,12 +79,12 @@ public sealed class SwipeListener : Behaviour
             }
         }
 
-        if (input.KeyWentDown(Key.Right) && !IsAnythingDragged())
+        if ((input.KeyWentDown(Key.Right) || input.KeyWentDown(Key.PageNext)) && !IsAnythingDragged())
         {
             Switch(SwipeDirection.Left);
         }
 
-        if (input.KeyWentDown(Key.Left) && !IsAnythingDragged())
+        if ((input.KeyWentDown(Key.Left) || input.KeyWentDown(Key.PagePrevious)) && !IsAnythingDragged())
         {
             Switch(SwipeDirection.Right);
         }

@@ -18,29 +18,8 @@ public static class WindowPlacementFile
     public static bool Save(IFileSystem files, string dataFolder, ILog log, IClock clock, WindowPlacement placement)
     {
         var path = Path.Combine(dataFolder, GameSettings.SETTINGS_FILE);
-        var read = GuardedRead.Read(files, path, GuardedRead.SETTINGS_BYTES);
-        if (read.Outcome is FileReadOutcome.Refused or FileReadOutcome.Failed)
+        if (SettingsFileObject.Read(files, path, log, "the window's place is not remembered") is not { } settings)
         {
-            log.Warn($"{GameSettings.SETTINGS_FILE} could not be read ({read.Problem}); the window's place is not remembered.");
-            return false;
-        }
-
-        JsonObject? settings;
-        try
-        {
-            settings = read.IsRead
-                ? JsonNode.Parse(read.Text(), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject
-                : new JsonObject();
-        }
-        catch (JsonException e)
-        {
-            log.Warn($"{GameSettings.SETTINGS_FILE} could not be read ({e.Message}); the window's place is not remembered.");
-            return false;
-        }
-
-        if (settings is null)
-        {
-            log.Warn($"{GameSettings.SETTINGS_FILE} does not hold a JSON object; the window's place is not remembered.");
             return false;
         }
 

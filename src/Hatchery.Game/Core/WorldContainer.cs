@@ -1,6 +1,8 @@
+using System.Globalization;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Core;
 
@@ -20,7 +22,7 @@ public sealed class WorldContainer : Behaviour
     public ulong coinSpeed;
 
     /// <summary>What a control answers when this world has no room, e.g. "Meadow full".</summary>
-    public string FullLine => WORLD_NAMES[worldNumber] + " full";
+    public string FullLine => Strings.Get("world.full." + worldNumber.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Shows this world and hides the others.</summary>
     public void EnableWorld(bool playClickSound)
@@ -31,8 +33,8 @@ public sealed class WorldContainer : Behaviour
             return;
         }
 
-        var icons = EggsIcons.instance?.icons;
-        if (icons is not null && (worldNumber >= icons.Count || icons[worldNumber].GetBehaviour<UIButton>() is not { Interactable: true }))
+        var icons = EggsIcons.instance!.icons;
+        if (worldNumber >= icons.Count || icons[worldNumber].GetBehaviour<UIButton>() is not { Interactable: true })
         {
             return;
         }
@@ -45,7 +47,7 @@ public sealed class WorldContainer : Behaviour
 
         ResetShownCreatures(manager);
         currentWorld = worldNumber;
-        SpawnTimerButton.instance?.EnableSpawnButton(worldNumber == 0);
+        SpawnTimerButton.instance!.EnableSpawnButton(worldNumber == 0);
         foreach (var world in manager.worlds)
         {
             if (world != this)

@@ -4,16 +4,42 @@ using Hatchery.Engine.Physics;
 using Hatchery.Game.Core;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Store;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Creatures;
 
 /// <summary>
 /// Dragging and merging: a creature dropped while it touches the last creature of its own species that it came
-/// into contact with merges with it into the next species, unless that species' world is full.
+/// into contact with merges with it into the next species, unless that species' world is full. By the keys, a dragon
+/// pressed in the focus ring is picked, and pressing its twin next carries the picked one onto it and drops it there,
+/// as a drag would.
 /// </summary>
-public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IEndDragHandler, IContactHandler
+public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IEndDragHandler, IContactHandler, IFocusPressHandler
 {
     public const int DRAG_SORTING_ORDER = 1000;
+
+    /// <summary>
+    /// A press by the keys: on the twin of the picked creature, the picked one is dropped onto this one; otherwise the
+    /// press goes on as a tap and this creature (unless it is an egg about to hatch) becomes the picked one.
+    /// </summary>
+    public bool OnFocusPress(KeyboardFocus focus)
+    {
+        if (state != GameState.ENABLED)
+        {
+            return true;
+        }
+
+        if (focus.Picked?.GetBehaviour<FusionMaterial>() is { } picked && picked != this && picked.IsActiveAndEnabled &&
+            picked.Owner.Parent == Owner.Parent && string.Equals(picked.data.objectID, data.objectID, StringComparison.Ordinal))
+        {
+            focus.Picked = null;
+            picked.DropOnto(this);
+            return true;
+        }
+
+        focus.Picked = isEgg && hatchedObjectID != NO_HATCH_TARGET ? null : Owner;
+        return false;
+    }
 
     public void OnBeginDrag(PointerEvent pointer)
     {
@@ -31,7 +57,7 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
 
     public void OnDrag(PointerEvent pointer)
     {
-        var target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), PointerWorldPoint() + offset, ColliderSize());
+        var target = ScreenPosition.ReturnInScreenPosition(GameManager.Current.playArea, PointerWorldPoint() + offset, ColliderSize());
         Owner.Position = new Vector3(target.X, target.Y, Owner.Position.Z);
     }
 
@@ -62,6 +88,17 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
         moving = false;
         dragging = false;
         ResetWalkTimer();
+    }
+
+    /// <summary>A drag made by the keys: from where it stands onto the twin, then released there.</summary>
+    private void DropOnto(FusionMaterial twin)
+    {
+        OnBeginDrag(default);
+        offset = Vector3.Zero;
+        var at = twin.Owner.Position;
+        Owner.Position = new Vector3(at.X, at.Y, Owner.Position.Z);
+        collisionObject = twin.Owner;
+        OnEndDrag(default);
     }
 
     public void OnContactStart(Collider2D own, Collider2D other)
@@ -153,7 +190,7 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
             resultData.big_sprite,
             new Vector2(resultScale.X, resultScale.Y),
             Owner.LocalScale.X,
-            resultData.name,
+            Strings.SpeciesName(resultID),
             WorldOpening.PlacementName(resultID));
         SaveKeys.MarkDiscovered(resultID);
 
@@ -165,9 +202,9 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
             BuyAnimalBtn.SetNotificationActive(true);
         }
 
-        if (resultID == BuyAnimalBtn.objectID && BuyAnimalBtn.instance?.button is { } storeButton)
+        if (resultID == BuyAnimalBtn.objectID)
         {
-            storeButton.Interactable = true;
+            BuyAnimalBtn.instance!.button.Interactable = true;
         }
 
         if (!result.isEgg)

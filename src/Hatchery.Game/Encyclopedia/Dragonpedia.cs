@@ -5,6 +5,7 @@ using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Encyclopedia;
 
@@ -193,7 +194,7 @@ public sealed class Dragonpedia : Behaviour
         nextButton.Interactable = activeItemIndex + 1 < Count;
         prevButton.Interactable = activeItemIndex > 0;
         pageText.Text = Count == 0 ? "0 / 0" : Format(activeItemIndex + 1) + " / " + Format(Count);
-        foundText.Text = Format(Count) + " of " + Format(data.Count) + " dragons found";
+        foundText.Text = Strings.Plural("book.found", data.Count, ("found", Format(Count)));
     }
 
     private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -4,6 +4,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Encyclopedia;
 
@@ -45,8 +46,8 @@ public sealed class DragonpediaCard : Behaviour, IDescribed
     public void Fill(CreatureItem species, int selectedIndex)
     {
         IsSilhouette = !Dragonpedia.IsListed(species);
-        dragonName.Text = IsSilhouette ? UNKNOWN : species.name;
-        message.Text = IsSilhouette ? UNKNOWN : species.longDescription;
+        dragonName.Text = IsSilhouette ? UNKNOWN : Strings.SpeciesName(species.objectID);
+        message.Text = IsSilhouette ? UNKNOWN : Strings.SpeciesDescription(species.objectID);
         priceText.Text = IsSilhouette ? UNKNOWN : GameManager.CoinsTextToString(species.coinValue, EARNING_DIGITS) + DragonpediaItem.EARNING_SUFFIX;
         image.Sprite = species.sprite;
         image.Owner.Require<RectTransform>().SizeDelta = PictureFit.Card(SpritePixels.Of(species.sprite));

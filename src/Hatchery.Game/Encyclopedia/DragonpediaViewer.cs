@@ -129,12 +129,12 @@ public sealed class DragonpediaViewer : Behaviour
             return;
         }
 
-        if (Host.Input.KeyWentDown(Key.Left))
+        if (Host.Input.KeyWentDown(Key.Left) || Host.Input.KeyWentDown(Key.PagePrevious))
         {
             scrollView.SelectPrevious();
         }
 
-        if (Host.Input.KeyWentDown(Key.Right))
+        if (Host.Input.KeyWentDown(Key.Right) || Host.Input.KeyWentDown(Key.PageNext))
         {
             scrollView.SelectNext();
         }

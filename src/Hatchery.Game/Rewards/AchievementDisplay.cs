@@ -5,6 +5,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Rewards;
 
@@ -38,6 +39,9 @@ public sealed class AchievementDisplay : Behaviour
     public static int totalFlyingDragonsCatched;
 
     public AchievementItem item = null!;
+    /// <summary>The tick shown while a level waits to be claimed, and the lock while it is still to earn.</summary>
+    public SceneObject readyMark = null!;
+    public SceneObject lockedMark = null!;
     public UIText nameText = null!;
     public UIText goalText = null!;
     public UIText rewardText = null!;
@@ -122,6 +126,8 @@ public sealed class AchievementDisplay : Behaviour
         var reached = GoalReached();
         button.Interactable = reached;
         buttonImage.Sprite = reached ? SpriteNames.ButtonGreen : SpriteNames.ButtonDisabled;
+        readyMark.SetActive(reached);
+        lockedMark.SetActive(!reached && remains);
     }
 
     /// <summary>Pays the level reached and moves the row on to the next; one level per tap.</summary>
@@ -163,7 +169,7 @@ public sealed class AchievementDisplay : Behaviour
 
     protected override void OnCreated()
     {
-        nameText.Text = item.name;
+        nameText.Text = Strings.Get("achievement." + item.keyword);
         keyword = item.keyword;
         button.AddListener(Claim);
     }

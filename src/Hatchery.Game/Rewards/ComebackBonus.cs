@@ -3,6 +3,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Rewards;
 
@@ -47,21 +48,15 @@ public sealed class ComebackBonus : RewardPopup
     public static string DescribeAway(TimeSpan away)
     {
         var days = (int)away.TotalDays;
-        var inv = CultureInfo.InvariantCulture;
         if (days > 0)
         {
-            return string.Create(inv, $"Away for {days} {(days == 1 ? "day" : "days")} {away.Hours} h");
+            return Strings.Plural("comeback.away_days", days, ("hours", away.Hours));
         }
 
-        return away.Hours > 0 ? string.Create(inv, $"Away for {away.Hours} h {away.Minutes} min") : string.Create(inv, $"Away for {away.Minutes} min");
+        return away.Hours > 0 ? Strings.Format("comeback.away_hours", ("hours", away.Hours), ("minutes", away.Minutes)) : Strings.Format("comeback.away_minutes", ("minutes", away.Minutes));
     }
 
-    public static string DescribeEggs(int eggs) => eggs switch
-    {
-        0 => "No room in the meadow for new eggs",
-        1 => "1 egg is waiting in the meadow",
-        _ => string.Create(CultureInfo.InvariantCulture, $"{eggs} eggs are waiting in the meadow"),
-    };
+    public static string DescribeEggs(int eggs) => eggs == 0 ? Strings.Get("comeback.no_room") : Strings.Plural("comeback.eggs", eggs);
 
     internal static void ResetStatics()
     {
@@ -85,7 +80,7 @@ public sealed class ComebackBonus : RewardPopup
     {
         GoogleAnalytics.TrackPageview(COMEBACK_PAGE);
         OfferAnew();
-        takeIt.AddListener(static () => GameManager.instance?.PlayGetCoinsAnimation(coinValue));
+        takeIt.AddListener(static () => GameManager.Current.PlayGetCoinsAnimation(coinValue));
         rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
         doubleRewardText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
         coinsImage.SetActive(true);
@@ -96,6 +91,7 @@ public sealed class ComebackBonus : RewardPopup
     // The coins on offer; the time away they pay for is not measured again.
     protected override void HandOutAtOnce(GameManager manager) => manager.HandOutCoins(coinValue, true);
 
+    // A popup still open when the play scene is torn down hides after the manager has gone: the offer lapses with it.
     protected override void HandOutOnHiding() => GameManager.instance?.PlayGetCoinsAnimation(coinValue);
 
     protected override void OnDestroyed()

@@ -2,6 +2,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Rewards;
 
@@ -14,8 +15,8 @@ public sealed class RandomReward : RewardPopup
 {
     public const string CHEST_PAGE = "Chest Opened";
     public const string DOUBLE_CHEST_PAGE = "Double Chest Reward";
-    public const string DOUBLE_HEADER = "Double Reward!";
-    public const string TRIPLE_HEADER = "Triple Reward!";
+    public static string DOUBLE_HEADER => Strings.Get("reward.double");
+    public static string TRIPLE_HEADER => Strings.Get("reward.triple");
     public const string REWARD_TEST_CATEGORY = "Reward Test";
     public const string DOUBLE_EVENT = "Double Reward Event";
     public const string TRIPLE_EVENT = "Triple Reward Event";
@@ -127,12 +128,12 @@ public sealed class RandomReward : RewardPopup
             rewardText.Text = NumberTexts.Of(diamondsValue);
             doubleText.Text = NumberTexts.Of(SaturatingMath.Multiply(diamondsValue, (int)multiplerValue));
             diamondsImage.SetActive(true);
-            takeIt.AddListener(static () => GameManager.instance?.PlayGetDiamondsAnimation());
+            takeIt.AddListener(static () => GameManager.Current.PlayGetDiamondsAnimation());
         }
         else
         {
             addingCoins = true;
-            takeIt.AddListener(static () => GameManager.instance?.PlayGetCoinsAnimation(coinValue));
+            takeIt.AddListener(static () => GameManager.Current.PlayGetCoinsAnimation(coinValue));
             coinValue = CoinsFor(GameManager.maxCoinsValue, Host.Random.Range(0.2f, 1f));
             rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
             doubleText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
@@ -158,6 +159,7 @@ public sealed class RandomReward : RewardPopup
     {
         if (addingCoins)
         {
+            // A popup still open when the play scene is torn down hides after the manager has gone: the coins lapse with it.
             GameManager.instance?.PlayGetCoinsAnimation(coinValue);
         }
         else

@@ -8,6 +8,7 @@ using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -20,7 +21,7 @@ public static class AchievementsPanelBuilder
 {
     public const string NAME = "Achievements";
     public const string BUTTON_NAME = "AchievementsButton";
-    public const string TITLE = "Achievements";
+    public static string TITLE => Strings.Get("achievements.title");
 
     public const float PANEL_WIDTH = 1040f;
     public const float VIEWPORT_TOP = 190f;
@@ -30,7 +31,7 @@ public static class AchievementsPanelBuilder
     public const float CLAIM_HEIGHT = 124f;
 
     private const float NAME_FONT = 42f;
-    private const float GOAL_FONT = 34f;
+    private const float GOAL_FONT = 40f;
     private const float REWARD_FONT = 42f;
     private const float BAR_WIDTH = 440f;
     private const float BAR_HEIGHT = 40f;
@@ -42,6 +43,7 @@ public static class AchievementsPanelBuilder
         var manager = new AchievementsManager();
         (var frame, manager.opening) = DimmedPanel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, VIEWPORT_TOP + VIEWPORT_HEIGHT + VIEWPORT_BOTTOM), manager.Close);
         var list = ScrollingList(host, frame, VIEWPORT_TOP, VIEWPORT_HEIGHT);
+        WidensInColumns(frame, PANEL_WIDTH);
 
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Achievements, BUTTON_NAME, SpriteNames.TrophyIcon, dot: true);
         var notifier = button.Owner.AddBehaviour(new AchievementNotifier { items = achievements, dot = button.Dot! });
@@ -70,7 +72,7 @@ public static class AchievementsPanelBuilder
         var fill = Image(Stretched(host, "Fill", bar.Owner, 4, 4, 4, 4), SpriteNames.BarFill, catchesPointer: false);
         fill.Fill = ImageFill.Horizontal;
 
-        var goal = PlainLabel(Element(host, "Goal", row.Owner, LeftMiddle, LeftMiddle, new Vector2(170, -58), new Vector2(BAR_WIDTH, 46)), GOAL_FONT, GoalColor, TextAlign.Left);
+        var goal = PlainLabel(Element(host, "Goal", row.Owner, LeftMiddle, LeftMiddle, new Vector2(170, -58), new Vector2(BAR_WIDTH, 48)), GOAL_FONT, GoalColor, TextAlign.Left);
 
         var claim = Element(host, "Claim", row.Owner, RightMiddle, RightMiddle, new Vector2(-22, 0), new Vector2(CLAIM_WIDTH, CLAIM_HEIGHT));
         var face = Image(claim, SpriteNames.ButtonDisabled);
@@ -90,6 +92,8 @@ public static class AchievementsPanelBuilder
             progressImage = fill,
             button = button,
             buttonImage = face,
+            readyMark = StateMark(host, claim.Owner, ready: true),
+            lockedMark = StateMark(host, claim.Owner, ready: false),
             claimed = claimed,
         });
     }

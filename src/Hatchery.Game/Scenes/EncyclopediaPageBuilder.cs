@@ -9,6 +9,7 @@ using Hatchery.Game.Encyclopedia;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -21,11 +22,11 @@ public static class EncyclopediaPageBuilder
 {
     public const string NAME = "Encyclopedia";
     public const string BUTTON_NAME = "EncyclopediaButton";
-    public const string TITLE = "Dragon Book";
-    public const string VIEWER_CAPTION = "All dragons";
-    public const string EMPTY_TEXT = "No dragon has been found yet. Hatch an egg to begin the book.";
+    public static string TITLE => Strings.Get("book.title");
+    public static string VIEWER_CAPTION => Strings.Get("book.all_dragons");
+    public static string EMPTY_TEXT => Strings.Get("book.empty");
 
-    public static readonly Vector2 PanelSize = new(1000, 1500);
+    public static readonly Vector2 PanelSize = new(1000, 1270);
 
     private const float PAGE_TOP = 180f;
     private const float PAGE_BOTTOM = 210f;
@@ -33,7 +34,7 @@ public static class EncyclopediaPageBuilder
     private const float EARNING_FONT = 44f;
     private const float DESCRIPTION_FONT = 40f;
     private const float PAGE_NUMBER_FONT = 40f;
-    private const float FOUND_FONT = 34f;
+    private const float FOUND_FONT = 40f;
     private const float BUTTON_FONT = 44f;
 
     private static readonly Color32 FaintInkColor = new(130, 96, 70);
@@ -45,7 +46,7 @@ public static class EncyclopediaPageBuilder
 
         var sheet = Stretched(host, "Page", frame.Owner, left: 40, right: 40, bottom: PAGE_BOTTOM, top: PAGE_TOP);
         Image(sheet, SpriteNames.BookPage);
-        page.foundText = PlainLabel(Element(host, "Found", sheet.Owner, TopMiddle, TopMiddle, new Vector2(0, -34), new Vector2(800, 50)), FOUND_FONT, FaintInkColor);
+        page.foundText = PlainLabel(Element(host, "Found", sheet.Owner, TopMiddle, TopMiddle, new Vector2(0, -30), new Vector2(800, 56)), FOUND_FONT, FaintInkColor);
         page.pageText = PlainLabel(Element(host, "PageNumber", sheet.Owner, BottomCentre, BottomCentre, new Vector2(0, 30), new Vector2(300, 54)), PAGE_NUMBER_FONT, FaintInkColor);
 
         page.entries = Stretched(host, "Entries", sheet.Owner).Owner;
@@ -80,10 +81,10 @@ public static class EncyclopediaPageBuilder
     {
         var entry = Stretched(host, "EntryTemplate", entries);
         entry.Owner.SetActive(false);
-        var picture = Image(Element(host, "Picture", entry.Owner, TopMiddle, Centre, new Vector2(0, -300), new Vector2(400, 400)), SpriteNames.White, catchesPointer: false);
-        var name = PlainLabel(Element(host, "Name", entry.Owner, TopMiddle, Centre, new Vector2(0, -545), new Vector2(860, 80)), NAME_FONT, PageInkColor);
-        var earning = PlainLabel(Element(host, "Earning", entry.Owner, TopMiddle, Centre, new Vector2(0, -615), new Vector2(600, 56)), EARNING_FONT, EarningColor);
-        var description = PlainLabel(Element(host, "Description", entry.Owner, TopMiddle, TopMiddle, new Vector2(0, -670), new Vector2(800, 300)), DESCRIPTION_FONT, PageInkColor);
+        var picture = Image(Element(host, "Picture", entry.Owner, TopMiddle, Centre, new Vector2(0, -235), new Vector2(300, 300)), SpriteNames.White, catchesPointer: false);
+        var name = PlainLabel(Element(host, "Name", entry.Owner, TopMiddle, Centre, new Vector2(0, -425), new Vector2(860, 80)), NAME_FONT, PageInkColor);
+        var earning = PlainLabel(Element(host, "Earning", entry.Owner, TopMiddle, Centre, new Vector2(0, -492), new Vector2(600, 56)), EARNING_FONT, EarningColor);
+        var description = PlainLabel(Element(host, "Description", entry.Owner, TopMiddle, TopMiddle, new Vector2(0, -530), new Vector2(800, 250)), DESCRIPTION_FONT, PageInkColor);
         description.Wrap = true;
         return entry.Owner.AddBehaviour(new DragonpediaItem
         {

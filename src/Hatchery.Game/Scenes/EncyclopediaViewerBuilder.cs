@@ -7,6 +7,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Encyclopedia;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -17,10 +18,10 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class EncyclopediaViewerBuilder
 {
-    public const string TITLE = "Every Dragon";
+    public static string TITLE => Strings.Get("viewer.title");
     public const int CANVAS_ORDER = 10;
 
-    public static readonly Vector2 PopupSize = new(1000, 1500);
+    public static readonly Vector2 PopupSize = new(1000, 1100);
     public static readonly Vector2 CardSize = new(460, 820);
 
     private const float VIEWPORT_TOP = 150f;
@@ -28,7 +29,7 @@ public static class EncyclopediaViewerBuilder
     private const float TRIGGER_WIDTH = 150f;
     private const float NAME_FONT = 46f;
     private const float EARNING_FONT = 40f;
-    private const float DESCRIPTION_FONT = 34f;
+    private const float DESCRIPTION_FONT = 40f;
 
     private static readonly Color32 Clear = new(255, 255, 255, 0);
     private static readonly Color32 WellColor = new(30, 16, 56, 70);

@@ -7,6 +7,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -18,10 +19,10 @@ namespace Hatchery.Game.Scenes;
 public static class ImportConfirmationBuilder
 {
     public const string NAME = "ImportConfirmation";
-    public const string TITLE = "Replace this game?";
-    public const string PRESENT_HEADING = "This game";
-    public const string IMPORTED_HEADING = "Imported";
-    public const string NOTE = "This game is kept as a backup.";
+    public static string TITLE => Strings.Get("import.title");
+    public static string PRESENT_HEADING => Strings.Get("import.present");
+    public static string IMPORTED_HEADING => Strings.Get("import.imported");
+    public static string NOTE => Strings.Get("import.note");
 
     private const float WIDTH = 960f;
     private const float FIRST_ROW = 250f;
@@ -44,16 +45,16 @@ public static class ImportConfirmationBuilder
         var valueWidth = (WIDTH - LIST_INSET - NAME_WIDTH - 60) / 2;
         Heading(host, frame.Owner, "PresentHeading", PRESENT_HEADING, NAME_WIDTH + 30 + valueWidth * 0.5f, valueWidth);
         Heading(host, frame.Owner, "ImportedHeading", IMPORTED_HEADING, NAME_WIDTH + 30 + valueWidth * 1.5f, valueWidth);
-        (confirmation.presentCoins, confirmation.importedCoins) = Row(host, frame.Owner, "Coins", "Coins", FIRST_ROW, valueWidth);
-        (confirmation.presentDragons, confirmation.importedDragons) = Row(host, frame.Owner, "Dragons", "Dragons found", FIRST_ROW + ROW_STEP, valueWidth);
-        (confirmation.presentDate, confirmation.importedDate) = Row(host, frame.Owner, "Played", "Played", FIRST_ROW + 2 * ROW_STEP, valueWidth);
+        (confirmation.presentCoins, confirmation.importedCoins) = Row(host, frame.Owner, "Coins", Strings.Get("import.coins"), FIRST_ROW, valueWidth);
+        (confirmation.presentDragons, confirmation.importedDragons) = Row(host, frame.Owner, "Dragons", Strings.Get("import.dragons"), FIRST_ROW + ROW_STEP, valueWidth);
+        (confirmation.presentDate, confirmation.importedDate) = Row(host, frame.Owner, "Played", Strings.Get("import.played"), FIRST_ROW + 2 * ROW_STEP, valueWidth);
 
         var note = Label(Element(host, "Note", frame.Owner, TopMiddle, TopMiddle, new Vector2(0, -(FIRST_ROW + 3 * ROW_STEP)), new Vector2(WIDTH - 80, 80)), NOTE, FONT);
         OnRow(note, RowTextColor);
 
         var buttonsTop = -(height - 50 - BUTTON_HEIGHT * 0.5f);
-        confirmation.replaceButton = Button(host, frame.Owner, "Replace", "Replace", SpriteNames.ButtonOrange, new Vector2(-(BUTTON_WIDTH * 0.5f + 20), buttonsTop));
-        confirmation.cancelButton = Button(host, frame.Owner, "Cancel", "Cancel", SpriteNames.ButtonBlue, new Vector2(BUTTON_WIDTH * 0.5f + 20, buttonsTop));
+        confirmation.replaceButton = Button(host, frame.Owner, "Replace", Strings.Get("import.replace"), SpriteNames.ButtonOrange, new Vector2(-(BUTTON_WIDTH * 0.5f + 20), buttonsTop));
+        confirmation.cancelButton = Button(host, frame.Owner, "Cancel", Strings.Get("import.cancel"), SpriteNames.ButtonBlue, new Vector2(BUTTON_WIDTH * 0.5f + 20, buttonsTop));
         return frame.Owner.AddBehaviour(confirmation);
     }
 

@@ -8,6 +8,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -19,10 +20,10 @@ namespace Hatchery.Game.Scenes;
 public static class OverlayBuilder
 {
     public const int SORT_ORDER = 100;
-    public const string TITLE = "Rate Hatchery";
-    public const string MESSAGE = "How are you enjoying your dragons?";
+    public static string TITLE => Strings.Get("rating.title");
+    public static string MESSAGE => Strings.Get("rating.message");
 
-    private const float DEBUG_FONT = 30f;
+    private const float DEBUG_FONT = 40f;
     private const float STAR_SIZE = 150f;
     private const float STAR_GAP = 166f;
 
@@ -39,7 +40,7 @@ public static class OverlayBuilder
 
         // After the card, so the figures stay readable above its dimmer.
         var debugText = BuildDebugText(host, root);
-        var tracker = root.AddBehaviour(new FPSTracker { _fpsText = debugText, overlay = debugText.Owner.Parent });
+        var tracker = root.AddBehaviour(new FPSTracker { _fpsText = debugText, overlay = debugText.Owner.Parent! });
         host.Scenes.KeepAcrossScenes(root);
         return tracker;
     }
@@ -47,7 +48,7 @@ public static class OverlayBuilder
     // Light monospace-like figures on a dark plate, so they read over a bright meadow and a night sky alike.
     private static UIText BuildDebugText(GameHost host, SceneObject root)
     {
-        var plate = Element(host, "DebugText", root, TopLeft, TopLeft, new Vector2(12, -12), new Vector2(700, 52));
+        var plate = Element(host, "DebugText", root, TopLeft, TopLeft, new Vector2(12, -12), new Vector2(900, 60));
         plate.Owner.SetActive(false);
         var shade = Image(plate, SpriteNames.Pill, catchesPointer: false);
         shade.Color = DebugShade;
@@ -62,7 +63,7 @@ public static class OverlayBuilder
         RatingCard? card = null;
         var (frame, opening) = DimmedPanel(host, root, "RatingCard", TITLE, new Vector2(960, 940), () => card!.NotNow());
 
-        PanelText(Element(host, "Message", frame.Owner, Centre, Centre, new Vector2(0, 215), new Vector2(840, 90)), MESSAGE, 48f);
+        var message = PanelText(Element(host, "Message", frame.Owner, Centre, Centre, new Vector2(0, 215), new Vector2(840, 90)), MESSAGE, 48f);
 
         var stars = new UIButton[RatingCard.STAR_COUNT];
         for (var i = 0; i < stars.Length; i++)
@@ -78,8 +79,8 @@ public static class OverlayBuilder
         var comment = PanelText(Stretched(host, "Text", field.Owner, left: 36, right: 36, bottom: 12, top: 12), RatingCard.COMMENT_PLACEHOLDER, 42f);
         comment.Align = TextAlign.Left;
 
-        var send = CardButton(host, frame.Owner, "SendButton", SpriteNames.ButtonGreen, "Send", -210);
-        var notNow = CardButton(host, frame.Owner, "NotNowButton", SpriteNames.ButtonOrange, "Not now", 210);
+        var (send, sendLabel) = CardButton(host, frame.Owner, "SendButton", SpriteNames.ButtonGreen, Strings.Get("rating.send"), -210);
+        var (notNow, notNowLabel) = CardButton(host, frame.Owner, "NotNowButton", SpriteNames.ButtonOrange, Strings.Get("rating.not_now"), 210);
 
         // Shown while it is made, so the card is the run's form from the start, before it was ever opened.
         frame.Owner.SetActive(true);
@@ -91,17 +92,18 @@ public static class OverlayBuilder
             notNowButton = notNow,
             opening = opening,
             reviewAddress = reviewAddress,
+            fixedTexts = [(frame.Title, "rating.title"), (message, "rating.message"), (sendLabel, "rating.send"), (notNowLabel, "rating.not_now")],
         });
         frame.Owner.SetActive(false);
     }
 
-    private static UIButton CardButton(GameHost host, SceneObject panel, string name, string sprite, string text, float x)
+    private static (UIButton Button, UIText Label) CardButton(GameHost host, SceneObject panel, string name, string sprite, string text, float x)
     {
         var body = Element(host, name, panel, Centre, Centre, new Vector2(x, -300), new Vector2(380, 140));
         Image(body, sprite);
         var button = body.Owner.AddBehaviour<UIButton>();
-        Label(Stretched(host, "Label", body.Owner, left: 16, right: 16, bottom: 10, top: 10), text, 56f);
-        return button;
+        var label = Label(Stretched(host, "Label", body.Owner, left: 16, right: 16, bottom: 10, top: 10), text, 56f);
+        return (button, label);
     }
 
     private static UIText PanelText(RectTransform element, string text, float fontSize)

@@ -9,6 +9,7 @@ using Hatchery.Game.Creatures;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -18,8 +19,8 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class ReviewPopupBuilder
 {
-    public const string TITLE = "Enjoying Hatchery?";
-    public const string MESSAGE = "Rate the game and get 5 diamonds!";
+    public static string TITLE => Strings.Get("review.title");
+    public static string MESSAGE => Strings.Get("review.message");
 
     private static readonly Color32 PanelTextColor = new(70, 52, 96);
 
@@ -43,7 +44,7 @@ public static class ReviewPopupBuilder
         var rate = Element(host, "RateButton", frame.Owner, Centre, Centre, new Vector2(0, -200), new Vector2(460, 150));
         Image(rate, SpriteNames.ButtonGreen);
         rate.Owner.AddBehaviour<UIButton>();
-        Label(Stretched(host, "Label", rate.Owner, left: 16, right: 16, bottom: 10, top: 10), "Rate", 60f);
+        Label(Stretched(host, "Label", rate.Owner, left: 16, right: 16, bottom: 10, top: 10), Strings.Get("review.rate"), 60f);
         var rateButton = rate.Owner.AddBehaviour(new RateButton { popup = frame.Slide });
 
         if (stage is not null)

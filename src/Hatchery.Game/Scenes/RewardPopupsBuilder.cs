@@ -7,6 +7,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Rewards;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -16,9 +17,9 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class RewardPopupsBuilder
 {
-    public const string TAKE_CAPTION = "Take";
-    public const string COMEBACK_TITLE = "Welcome back!";
-    public const string COMEBACK_NOTE = "Your dragons kept earning";
+    public static string TAKE_CAPTION => Strings.Get("reward.take");
+    public static string COMEBACK_TITLE => Strings.Get("comeback.title");
+    public static string COMEBACK_NOTE => Strings.Get("comeback.note");
 
     public const float POPUP_WIDTH = 900f;
     public const float CHEST_POPUP_HEIGHT = 1000f;

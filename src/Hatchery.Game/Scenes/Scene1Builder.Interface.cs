@@ -132,6 +132,8 @@ public sealed partial class Scene1Builder
     private void MeasurePlayArea(SideMenu sideMenu, CreatureStage stage)
     {
         manager.playArea.AddLeftColumn(sideMenu.Owner);
+        sideMenu.AddBarAbove(topBar.Require<RectTransform>());
+        sideMenu.AddBarAbove(stage.EggIcons.Owner.Require<RectTransform>());
         manager.playArea.AddTopBar(topBar.Require<RectTransform>());
         manager.playArea.AddTopBar(stage.EggIcons.Owner.Require<RectTransform>());
         manager.playArea.AddBottomBar(spawnTimerButton.Owner.Require<RectTransform>());

@@ -10,6 +10,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -22,7 +23,7 @@ public static class StartSceneBuilder
 {
     private const float PULSE_SECONDS = 1.4f;
     private const float PULSE_GROWTH = 0.06f;
-    private const string SAVE_WARNING_TEXT = "Your saved game could not be read. It is kept as it was; what you play now will not be saved.";
+    private static string SAVE_WARNING_TEXT => Strings.Get("title.save_warning");
 
     private static readonly Color32 LabelColor = Color32.White;
     private static readonly Color32 FooterShade = new(40, 24, 64, 150);
@@ -79,6 +80,9 @@ public static class StartSceneBuilder
         var logo = Element(host, "Logo", canvas, TopMiddle, new Vector2(0, -470), new Vector2(960, 620));
         logo.AddBehaviour(new UIImage { Sprite = SpriteNames.TitleLogo, PreserveAspect = true, RaycastTarget = false });
 
+        // On a landscape window's lower canvas the logo is smaller and nearer the top, clear of the play button.
+        logo.AddBehaviour(new ShortCanvasPlacement { tallPosition = new Vector2(0, -470), shortPosition = new Vector2(0, -250), shortScale = 0.66f });
+
         var play = Element(host, "PlayButton", canvas, Centre, new Vector2(0, 60), new Vector2(540, 230));
         play.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonGreen });
         var playButton = play.AddBehaviour<UIButton>();
@@ -92,7 +96,7 @@ public static class StartSceneBuilder
         var footer = Element(host, "Footer", canvas, BottomCentre, new Vector2(0, 98), new Vector2(460, 150));
         footer.AddBehaviour(new UIImage { Sprite = SpriteNames.Pill, Color = FooterShade, RaycastTarget = false });
         var privacy = Element(host, "PrivacyButton", canvas, BottomCentre, new Vector2(0, 126), new Vector2(420, 70));
-        privacy.AddBehaviour(Label("Privacy Policy", 44, LabelColor)).RaycastTarget = true;
+        privacy.AddBehaviour(Label(Strings.Get("title.privacy_policy"), 44, LabelColor)).RaycastTarget = true;
         var privacyButton = privacy.AddBehaviour<UIButton>();
 
         var version = Element(host, "Version", canvas, BottomCentre, new Vector2(0, 60), new Vector2(420, 56));
@@ -107,11 +111,11 @@ public static class StartSceneBuilder
     {
         // Above the nest, between the toggles and the footer, where nothing else is drawn.
         var warning = Element(host, "SaveWarning", canvas, Centre, new Vector2(0, -440), new Vector2(940, 190));
+        warning.AddBehaviour(new ShortCanvasPlacement { tallPosition = new Vector2(0, -440), shortPosition = new Vector2(0, -416), shortScale = 0.9f });
         warning.AddBehaviour(new UIImage { Sprite = SpriteNames.Pill, Color = WarningShade, RaycastTarget = false });
         var text = Element(host, "Text", warning, Centre, Vector2.Zero, new Vector2(840, 160));
         var label = text.AddBehaviour(Label(SAVE_WARNING_TEXT, 46, LabelColor));
         label.Wrap = true;
-        label.ShrinkToFit = false;
         warning.SetActive(false);
         return warning;
     }
@@ -125,19 +129,19 @@ public static class StartSceneBuilder
         var panel = Element(host, "Panel", popup, Centre, Vector2.Zero, new Vector2(940, 1160));
         panel.AddBehaviour(new UIImage { Sprite = SpriteNames.Panel });
         Element(host, "Header", panel, TopMiddle, new Vector2(0, -110), new Vector2(800, 110))
-            .AddBehaviour(Label("Your privacy", 68, PanelTextColor));
+            .AddBehaviour(Label(Strings.Get("consent.title"), 68, PanelTextColor));
         var message = Element(host, "Message", panel, Centre, new Vector2(0, 140), new Vector2(800, 520))
             .AddBehaviour(Label(
-                "We count how the game is played, never who plays it, to make it better. May we also use this to choose what we show you?",
+                Strings.Get("consent.message"),
                 46,
                 PanelTextColor));
         message.Wrap = true;
         message.ShrinkToFit = false;
 
-        var accept = PanelButton(host, "AcceptButton", panel, new Vector2(0, -200), SpriteNames.ButtonGreen, "Accept");
-        var decline = PanelButton(host, "DeclineButton", panel, new Vector2(0, -380), SpriteNames.ButtonOrange, "No, thanks");
+        var accept = PanelButton(host, "AcceptButton", panel, new Vector2(0, -200), SpriteNames.ButtonGreen, Strings.Get("consent.accept"));
+        var decline = PanelButton(host, "DeclineButton", panel, new Vector2(0, -380), SpriteNames.ButtonOrange, Strings.Get("consent.decline"));
         var policy = Element(host, "PrivacyPolicyButton", panel, BottomCentre, new Vector2(0, 80), new Vector2(620, 80));
-        policy.AddBehaviour(Label("Privacy Policy", 44, PanelTextColor)).RaycastTarget = true;
+        policy.AddBehaviour(Label(Strings.Get("title.privacy_policy"), 44, PanelTextColor)).RaycastTarget = true;
         var policyButton = policy.AddBehaviour<UIButton>();
 
         var consent = popup.AddBehaviour(new GDPRPopup
@@ -164,14 +168,14 @@ public static class StartSceneBuilder
     {
         var dim = Dimmer(host, canvas);
         PrivacyPage? page = null;
-        var frame = Popup(host, canvas, "PrivacyPage", "Privacy", new Vector2(960, 1000), () => page?.Close());
+        var frame = Popup(host, canvas, "PrivacyPage", Strings.Get("privacy.title"), new Vector2(960, 1000), () => page?.Close());
         var text = InterfaceKit.Label(
             InterfaceKit.Stretched(host, "Text", frame.Owner, left: 70, right: 70, bottom: 70, top: POPUP_HEADER_HEIGHT + 70),
             PrivacyPage.TEXT,
             44,
             TextAlign.Left);
         text.Wrap = true;
-        text.ShrinkToFit = false;
+        text.ShrinkToFit = true;
         OnRow(text, PanelTextColor);
         page = frame.Owner.AddBehaviour(new PrivacyPage { dim = dim, slide = frame.Slide });
         return page;
@@ -221,7 +225,7 @@ public static class StartSceneBuilder
         var animator = new Animator { DefaultState = "Pulse" };
         animator.AddState("Pulse", PULSE_SECONDS, loop: true, static (target, t) =>
         {
-            var scale = 1f + PULSE_GROWTH * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t));
+            var scale = Comfort.reducedMotion ? 1f : 1f + PULSE_GROWTH * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t));
             target.LocalScale = new Vector3(scale, scale, 1f);
         });
         return animator;

@@ -9,6 +9,7 @@ using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -19,7 +20,7 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class StorePanelBuilder
 {
-    public const string TITLE = "Dragon Shop";
+    public static string TITLE => Strings.Get("store.title");
 
     public const float PANEL_WIDTH = 1040f;
     public const float VIEWPORT_TOP = 190f;
@@ -28,7 +29,7 @@ public static class StorePanelBuilder
     public const float PRICE_BUTTON_HEIGHT = 124f;
 
     private const float NAME_FONT = 40f;
-    private const float EARNING_FONT = 38f;
+    private const float EARNING_FONT = 40f;
     private const float PRICE_FONT = 42f;
 
     /// <summary>
@@ -50,6 +51,7 @@ public static class StorePanelBuilder
         var size = new Vector2(PANEL_WIDTH, VIEWPORT_TOP + store.minSize + VIEWPORT_BOTTOM);
         (var frame, store.opening) = DimmedPanel(host, canvas, "Store", TITLE, size, store.Close);
         var list = ScrollingList(host, frame, VIEWPORT_TOP, store.minSize);
+        WidensInColumns(frame, PANEL_WIDTH);
         foreach (var item in rows)
         {
             BuildRow(host, list, item, store);
@@ -69,7 +71,7 @@ public static class StorePanelBuilder
         var name = Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(180, 34), new Vector2(330, 96)), "", NAME_FONT, TextAlign.Left);
         name.Wrap = true;
         OnRow(name, RowTextColor);
-        var earning = Label(Element(host, "Income", row.Owner, LeftMiddle, LeftMiddle, new Vector2(180, -50), new Vector2(330, 52)), "", EARNING_FONT, TextAlign.Left);
+        var earning = Label(Element(host, "Income", row.Owner, LeftMiddle, LeftMiddle, new Vector2(180, -50), new Vector2(330, 56)), "", EARNING_FONT, TextAlign.Left);
         OnRow(earning, EarningColor);
 
         var (buyCoins, priceCoins) = PriceButton(host, row.Owner, "BuyCoins", SpriteNames.ButtonGreen, SpriteNames.CoinIcon, -(16 + PRICE_BUTTON_WIDTH + 12));
@@ -85,6 +87,8 @@ public static class StorePanelBuilder
             priceDiamonds = priceDiamonds,
             btnCoins = buyCoins,
             btnDiamonds = buyDiamonds,
+            coinsLock = StateMark(host, buyCoins.Owner, ready: false),
+            diamondsLock = StateMark(host, buyDiamonds.Owner, ready: false),
             coinsRefusal = Refusal(host, buyCoins.Owner.Require<RectTransform>(), rightAligned: true, within: row),
             diamondsRefusal = Refusal(host, buyDiamonds.Owner.Require<RectTransform>(), rightAligned: true, within: row),
             store = store,

@@ -8,6 +8,7 @@ using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Scenes;
 
@@ -17,18 +18,18 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class UpgradesPanelBuilder
 {
-    public const string TITLE = "Upgrades";
-    public const string HATCH_SPEED_NAME = "Hatching speed";
-    public const string HATCH_SPEED_NOTE = "Eggs arrive sooner";
-    public const string COLLECTING_TIME_NAME = "Collecting time";
-    public const string COLLECTING_TIME_NOTE = "Coins kept while away";
+    public static string TITLE => Strings.Get("upgrades.title");
+    public static string HATCH_SPEED_NAME => Strings.Get("upgrades.hatch_speed");
+    public static string HATCH_SPEED_NOTE => Strings.Get("upgrades.hatch_speed_note");
+    public static string COLLECTING_TIME_NAME => Strings.Get("upgrades.collecting_time");
+    public static string COLLECTING_TIME_NOTE => Strings.Get("upgrades.collecting_time_note");
 
     public const float PANEL_WIDTH = 1000f;
     public const float PANEL_HEIGHT = 800f;
     public const float ROW_HEIGHT = 250f;
 
     private const float NAME_FONT = 44f;
-    private const float NOTE_FONT = 32f;
+    private const float NOTE_FONT = 40f;
     private const float STEP_FONT = 40f;
     private const float PRICE_FONT = 46f;
 
@@ -58,9 +59,11 @@ public static class UpgradesPanelBuilder
         Image(row, SpriteNames.Row);
         Image(Element(host, "Icon", row.Owner, LeftMiddle, Centre, new Vector2(110, 0), new Vector2(170, 170)), icon, catchesPointer: false);
 
-        OnRow(Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 70), new Vector2(420, 60)), title, NAME_FONT, TextAlign.Left), RowTextColor);
-        OnRow(Label(Element(host, "Note", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 18), new Vector2(420, 44)), note, NOTE_FONT, TextAlign.Left), NoteColor);
-        var step = Label(Element(host, "Step", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, -50), new Vector2(420, 56)), "", STEP_FONT, TextAlign.Left);
+        OnRow(Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 82), new Vector2(420, 56)), title, NAME_FONT, TextAlign.Left), RowTextColor);
+        var noteText = Label(Element(host, "Note", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 8), new Vector2(420, 92)), note, NOTE_FONT, TextAlign.Left);
+        noteText.Wrap = true;
+        OnRow(noteText, NoteColor);
+        var step = Label(Element(host, "Step", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, -72), new Vector2(420, 52)), "", STEP_FONT, TextAlign.Left);
         OnRow(step, StepColor);
 
         var buy = Element(host, "Buy", row.Owner, RightMiddle, RightMiddle, new Vector2(-24, 0), new Vector2(250, 140));

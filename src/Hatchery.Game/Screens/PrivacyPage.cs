@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Screens;
 
@@ -10,11 +11,7 @@ namespace Hatchery.Game.Screens;
 /// </summary>
 public sealed class PrivacyPage : Behaviour
 {
-    public const string TEXT =
-        "Hatchery keeps your game on this computer: your dragons, coins and settings are saved in its data folder, and nothing else is stored.\n\n"
-        + "Nothing leaves this machine unless an analytics address is set in settings.json or on the command line. Only then does the game send which "
-        + "screens you open and what you discover, with a random player id, the game's version, your system's name and your screen size. It never "
-        + "sends your name or your files.";
+    public static string TEXT => Strings.Get("privacy.text");
 
     public SceneObject dim = null!;
     public PopupAnimation slide = null!;

@@ -6,6 +6,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Screens;
 
@@ -21,7 +22,7 @@ public sealed class RatingCard : Behaviour
     public const string ACTION = "Rating";
     public const int STAR_COUNT = 5;
     public const int MAX_COMMENT_LENGTH = 80;
-    public const string COMMENT_PLACEHOLDER = "Add a comment (optional)";
+    public static string COMMENT_PLACEHOLDER => Strings.Get("rating.comment");
 
     /// <summary>The one form of the run; it lives across scene changes.</summary>
     public static RatingCard? instance;
@@ -39,6 +40,9 @@ public sealed class RatingCard : Behaviour
 
     /// <summary>The store page to open after Send; none when not set.</summary>
     public Uri? reviewAddress { get; init; }
+
+    /// <summary>The card outlives the scenes, so its fixed texts are looked up again each time it opens, in the language of the moment.</summary>
+    public IReadOnlyList<(UIText Label, string Key)> fixedTexts { get; init; } = [];
 
     public Color32 commentColor { get; init; } = new(70, 52, 96);
 
@@ -69,6 +73,11 @@ public sealed class RatingCard : Behaviour
 
         pending = new TaskCompletionSource<ReviewError>();
         showingForTester = testerAsking;
+        foreach (var (label, key) in fixedTexts)
+        {
+            label.Text = Strings.Get(key);
+        }
+
         SetStars(0);
         comment = "";
         ShowComment();
@@ -159,6 +168,7 @@ public sealed class RatingCard : Behaviour
         }
 
         var input = Host.Input;
+        Host.Focus.TextFieldOpen = true;
         Type(input);
         if (input.KeyWentDown(Key.Confirm))
         {
@@ -214,6 +224,7 @@ public sealed class RatingCard : Behaviour
         }
 
         pending = null;
+        Host.Focus.TextFieldOpen = false;
         testerAsking = showingForTester = false;
         opening.Close();
         finished.SetResult(outcome);

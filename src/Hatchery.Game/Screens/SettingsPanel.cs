@@ -9,6 +9,7 @@ using Hatchery.Game.Core;
 using Hatchery.Game.Core.Backups;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
+using Hatchery.Game.Localization;
 using Hatchery.Game.Store;
 
 namespace Hatchery.Game.Screens;
@@ -22,11 +23,12 @@ namespace Hatchery.Game.Screens;
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
-    public const string ON = "On";
-    public const string OFF = "Off";
+    public static string ON => Strings.Get("settings.on");
+    public static string OFF => Strings.Get("settings.off");
     public const string IMPORT_FILE = "hatchery-import.txt";
     public const string EXPORT_PREFIX = "hatchery-save-";
-    public const string IMPORT_CANCELLED = "The import was cancelled. Nothing was changed.";
+    public const int INTERFACE_SIZE_STEP = 10;
+    public static string IMPORT_CANCELLED => Strings.Get("settings.import_cancelled");
 
     public UIText soundText = null!;
     public UIImage soundImage = null!;
@@ -34,6 +36,12 @@ public sealed class SettingsPanel : Behaviour
     public UIImage musicImage = null!;
     public UIText fullscreenText = null!;
     public UIImage fullscreenImage = null!;
+    public UIText languageText = null!;
+    public UIText notationText = null!;
+    public UIText motionText = null!;
+    public UIText interfaceSizeText = null!;
+    public UIImage motionImage = null!;
+    public LanguageList languages = null!;
     public UIText folderText = null!;
     public UIText statusText = null!;
     public PanelOpening opening = null!;
@@ -42,6 +50,12 @@ public sealed class SettingsPanel : Behaviour
     public IFileSystem files = null!;
     public string dataFolder = "";
 
+    /// <summary>Set when the play screen is built again in another language: the new panel opens where the old one was.</summary>
+    public static bool openWhenBuilt;
+
+    /// <summary>A coin amount whose text shows each notation's difference: 12.35M, 1.23e7, 12.35e6.</summary>
+    public const ulong NOTATION_SAMPLE = 12_345_678;
+
     public bool soundOn { get; private set; }
 
     public bool musicOn { get; private set; }
@@ -49,12 +63,60 @@ public sealed class SettingsPanel : Behaviour
     public void Open()
     {
         GameManager.PlayButtonSound();
+        Fill();
+        opening.Open();
+    }
+
+    /// <summary>Shows the panel without its slide, as it was before the screen was built again.</summary>
+    public void OpenAtOnce()
+    {
+        Fill();
+        opening.Dimmer.SetActive(true);
+        Owner.SetActive(true);
+    }
+
+    public void OpenLanguages()
+    {
+        GameManager.PlayButtonSound();
+        languages.Open();
+    }
+
+    public void ToggleNotation()
+    {
+        var next = (NumberNotation)(((int)GameManager.coinNotation + 1) % Enum.GetValues<NumberNotation>().Length);
+        GameManager.coinNotation = next;
+        SettingsFileChoice.Save(files, dataFolder, Host.Log, Host.Clock, GameSettings.NUMBER_NOTATION, GameSettings.NotationName(next));
+        if (GameManager.instance is { } manager)
+        {
+            manager.SetCoinsText();
+            manager.RecalculateCoinsSpeed();
+        }
+
+        GameManager.PlayButtonSound();
+        ShowSwitches();
+    }
+
+    /// <summary>One step larger, up to the largest size; kept in "settings.json" for the next run.</summary>
+    public void EnlargeInterface() => ChangeInterfaceSize(INTERFACE_SIZE_STEP);
+
+    /// <summary>One step smaller, down to the smallest size.</summary>
+    public void ShrinkInterface() => ChangeInterfaceSize(-INTERFACE_SIZE_STEP);
+
+    public void ToggleReducedMotion()
+    {
+        Comfort.reducedMotion = !Comfort.reducedMotion;
+        SettingsFileChoice.Save(files, dataFolder, Host.Log, Host.Clock, GameSettings.REDUCED_MOTION, Comfort.reducedMotion);
+        GameManager.PlayButtonSound();
+        ShowSwitches();
+    }
+
+    private void Fill()
+    {
         soundOn = GameData.GetInt(SaveKeys.SOUND_ON, 1) == 1;
         musicOn = GameData.GetInt(SaveKeys.MUSIC_ON, 1) == 1;
         folderText.Text = dataFolder;
         statusText.Text = "";
         ShowSwitches();
-        opening.Open();
     }
 
     public void Close()
@@ -94,7 +156,7 @@ public sealed class SettingsPanel : Behaviour
         GameManager.PlayButtonSound();
         if (!Host.Services.Shell.OpenFolder(dataFolder))
         {
-            statusText.Text = "The folder could not be opened here.";
+            statusText.Text = Strings.Get("settings.folder_not_opened");
         }
     }
 
@@ -107,10 +169,10 @@ public sealed class SettingsPanel : Behaviour
         var copied = Host.Services.Shell.TrySetClipboard(portable);
         statusText.Text = (written, copied) switch
         {
-            (true, true) => $"Saved as {name} and copied to the clipboard.",
-            (true, false) => $"Saved as {name} in the data folder.",
-            (false, true) => "Copied to the clipboard; the file could not be written.",
-            _ => "The save could not be exported.",
+            (true, true) => Strings.Format("settings.exported_both", ("file", name)),
+            (true, false) => Strings.Format("settings.exported_file", ("file", name)),
+            (false, true) => Strings.Get("settings.exported_clipboard"),
+            _ => Strings.Get("settings.export_failed"),
         };
         Host.Log.Info("Export: " + statusText.Text);
         GameManager.PlayCorrectSound();
@@ -121,14 +183,14 @@ public sealed class SettingsPanel : Behaviour
         var portable = ImportText();
         if (portable is null)
         {
-            statusText.Text = $"Copy an exported save to the clipboard, or put it in {IMPORT_FILE} in the data folder.";
+            statusText.Text = Strings.Format("settings.import_nothing", ("file", IMPORT_FILE));
             GameManager.PlayWrongSound();
             return;
         }
 
         if (!PortableSave.TryDecode(portable, out var saveText, out var problem) || !SaveCheck.TryCheck(saveText, out _, out problem))
         {
-            Refuse($"The import was refused: {problem}. Nothing was changed.");
+            Refuse(Strings.Format("settings.import_refused", ("problem", problem)));
             return;
         }
 
@@ -185,9 +247,11 @@ public sealed class SettingsPanel : Behaviour
     // restored from its start times when play begins) and its reward variant.
     private void ForgetTheReplacedGame()
     {
-        Upgrades.DisableDoubleIncome();
-        Upgrades.DisableDoubleHatchSpeed();
-        Upgrades.DisableDragonsDiscount();
+        foreach (var boost in Boosts.All)
+        {
+            Upgrades.Stop(boost);
+        }
+
         ABTesting.Init(Host.Random);
     }
 
@@ -198,11 +262,32 @@ public sealed class SettingsPanel : Behaviour
         GameManager.PlayWrongSound();
     }
 
+    private int InterfacePercent => (int)MathF.Round(Host.InterfaceSize * 100f);
+
+    private void ChangeInterfaceSize(int step)
+    {
+        var percent = Math.Clamp(InterfacePercent + step, GameSettings.SMALLEST_INTERFACE_SIZE, GameSettings.LARGEST_INTERFACE_SIZE);
+        if (percent == InterfacePercent)
+        {
+            GameManager.PlayWrongSound();
+            return;
+        }
+
+        Host.InterfaceSize = percent / 100f;
+        SettingsFileChoice.Save(files, dataFolder, Host.Log, Host.Clock, GameSettings.INTERFACE_SIZE, percent);
+        GameManager.PlayButtonSound();
+        ShowSwitches();
+    }
+
     private void ShowSwitches()
     {
         Show(soundText, soundImage, soundOn);
         Show(musicText, musicImage, musicOn);
         Show(fullscreenText, fullscreenImage, Host.Services.Shell.Fullscreen);
+        Show(motionText, motionImage, Comfort.reducedMotion);
+        languageText.Text = Strings.Current.NativeName;
+        notationText.Text = GameManager.CoinsTextToString(NOTATION_SAMPLE, 4);
+        interfaceSizeText.Text = NumberTexts.Of(InterfacePercent) + " %";
     }
 
     private static void Show(UIText text, UIImage image, bool on)

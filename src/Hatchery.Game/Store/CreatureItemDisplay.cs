@@ -6,6 +6,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Store;
 
@@ -18,9 +19,9 @@ public sealed class CreatureItemDisplay : Behaviour
 {
     public const string NO_SPACE_LINE = "not enaugh space";
     public const string NO_DIAMONDS_LINE = "not enaugh diamonds";
-    public const string EARNING_SUFFIX = " c/s";
-    public const string NO_COINS_ANSWER = "Not enough coins";
-    public const string NO_DIAMONDS_ANSWER = "Not enough diamonds";
+    public static string EARNING_SUFFIX => Strings.Get("income.suffix");
+    public static string NO_COINS_ANSWER => Strings.Get("store.no_coins");
+    public static string NO_DIAMONDS_ANSWER => Strings.Get("store.no_diamonds");
 
     /// <summary>A price the player cannot pay yet: greyed button, faded price.</summary>
     public static readonly Color32 UNAFFORDABLE_BUTTON = new(150, 150, 150);
@@ -38,6 +39,10 @@ public sealed class CreatureItemDisplay : Behaviour
     public string objectID = "";
     public UIButton btnCoins = null!;
     public UIButton btnDiamonds = null!;
+
+    /// <summary>Locks on the price buttons while the purse cannot pay, so a dimmed price also differs in shape.</summary>
+    public SceneObject coinsLock = null!;
+    public SceneObject diamondsLock = null!;
 
     /// <summary>The answers of the two price buttons to a refused purchase.</summary>
     public RefusalCue coinsRefusal = null!;
@@ -161,13 +166,14 @@ public sealed class CreatureItemDisplay : Behaviour
             return;
         }
 
-        ShowAffordable(btnCoins, priceCoins, manager.IsEnaughCoins(StorePrices.WholeCoins(coinsCost)));
-        ShowAffordable(btnDiamonds, priceDiamonds, manager.IsEnaughDiamonds(ReadDiamondPrice(priceDiamonds.Text)));
+        ShowAffordable(btnCoins, priceCoins, coinsLock, manager.IsEnaughCoins(StorePrices.WholeCoins(coinsCost)));
+        ShowAffordable(btnDiamonds, priceDiamonds, diamondsLock, manager.IsEnaughDiamonds(ReadDiamondPrice(priceDiamonds.Text)));
     }
 
-    private void ShowAffordable(UIButton button, UIText price, bool affordable)
+    private void ShowAffordable(UIButton button, UIText price, SceneObject locked, bool affordable)
     {
         price.Color = affordable ? priceColour : UNAFFORDABLE_PRICE;
+        locked.SetActive(!affordable);
         if (button.Owner.GetBehaviour<UIImage>() is { } face)
         {
             face.Color = affordable ? Color32.White : UNAFFORDABLE_BUTTON;
@@ -185,7 +191,7 @@ public sealed class CreatureItemDisplay : Behaviour
         started = true;
         priceColour = priceCoins.Color;
         imageField.Sprite = item.icon_sprite;
-        nameField.Text = item.name;
+        nameField.Text = Strings.SpeciesName(item.objectID);
         descriptionField.Text = GameManager.CoinsTextToString(item.coinValue, EARNING_DIGITS) + EARNING_SUFFIX;
 
         coinsCost = StorePrices.WholeCoins(item.coinsCost);

@@ -3,6 +3,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Analytics;
 using Hatchery.Game.Core;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Store;
 
@@ -23,9 +24,9 @@ public sealed partial class Upgrades : Behaviour
     /// <summary>The hatching value stops here: a one-second delivery interval.</summary>
     public const int FASTEST_HATCH_SPEED_VALUE = 0;
 
-    public const string FASTEST_HATCH_SPEED_TEXT = "1s, the fastest";
-    public const string NO_FURTHER_PRICE_TEXT = "Max";
-    public const string FASTEST_ANSWER = "Already the fastest";
+    public static string FASTEST_HATCH_SPEED_TEXT => Strings.Get("upgrades.fastest");
+    public static string NO_FURTHER_PRICE_TEXT => Strings.Get("upgrades.max");
+    public static string FASTEST_ANSWER => Strings.Get("upgrades.already_fastest");
 
     public static Upgrades? instance;
 
@@ -172,13 +173,13 @@ public sealed partial class Upgrades : Behaviour
             return;
         }
 
-        hatchSpeedText.Text = NumberTexts.Of(hatchSpeedValue + 1) + "s to " + NumberTexts.Of(hatchSpeedValue) + "s";
+        hatchSpeedText.Text = Strings.Format("upgrades.hatch_step", ("from", hatchSpeedValue + 1), ("to", hatchSpeedValue));
         hatchSpeedPriceText.Text = NumberTexts.Of(hatchSpeedPrice);
     }
 
     private void FillCollectingTimeTexts()
     {
-        collectingTimeText.Text = NumberTexts.Of(collectingTimeValue) + "min to " + NumberTexts.Of(collectingTimeValue + COLLECTING_TIME_STEP) + "min";
+        collectingTimeText.Text = Strings.Format("upgrades.collecting_step", ("from", collectingTimeValue), ("to", collectingTimeValue + COLLECTING_TIME_STEP));
         collectingTimePriceText.Text = NumberTexts.Of(collectingTimePrice);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -6,16 +7,18 @@ namespace Hatchery.PlainWindow;
 
 /// <summary>
 /// The yardstick for the game's window figures: a plain Raylib-cs program drawing what the game's play scene draws in
-/// the measured state (the meadow of a save with 80 dragons, at 540 x 960 and 60 frames a second), in the game's
-/// order and at the rectangles its scene dump reports: the backdrop, fourteen wandering dragons, floating coin texts,
+/// the measured state (the meadow of a save with 80 dragons, at 540 x 960 or another size, 60 frames a second), in the
+/// game's order and at the rectangles its scene dump reports: the backdrop, sixteen wandering dragons, floating coin texts,
 /// the top bar with its balances, income line and diamond bar, the egg-icon bar, the delivery button with its ring,
 /// egg, face and timer, the shop button, and the side menu's seven round buttons with their icons, three boost
 /// countdown pills and the achievements dot. Sprites are the game's own exported PNGs (no mipmaps); text is drawn with
 /// the game's font at the game's sizes, outlined the same way (eight offset copies under the fill).
-/// It prints "frames N" once a second, so a script can tell its frame rate.
+/// It prints "first frame after N ms" (from the start of Main, as the game logs its own) and "frames N" once a second,
+/// so a script can tell its start-up and its frame rate.
 ///
-///     Hatchery.PlainWindow ART_DIR [FONT]     (ART_DIR as written by the game's --export-art; FONT the TTF the game
-///                                              logs it uses, else Raylib's built-in font)
+///     Hatchery.PlainWindow ART_DIR [FONT] [WIDTHxHEIGHT]   (ART_DIR as written by the game's --export-art; FONT the
+///                                                          TTF the game logs it uses, else Raylib's built-in font;
+///                                                          the window's size, 540x960 when not given)
 /// </summary>
 public static class Program
 {
@@ -36,18 +39,21 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length is < 1 or > 2 || !Directory.Exists(args[0]))
+        var sinceStart = Stopwatch.StartNew();
+        var size = args.Skip(1).Select(ParseSize).FirstOrDefault(parsed => parsed is not null) ?? (Width, Height);
+        var fontPath = args.Skip(1).FirstOrDefault(arg => ParseSize(arg) is null);
+        if (args.Length is < 1 or > 3 || !Directory.Exists(args[0]))
         {
-            Console.Error.WriteLine("usage: Hatchery.PlainWindow ART_DIR [FONT] (the folder the game's --export-art wrote, the game's TTF)");
+            Console.Error.WriteLine("usage: Hatchery.PlainWindow ART_DIR [FONT] [WIDTHxHEIGHT] (the folder the game's --export-art wrote, the game's TTF, the window's size)");
             return 2;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(Width, Height, "Plain sprites");
+        Raylib.InitWindow(size.Width, size.Height, "Plain sprites");
         Raylib.SetTargetFPS(60);
         var art = new Art(args[0]);
-        var font = LoadFont(args.Length == 2 ? args[1] : null);
+        var font = LoadFont(fontPath);
         var dragons = Dragons();
         long frames = 0;
         var time = 0f;
@@ -63,13 +69,18 @@ public static class Program
             Raylib.BeginDrawing();
             Draw(art, font, dragons, time);
             Raylib.EndDrawing();
+            if (frames == 0)
+            {
+                Console.WriteLine($"first frame after {sinceStart.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture)} ms");
+            }
+
             if (++frames % 60 == 0)
             {
                 Console.WriteLine($"frames {frames.ToString(CultureInfo.InvariantCulture)}");
             }
         }
 
-        if (args.Length == 2)
+        if (fontPath is not null)
         {
             Raylib.UnloadFont(font);
         }
@@ -93,11 +104,22 @@ public static class Program
         return font;
     }
 
-    /// <summary>The meadow's dragons the game draws: three each of the first four species, two of the fifth.</summary>
+    private static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width > 0 && height > 0
+            ? (width, height)
+            : null;
+    }
+
+    /// <summary>The meadow's dragons the game draws: four of the first species, three each of the other four.</summary>
     private static Dragon[] Dragons()
     {
         var random = new Random(7);
-        int[] levels = [1, 2, 3, 4, 5, 1, 2, 3, 4, 5, 1, 2, 3, 4];
+        int[] levels = [1, 2, 3, 4, 5, 1, 2, 3, 4, 5, 1, 2, 3, 4, 5, 1];
         return levels.Select(level => new Dragon(
             level,
             size: 1f + 0.1f * level,

@@ -39,6 +39,35 @@ public sealed class CoinsTextTests
     }
 
     [Theory]
+    [InlineData(999ul, 4, NumberNotation.Scientific, "999")]
+    [InlineData(1000ul, 4, NumberNotation.Scientific, "1e3")]
+    [InlineData(1234ul, 4, NumberNotation.Scientific, "1.23e3")]
+    [InlineData(12_345ul, 4, NumberNotation.Engineering, "12.35e3")]
+    [InlineData(1_230_000_000_000_000ul, 4, NumberNotation.Scientific, "1.23e15")]
+    [InlineData(123_000_000_000_000ul, 4, NumberNotation.Scientific, "1.23e14")]
+    [InlineData(123_000_000_000_000ul, 4, NumberNotation.Engineering, "123e12")]
+    [InlineData(1_000_000ul, 4, NumberNotation.Engineering, "1e6")]
+    [InlineData(99_999ul, 4, NumberNotation.Scientific, "1e5")]
+    [InlineData(99_999ul, 4, NumberNotation.Engineering, "100e3")]
+    [InlineData(999_999_999_999ul, 4, NumberNotation.Engineering, "999.9e9")]
+    [InlineData(123_456_789ul, 2, NumberNotation.Engineering, "123e6")]
+    [InlineData(ulong.MaxValue, 4, NumberNotation.Scientific, "1.84e19")]
+    [InlineData(ulong.MaxValue, 4, NumberNotation.Engineering, "18.45e18")]
+    public void Scientific_and_engineering_notation_keep_the_same_leading_digits(ulong coins, int numbersAfterPoint, NumberNotation notation, string expected)
+    {
+        using var culture = new CultureScope("en-US");
+        try
+        {
+            GameManager.coinNotation = notation;
+            Assert.Equal(expected, GameManager.CoinsTextToString(coins, numbersAfterPoint));
+        }
+        finally
+        {
+            GameManager.coinNotation = NumberNotation.Letters;
+        }
+    }
+
+    [Theory]
     [InlineData("lvl1", 0)]
     [InlineData("lvl5", 0)]
     [InlineData("lvl6", 1)]

@@ -24,6 +24,24 @@ public sealed class FileLogTests
         Assert.EndsWith("WARN  a second line", lines[2], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_closed_terminal_does_not_stop_the_log_file_or_throw_into_the_game()
+    {
+        using var file = new MemoryStream();
+        var log = new FileLog(file, clock, new ClosedTerminal());
+
+        log.Info("quitting on a hang-up");
+        log.Warn("the last save is written");
+
+        Assert.Contains("WARN  the last save is written", System.Text.Encoding.UTF8.GetString(file.ToArray()), StringComparison.Ordinal);
+    }
+
+    /// <summary>A terminal that was closed: every write fails with the input/output error the system gives.</summary>
+    private sealed class ClosedTerminal : StringWriter
+    {
+        public override void WriteLine(string? value) => throw new IOException("Input/output error");
+    }
+
     /// <summary>
     /// Holds written bytes in its buffer and fails to flush them, on every flush and again when closed, as a file on a
     /// full disk does.

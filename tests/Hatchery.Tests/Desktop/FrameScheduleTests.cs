@@ -34,4 +34,38 @@ public sealed class FrameScheduleTests
         Assert.True(schedule.ShouldDraw(10.05, focused: false, minimised: false, changed: true));
         Assert.False(schedule.ShouldDraw(10.15, focused: false, minimised: false, changed: false));
     }
+
+    [Theory]
+    [InlineData(0.0, 1.0)]
+    [InlineData(0.002, 1.0)]
+    [InlineData(0.04, 5.0)]
+    [InlineData(0.09, 11.25)]
+    [InlineData(2.0, FrameSchedule.LongestWaitingDrawInterval)]
+    public void Waiting_draws_are_spread_so_drawing_keeps_to_its_share_of_a_core(double drawCost, double interval)
+    {
+        var schedule = new FrameSchedule();
+        schedule.DrawCost(drawCost);
+
+        Assert.Equal(interval, schedule.WaitingInterval, precision: 6);
+    }
+
+    [Fact]
+    public void A_costly_frame_drawn_while_waiting_puts_the_next_draws_further_apart_and_the_focus_draws_every_frame_again()
+    {
+        var schedule = new FrameSchedule();
+        var drawn = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            if (schedule.ShouldDraw(i * FrameSchedule.WaitingFrameTime - 0.001, focused: false, minimised: false, changed: false))
+            {
+                drawn++;
+                // Forty milliseconds of processor time a frame: a large window drawn in software.
+                schedule.DrawCost(0.04);
+            }
+        }
+
+        Assert.Equal(4, drawn);
+        Assert.True(schedule.ShouldDraw(20.05, focused: true, minimised: false, changed: true));
+        Assert.True(schedule.ShouldDraw(20.07, focused: true, minimised: false, changed: false));
+    }
 }

@@ -11,6 +11,7 @@ public sealed class WindowOpeningWatchTests
     [InlineData("GLFW: Error: 65545 Description: WGL: Failed to find a suitable pixel format", "no OpenGL 3.3:")]
     [InlineData("GLFW: Error: 65550 Description: X11: Failed to open display :99", "no display: the window system could not be reached (X11: Failed to open display :99)")]
     [InlineData("GLFW: Failed to initialize GLFW", "no window: the window system refused one; start the game again")]
+    [InlineData("GLFW: Error: 65544 Description: WGL: Failed to set pixel format for dummy context: Invalid window handle.", "no OpenGL: the display offers no OpenGL (WGL: Failed to set pixel format")]
     [InlineData("GLFW: Error: 65544 Description: X11: Failed to load cursor theme", null)]
     [InlineData("TEXTURE: Failed to load texture", null)]
     [InlineData("AUDIO: Device could not be opened", null)]

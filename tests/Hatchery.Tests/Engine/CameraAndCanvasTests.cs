@@ -35,7 +35,7 @@ public class CameraAndCanvasTests
 
     [Theory]
     [InlineData(540, 960, 0.5f, 1080f, 1920f)]
-    [InlineData(1080, 1080, 0.5625f, 1920f, 1920f)]
+    [InlineData(1080, 1080, 0.794118f, 1360f, 1360f)]
     [InlineData(540, 1200, 0.5f, 1080f, 2400f)]
     public void The_canvas_fits_the_reference_area_into_the_window(int width, int height, float scale, float canvasWidth, float canvasHeight)
     {

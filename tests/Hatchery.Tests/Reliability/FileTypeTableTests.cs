@@ -33,7 +33,7 @@ public sealed class FileTypeTableTests : IDisposable
     public static TheoryData<string, string> Cases()
     {
         var cases = new TheoryData<string, string>();
-        foreach (var reader in new[] { "data.json", "preferences.json", "settings.json", "settings.json for the window's place", "a backup", "--import-save", "--export-save", "the font" })
+        foreach (var reader in new[] { "data.json", "preferences.json", "settings.json", "settings.json for the window's place", "settings.json for a choice in the settings", "a backup", "--import-save", "--export-save", "the font" })
         {
             foreach (var kind in SpecialFiles.ODD)
             {
@@ -84,6 +84,11 @@ public sealed class FileTypeTableTests : IDisposable
                 Assert.False(WindowPlacementFile.Save(files, folder.Path, log, clock, new WindowPlacement(10, 20, 540, 960, false)));
                 Assert.True(SpecialFiles.StillThere(kind, folder.File(GameSettings.SETTINGS_FILE)));
                 break;
+            case "settings.json for a choice in the settings":
+                SpecialFiles.Make(kind, folder.File(GameSettings.SETTINGS_FILE), tooLarge: GuardedRead.SETTINGS_BYTES + 1);
+                Assert.False(SettingsFileChoice.Save(files, folder.Path, log, clock, GameSettings.REDUCED_MOTION, true));
+                Assert.True(SpecialFiles.StillThere(kind, folder.File(GameSettings.SETTINGS_FILE)));
+                break;
             case "a backup":
                 File.WriteAllText(folder.File(GameData.SAVED_DATA_FILE), GOOD_SAVE);
                 SpecialFiles.Make(kind, folder.File(GameData.SAVED_DATA_FILE + ".day-20260301-090000"), tooLarge: GuardedRead.SAVE_BYTES + 1);
@@ -115,7 +120,7 @@ public sealed class FileTypeTableTests : IDisposable
         "data.json" => "data.json is damaged (" + Reason(kind),
         "preferences.json" => "preferences.json is damaged (" + Reason(kind),
         "settings.json" => "settings.json could not be read (" + Reason(kind),
-        "settings.json for the window's place" => "settings.json could not be read (" + Reason(kind),
+        "settings.json for the window's place" or "settings.json for a choice in the settings" => "settings.json could not be read (" + Reason(kind),
         // A folder is no file: it is not listed as a backup at all.
         "a backup" => kind == SpecialFiles.FOLDER ? "There is no backup 1: 0 backups" : "could not be read (" + Reason(kind),
         "--import-save" => "could not be read: " + Reason(kind),

@@ -40,8 +40,8 @@ public sealed class RewardTestVariantTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0", 2ul, RandomReward.DOUBLE_HEADER)]
-    [InlineData("1", 3ul, RandomReward.TRIPLE_HEADER)]
+    [InlineData("0", 2ul, "Double Reward!")]
+    [InlineData("1", 3ul, "Triple Reward!")]
     public void The_variant_sets_the_multiplier_of_the_chest_and_the_comeback(string variant, ulong multiplier, string header)
     {
         using var session = new BonusSession();

@@ -16,10 +16,10 @@ public sealed class PlayAreaTests : IDisposable
 
     // The egg icon bar ends 415 reference units below the top and the delivery button's face rises 340 above the
     // bottom; the side menu (the bonus buttons and the settings button) ends 170 units from the left edge. The canvas
-    // scales by the window's height on both shapes (0.5 and 0.375 pixels a unit).
+    // is fitted by the width in portrait and by the height in landscape (0.5 and 0.529 pixels a unit).
     [Theory]
     [InlineData(540, 960, 207.5f, 790f, 85f)]
-    [InlineData(1280, 720, 155.625f, 592.5f, 63.75f)]
+    [InlineData(1280, 720, 219.706f, 540f, 90f)]
     public void The_area_runs_from_the_egg_icon_bar_down_to_the_delivery_button_right_of_the_side_menu(int width, int height, float topPixel, float bottomPixel, float leftPixel)
     {
         session.WithOpenWorlds().Launch();

@@ -52,6 +52,16 @@ public sealed class PlaySession : IDisposable
         return this;
     }
 
+    /// <summary>Starts the game as a new process would and runs frames until the title screen is up, touching nothing.</summary>
+    public PlaySession Boot(int seed = 7)
+    {
+        Host?.Shutdown();
+        Host = new HeadlessHost(seed);
+        HatcheryGame.Start(Host, folder.Path);
+        Host.RunUntil(() => Host.FindFirst<StartScene>() is not null, 60);
+        return this;
+    }
+
     /// <summary>Waits for the title screen, presses play and runs frames until the play scene's manager runs.</summary>
     public void PlayFromTitle(bool acceptConsent = false)
     {

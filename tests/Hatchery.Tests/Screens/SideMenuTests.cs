@@ -59,6 +59,8 @@ public sealed class SideMenuTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(1600, 900)]
     [InlineData(720, 1600)]
+    [InlineData(640, 480)]
+    [InlineData(2560, 1080)]
     public void A_full_menu_stands_in_slot_order_under_the_egg_icons_clear_of_the_bars_and_buttons(int width, int height)
     {
         session.WithPlayedSave().Launch();
@@ -74,7 +76,9 @@ public sealed class SideMenuTests : IDisposable
         Assert.Equal(Enum.GetValues<SideMenuSlot>(), Menu.Buttons.Select(b => b.Slot));
         for (var i = 1; i < rects.Count; i++)
         {
-            Assert.True(rects[i].Y + rects[i].Height < rects[i - 1].Y, $"button {i} stands below button {i - 1}");
+            var below = rects[i].Y + rects[i].Height < rects[i - 1].Y && rects[i].X == rects[i - 1].X;
+            var nextColumn = rects[i].X > rects[i - 1].X + rects[i - 1].Width;
+            Assert.True(below || nextColumn, $"button {i} stands below button {i - 1} or at the top of the next column");
         }
 
         var canvasHeight = Menu.Owner.Require<RectTransform>().LocalSize.Y;
@@ -86,6 +90,7 @@ public sealed class SideMenuTests : IDisposable
         }
 
         Assert.True(rects[0].Y + rects[0].Height <= canvasHeight - SideMenu.TOP);
+        Assert.All(rects, rect => Assert.True(rect.Y >= SideMenu.BOTTOM_ROOM - 0.01f, "clear of the bottom edge"));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Hatchery.Tests.Screens;
 [Collection("GameStatics")]
 public sealed class TitleLayoutTests : IDisposable
 {
-    private static readonly string[] Widgets = ["Logo", "PlayButton", "SoundButton", "MusicButton", "PrivacyButton", "Version"];
+    private static readonly string[] Widgets = ["Logo", "PlayButton", "SoundButton", "MusicButton", "PrivacyButton", "Version", "SaveWarning"];
 
     private readonly TitleFixture title = new();
 
@@ -16,9 +16,15 @@ public sealed class TitleLayoutTests : IDisposable
     [InlineData(1080, 2340)]
     [InlineData(720, 1280)]
     [InlineData(960, 960)]
+    [InlineData(640, 480)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
     public void Every_title_widget_is_on_screen_and_none_overlaps_another(int width, int height)
     {
         title.Launch(width: width, height: height);
+        title.Find("SaveWarning").SetActive(true);
+        title.Host.Step();
 
         var canvas = title.Canvas.Require<Canvas>().Rect;
         var rects = Widgets.Select(w => (Name: w, Rect: title.Widget<RectTransform>(w).CanvasRect)).ToList();

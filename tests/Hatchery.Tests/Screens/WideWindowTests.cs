@@ -52,6 +52,30 @@ public sealed class WideWindowTests : IDisposable
         Assert.All(xs, x => Assert.InRange(x, area.Left, area.Right));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 2)]
+    [InlineData(2560, 1080, 2)]
+    [InlineData(640, 480, 1)]
+    [InlineData(540, 960, 1)]
+    public void The_store_and_the_achievements_take_two_columns_of_rows_where_the_window_has_room(int width, int height, int columns)
+    {
+        session.WithPlayedSave(("lvl2_discovered", "true"), ("lvl3_discovered", "true"), ("lvl4_discovered", "true")).Launch();
+        session.Host.Camera.SetScreenSize(width, height);
+        session.Host.Step();
+        foreach (var (opener, rows) in new[] { ("StoreButton", "Store/Viewport/Content"), ("SideMenu/AchievementsButton", "Achievements/Viewport/Content") })
+        {
+            session.Host.TapScreen(session.ScreenCentreOf("Canvas/" + opener));
+            session.Host.StepSeconds(1f);
+            var content = session.Find("Canvas/" + rows);
+            var shown = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(r => r.ActiveSelf)
+                .Select(r => r.Require<RectTransform>().CanvasRect).OrderByDescending(r => r.Y).ThenBy(r => r.X).Take(2).ToList();
+            var sideBySide = MathF.Abs(shown[0].Y - shown[1].Y) < 0.5f && shown[1].X >= shown[0].X + shown[0].Width;
+            Assert.Equal(columns == 2, sideBySide);
+            session.Host.PressKey(Hatchery.Engine.Input.Key.Back);
+            session.Host.StepSeconds(1f);
+        }
+    }
+
     [Fact]
     public void A_portrait_window_keeps_the_bar_across_the_whole_width()
     {
@@ -63,17 +87,29 @@ public sealed class WideWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(540, 960, 0.5f)]
-    [InlineData(1920, 1080, 0.5625f)]
-    [InlineData(800, 480, 0.25f)]
-    [InlineData(800, 300, 0.25f)]
-    [InlineData(160, 160, 0.25f)]
-    public void Below_480_pixels_of_height_the_interface_keeps_its_smallest_scale(int width, int height, float scale)
+    [InlineData(540, 960, 1f, 0.5f)]
+    [InlineData(1080, 2340, 1f, 1f)]
+    [InlineData(640, 480, 1f, 0.352941f)]
+    [InlineData(1280, 720, 1f, 0.529412f)]
+    [InlineData(1920, 1080, 1f, 0.794118f)]
+    [InlineData(2560, 1080, 1f, 0.794118f)]
+    [InlineData(1920, 1080, 1.25f, 0.992647f)]
+    [InlineData(1920, 1080, 1.5f, 1f)]
+    [InlineData(540, 960, 1.5f, 0.5f)]
+    [InlineData(1920, 1080, 0.8f, 0.635294f)]
+    [InlineData(640, 480, 0.8f, Canvas.MinimumScale)]
+    [InlineData(800, 300, 1f, Canvas.MinimumScale)]
+    public void A_landscape_window_fits_the_interface_by_its_height_a_portrait_one_by_its_width_and_the_interface_size_multiplies_within_limits(
+        int width, int height, float interfaceSize, float scale)
     {
-        var host = new HeadlessHost(screenWidth: width, screenHeight: height);
+        var host = new HeadlessHost(screenWidth: width, screenHeight: height) { InterfaceSize = interfaceSize };
         var canvas = host.CreateObject("Canvas").AddBehaviour<Canvas>();
 
         Assert.Equal(scale, canvas.ScaleFactor, 5);
-        Assert.True(48 * canvas.ScaleFactor >= 12f);
+        Assert.True(Canvas.SmallestText * canvas.ScaleFactor >= 14f - 1e-4f);
+        if (height >= 480)
+        {
+            Assert.True(canvas.Rect.Width >= Canvas.ReferenceResolution.X - 0.01f && canvas.Rect.Height >= Canvas.SmallestCanvas - 0.01f, $"canvas {canvas.Rect}");
+        }
     }
 }

@@ -2,7 +2,7 @@ using Hatchery.Desktop.Text;
 
 namespace Hatchery.Tests.Text;
 
-/// <summary>A pretend machine: a list of files that exist and canned fc-match answers per pattern.</summary>
+/// <summary>A pretend machine: a list of files that exist and canned fontconfig answers per pattern.</summary>
 internal sealed class FakeFontMachine : IFileProbe, IProcessRunner
 {
     private readonly HashSet<string> existing;
@@ -28,6 +28,6 @@ internal sealed class FakeFontMachine : IFileProbe, IProcessRunner
     public string? Run(string program, IReadOnlyList<string> arguments, TimeSpan timeout)
     {
         Runs.Add((program, arguments.ToArray()));
-        return fontConfigAnswers.GetValueOrDefault(arguments[^1]);
+        return fontConfigAnswers.GetValueOrDefault(arguments[^1]) ?? fontConfigAnswers.GetValueOrDefault(arguments[0]);
     }
 }

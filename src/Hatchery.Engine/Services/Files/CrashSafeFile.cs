@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Hatchery.Engine.Timing;
 
 namespace Hatchery.Engine.Services.Files;
@@ -50,12 +49,15 @@ public sealed class CrashSafeFile
     /// <summary>The file was there but could not be read even after retrying; it is left as it is and never written.</summary>
     public bool Unreadable { get; private set; }
 
+    /// <summary>The whole text, or null when there is none to use; see <see cref="ReadBytesOrSetAside"/>.</summary>
+    public string? ReadOrSetAside() => ReadBytesOrSetAside() is { } bytes ? FileRead.TextOf(bytes) : null;
+
     /// <summary>
-    /// The whole text, or null when there is none to use. Only a regular file up to <see cref="MAX_READ_BYTES"/> is read:
+    /// The whole file, or null when there is none to use. Only a regular file up to <see cref="MAX_READ_BYTES"/> is read:
     /// anything else (a pipe, a device, an empty or huge file) is set aside. A read error is retried; a file that still
     /// cannot be read stays where it is, <see cref="Unreadable"/>.
     /// </summary>
-    public string? ReadOrSetAside()
+    public byte[]? ReadBytesOrSetAside()
     {
         for (int attempt = 0; ; attempt++)
         {
@@ -63,7 +65,7 @@ public sealed class CrashSafeFile
             switch (read.Outcome)
             {
                 case FileReadOutcome.Read:
-                    return read.Text();
+                    return read.Bytes;
                 case FileReadOutcome.Missing:
                     return null;
                 case FileReadOutcome.Refused:
@@ -143,16 +145,16 @@ public sealed class CrashSafeFile
     }
 
     /// <summary>
-    /// Writes the text beside the file as "name.kept-yyyyMMdd-HHmmss" (temporary file, flush, rename), for a file that was
-    /// read but not taken in whole, before a save replaces it. A copy that cannot be written is logged.
+    /// Writes the bytes beside the file as "name.kept-yyyyMMdd-HHmmss" (temporary file, flush, rename), for a file that
+    /// was read but not taken in whole, before a save replaces it. A copy that cannot be written is logged.
     /// </summary>
-    public void KeepCopy(string text, string reason)
+    public void KeepCopy(ReadOnlySpan<byte> contents, string reason)
     {
         string target = FreeName(".kept-");
         string temporary = target + ".tmp";
         try
         {
-            files.WriteFlushed(temporary, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text));
+            files.WriteFlushed(temporary, contents);
             files.Move(temporary, target, overwrite: false);
             FlushFolder();
             log.Warn($"{name}: {reason}; the file as it was read is kept as {Path.GetFileName(target)}.");

@@ -12,9 +12,9 @@ public readonly record struct FileRead(FileReadOutcome Outcome, byte[] Bytes, st
     public bool IsRead => Outcome == FileReadOutcome.Read;
 
     /// <summary>The bytes as UTF-8 text, a leading byte-order mark dropped.</summary>
-    public string Text()
-    {
-        ReadOnlySpan<byte> bytes = Bytes;
-        return UTF8.GetString(bytes.StartsWith(BYTE_ORDER_MARK) ? bytes[BYTE_ORDER_MARK.Length..] : bytes);
-    }
+    public string Text() => TextOf(Bytes);
+
+    /// <summary>Bytes as UTF-8 text, a leading byte-order mark dropped; a byte that is not UTF-8 reads as U+FFFD.</summary>
+    public static string TextOf(ReadOnlySpan<byte> bytes) =>
+        UTF8.GetString(bytes.StartsWith(BYTE_ORDER_MARK) ? bytes[BYTE_ORDER_MARK.Length..] : bytes);
 }

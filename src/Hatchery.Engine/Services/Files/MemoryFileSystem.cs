@@ -41,6 +41,14 @@ public sealed class MemoryFileSystem : IFileSystem
         return Encoding.UTF8.GetString(text.StartsWith(bom) ? text[bom.Length..] : text);
     }
 
+    public Stream OpenRead(string path)
+    {
+        lock (gate)
+        {
+            return new MemoryStream(Existing(path), writable: false);
+        }
+    }
+
     public void CreateDirectory(string path)
     {
         // Every folder exists already.

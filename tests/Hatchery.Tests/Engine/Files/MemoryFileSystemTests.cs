@@ -26,6 +26,8 @@ public sealed class MemoryFileSystemTests
 
         Assert.Equal("new", files.ReadAllText("/data/data.json"));
         Assert.Equal(6, files.FileLength("/data/data.json"));
+        using var bytes = files.OpenRead("/data/data.json");
+        Assert.Equal(6, bytes.Length);
         Assert.False(files.FileExists("/data/data.json.tmp"));
     }
 
