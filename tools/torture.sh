@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The slow reliability checks, run against the real game in one virtual display (not in CI: a few minutes):
 #   1. signals: SIGTERM, SIGINT, SIGHUP, SIGQUIT and SIGUSR1 each end a running game with its quit save;
-#   2. odd files: a pipe as settings.json or as the font, a font in a folder named outside ASCII, /dev/zero, a pipe
+#   2. odd files: a pipe as settings.json, as the log, as the lock or as the font, a font in a folder named outside ASCII, /dev/zero, a pipe
 #      and a folder as the import file, a backup that is a link to /dev/zero: each run ends in time with its message;
 #   3. the kill-9 loop: the game is killed at a random moment of its start or play, again and again; after every kill
 #      the save and every backup must still load and the launch count must never fall.
@@ -96,6 +96,9 @@ odd() {
 data="$work/settings-pipe"; mkdir -p "$data"; mkfifo "$data/settings.json"
 odd "a pipe as settings.json" 0 "settings.json could not be read" "${game[@]}" --data-dir "$data" --frames 30
 [[ -p "$data/settings.json" ]] && pass "the settings pipe is left as it was" || fail "the settings pipe was replaced"
+
+data="$work/log-and-lock-pipes"; mkdir -p "$data"; mkfifo "$data/hatchery.log" "$data/hatchery.lock"
+odd "pipes as hatchery.log and hatchery.lock" 0 "Quit after" "${game[@]}" --data-dir "$data" --frames 30
 
 data="$work/font-pipe"; mkdir -p "$data"; mkfifo "$work/font.ttf"
 odd "a pipe as the font" 0 "could not be read (it is empty, or not a regular file" "${game[@]}" --data-dir "$data" --frames 30 --font "$work/font.ttf"

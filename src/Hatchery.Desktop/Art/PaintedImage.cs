@@ -9,5 +9,8 @@ public sealed record PaintedImage(int Width, int Height, Memory<byte> Rgba)
     /// <summary>Drawn much smaller than painted somewhere, so its texture wants mipmaps.</summary>
     public bool Mipmapped { get; init; }
 
+    /// <summary>Levels held in <see cref="Rgba"/>: the painted size, then each mipmap after it (see MipChain).</summary>
+    public int Levels { get; init; } = 1;
+
     public int ByteCount => Width * Height * 4;
 }

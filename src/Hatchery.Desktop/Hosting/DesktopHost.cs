@@ -59,6 +59,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly DesktopInput input;
     private readonly FramePacer pacer;
     private readonly FrameSchedule schedule = new();
+    private readonly YoungCollections youngCollections = YoungCollections.OfProcess();
     private readonly Action<string> paintSoon;
     private readonly List<GameScene> scenesSeen = new();
     private readonly SceneDumpWriter? sceneDump;
@@ -70,6 +71,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private bool windowChanged;
     private double nextSpriteLook;
     private bool firstFrameDrawn;
+    private double longestPaintingFrame;
     private bool screenshotTaken;
     private bool handCursor;
     private bool playEnded;
@@ -127,7 +129,9 @@ public sealed class DesktopHost : GameHost, IDisposable
     public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch, string dataFolder)
     {
         var missing = DisplayCheck.Missing();
-        var area = missing is null ? WorkArea.OfPrimaryScreen() : null;
+        // A size given on the command line is made as asked; a remembered or first one is fitted to the screen.
+        var sizeAsked = options.SettingOverrides.ContainsKey(GameSettings.WINDOW_WIDTH) || options.SettingOverrides.ContainsKey(GameSettings.WINDOW_HEIGHT);
+        var area = missing is null && !sizeAsked ? WorkArea.OfPrimaryScreen() : null;
         var (width, height) = (settings.WindowWidth, settings.WindowHeight);
         if (missing is null)
         {
@@ -159,7 +163,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
-        if (OperatingSystem.IsMacOS() && area is null)
+        if (OperatingSystem.IsMacOS() && !sizeAsked)
         {
             (width, height) = FitOnMac(width, height);
         }
@@ -221,6 +225,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         while (!Raylib.WindowShouldClose())
         {
             var start = Raylib.GetTime();
+            var afterFirstFrame = firstFrameDrawn;
             var dt = (float)Math.Clamp(start - previousStart, 0.0, LongestFrame);
             previousStart = start;
             FollowWindow();
@@ -239,6 +244,12 @@ public sealed class DesktopHost : GameHost, IDisposable
             windowChanged = false;
             audio?.Update();
             sceneDump?.Tick(start);
+            youngCollections.Tick();
+            if (afterFirstFrame)
+            {
+                FollowStartPainting(Raylib.GetTime() - start);
+            }
+
             if (last)
             {
                 break;
@@ -402,6 +413,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     private void DrawFrame(bool capture)
     {
+        textures.WaitForPaintings = capture;
         Raylib.BeginDrawing();
         backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Replace);
         scriptGlyphs.Follow(Strings.Current);
@@ -419,6 +431,22 @@ public sealed class DesktopHost : GameHost, IDisposable
         {
             firstFrameDrawn = true;
             Log.Info($"First frame after {sinceLaunch.ElapsedMilliseconds} ms.");
+        }
+    }
+
+    /// <summary>Logs, once the start-up's sprites are all in, how long the longest frame after the first took meanwhile.</summary>
+    private void FollowStartPainting(double frameSeconds)
+    {
+        if (!paintsSprites || double.IsNaN(longestPaintingFrame))
+        {
+            return;
+        }
+
+        longestPaintingFrame = Math.Max(longestPaintingFrame, frameSeconds);
+        if (textures.StartPainted)
+        {
+            Log.Info($"Sprites all in {sinceLaunch.ElapsedMilliseconds} ms after start; the longest frame meanwhile took {longestPaintingFrame * 1000:0} ms.");
+            longestPaintingFrame = double.NaN;
         }
     }
 

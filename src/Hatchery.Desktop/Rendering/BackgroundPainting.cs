@@ -4,7 +4,7 @@ using Hatchery.Desktop.Art;
 namespace Hatchery.Desktop.Rendering;
 
 /// <summary>
-/// Sprites painted on worker threads in list order, each painted once by whoever asks first: a worker, or the
+/// Sprites painted on worker threads in list order (names hurried go first), each painted once by whoever asks first: a worker, or the
 /// window's thread taking a sprite before any worker got to it. Workers stay at most a few paintings ahead of the
 /// window's thread taking them, so finished pixels never pile up waiting for their upload. Needs no window, so it
 /// is tested on its own.
@@ -15,6 +15,7 @@ internal sealed class BackgroundPainting : IDisposable
     private readonly Func<string, PaintedImage?> paint;
     private readonly int workerCount;
     private readonly SemaphoreSlim room;
+    private readonly ConcurrentQueue<string> hurried = new();
     private readonly CancellationTokenSource stopping = new();
 
     /// <param name="paint">Paints one sprite; must not throw, and must be safe to call from several threads.</param>
@@ -57,6 +58,25 @@ internal sealed class BackgroundPainting : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Puts a name on the list ahead of those not yet started, so the next worker free paints it; for a sprite a frame
+    /// wants to show now. True while the name is on the list and not yet painted.
+    /// </summary>
+    public bool Hurry(string name)
+    {
+        if (!paintings.TryGetValue(name, out var painting) || painting.Image.IsValueCreated)
+        {
+            return false;
+        }
+
+        if (painting.MarkHurried())
+        {
+            hurried.Enqueue(name);
+        }
+
+        return true;
+    }
+
     /// <summary>True when the name's painting is done and not yet taken.</summary>
     public bool IsFinished(string name) => paintings.TryGetValue(name, out var painting) && painting.Image.IsValueCreated;
 
@@ -93,10 +113,21 @@ internal sealed class BackgroundPainting : IDisposable
         return image;
     }
 
-    /// <summary>A name the window's thread has taken already is gone from the list by the time its worker comes to it.</summary>
+    /// <summary>Paints the names hurried meanwhile, then this one; each only if nobody painted or took it already.</summary>
     private void PaintOnWorker(string name)
     {
-        if (!paintings.TryGetValue(name, out var painting))
+        while (hurried.TryDequeue(out var urgent))
+        {
+            PaintUnlessTaken(urgent);
+        }
+
+        PaintUnlessTaken(name);
+    }
+
+    /// <summary>A name the window's thread has taken already is gone from the list by the time its worker comes to it.</summary>
+    private void PaintUnlessTaken(string name)
+    {
+        if (!paintings.TryGetValue(name, out var painting) || painting.Image.IsValueCreated)
         {
             return;
         }
@@ -136,11 +167,15 @@ internal sealed class BackgroundPainting : IDisposable
         private const int Taken = 2;
 
         private int holder = Open;
+        private int hurried;
 
         public Lazy<PaintedImage?> Image { get; } = new(() => paint(name), LazyThreadSafetyMode.ExecutionAndPublication);
 
         /// <summary>A worker that got a place keeps it only if nobody took the sprite meanwhile.</summary>
         public bool ClaimForWorker() => Interlocked.CompareExchange(ref holder, Worker, Open) == Open;
+
+        /// <summary>True the first time only, so a sprite is queued ahead once however often a frame asks for it.</summary>
+        public bool MarkHurried() => Interlocked.Exchange(ref hurried, 1) == 0;
 
         /// <summary>Marks the sprite taken; true when a worker held a place for it, which is now free again.</summary>
         public bool Take() => Interlocked.Exchange(ref holder, Taken) == Worker;

@@ -10,7 +10,8 @@ namespace Hatchery.Desktop.Rendering;
 /// One texture per sprite name, painted by the painter and uploaded once. Start-up hands every name to
 /// worker threads (so the painter must be safe to call from several threads), waits for those the first
 /// scene uses, and the window's thread uploads the rest as they are done; a sprite wanted before its
-/// worker got to it is painted at once on the window's thread. A sprite that
+/// worker got to it is started on a thread of its own and draws as nothing until it is in, so no frame waits
+/// for painting (unless <see cref="WaitForPaintings"/> asks it to). A sprite that
 /// cannot be painted is logged once and drawn as plain white, so its tint still shows where it stands.
 /// Sprites are painted only as large as the largest screen shows them, into native buffers freed as each is
 /// uploaded; when painting ends the managed heap is handed back to the system.
@@ -58,6 +59,12 @@ public sealed class TextureCache : IDisposable
     }
 
     public int Count => textures.Count;
+
+    /// <summary>True once every sprite handed out at start-up is painted and uploaded.</summary>
+    public bool StartPainted => startPainted;
+
+    /// <summary>Set for a frame that must show every sprite it draws (a screenshot): it waits for their painting.</summary>
+    public bool WaitForPaintings { get; set; }
 
     /// <summary>Paints the names on every core (joining the workers where they already started one) and uploads them before returning; for what the first frame shows.</summary>
     public void PaintNow(IEnumerable<string> names)
@@ -163,7 +170,7 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>The texture of a sprite name, painting it now if no worker has yet (or, for a sprite painted when wanted or let go, nothing until a worker has).</summary>
+    /// <summary>The texture of a sprite name; nothing while its painting is under way, unless <see cref="WaitForPaintings"/> is set.</summary>
     public SpriteTexture Get(string name)
     {
         if (textures.TryGetValue(name, out var texture))
@@ -171,10 +178,14 @@ public sealed class TextureCache : IDisposable
             return texture;
         }
 
-        if (painter is not null && (paintsWhenWanted(name) || letGo.Contains(name)))
+        if (painter is not null && !WaitForPaintings)
         {
-            PaintSoon(name);
-            if (!paintings.IsFinished(name))
+            if (paintsWhenWanted(name) || letGo.Contains(name))
+            {
+                PaintSoon(name);
+            }
+
+            if (paintings.Hurry(name))
             {
                 return notYetPainted;
             }
@@ -243,7 +254,7 @@ public sealed class TextureCache : IDisposable
             }
 
             AlphaBleed.Apply(image.Rgba.Span, image.Width, image.Height);
-            return image;
+            return image.Mipmapped ? MipChain.Of(image, NativePixels.Allocate) : image;
         }
 #pragma warning disable CA1031 // a broken painting must not stop the game; it is logged and drawn plain
         catch (Exception e)
@@ -263,14 +274,10 @@ public sealed class TextureCache : IDisposable
                 Data = pixels,
                 Width = image.Width,
                 Height = image.Height,
-                Mipmaps = 1,
+                Mipmaps = image.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(source);
-            if (image.Mipmapped)
-            {
-                Raylib.GenTextureMipmaps(ref texture);
-            }
 
             // Bilinear from the nearest mipmap level: blending two levels as well (trilinear) costs a software
             // renderer a second lookup for every dragon pixel, and a dragon is never drawn shrinking slowly enough

@@ -88,6 +88,9 @@ public static class StorePanelBuilder
             priceDiamonds = priceDiamonds,
             btnCoins = buyCoins,
             btnDiamonds = buyDiamonds,
+            coinsLock = StateMark(host, buyCoins.Owner, ready: false),
+            diamondsLock = StateMark(host, buyDiamonds.Owner, ready: false),
+
             // Both lines end at the row's right, over the two prices, and leave the species' name to the left clear.
             coinsRefusal = Refusal(host, buyCoins.Owner.Require<RectTransform>(), rightAligned: true, within: row, shiftRight: PRICE_BUTTON_WIDTH + PRICE_GAP),
             diamondsRefusal = Refusal(host, buyDiamonds.Owner.Require<RectTransform>(), rightAligned: true, within: row),

@@ -247,9 +247,11 @@ public sealed class SettingsPanel : Behaviour
     // restored from its start times when play begins) and its reward variant.
     private void ForgetTheReplacedGame()
     {
-        Upgrades.DisableDoubleIncome();
-        Upgrades.DisableDoubleHatchSpeed();
-        Upgrades.DisableDragonsDiscount();
+        foreach (var boost in Boosts.All)
+        {
+            Upgrades.Stop(boost);
+        }
+
         ABTesting.Init(Host.Random);
     }
 

@@ -110,7 +110,7 @@ public sealed class StoreManager : Behaviour
     {
         HideLockedItems();
         SetContentSize();
-        GameManager.instance?.uiHint.SetActive(false);
+        GameManager.Current.uiHint.SetActive(false);
         GoogleAnalytics.TrackPageview(STORE_PAGE);
         Invoke(ShowHint, HINT_DELAY);
     }
@@ -118,6 +118,7 @@ public sealed class StoreManager : Behaviour
     protected override void OnBecameInactive()
     {
         GameManager.PlayCloseSound();
+        // The store is hidden too when the play scene is torn down, by which time the manager may be gone.
         var uiHint = GameManager.instance?.uiHint;
         var storeButton = BuyAnimalBtn.instance;
         if (uiHint is not null && storeButton is not null)

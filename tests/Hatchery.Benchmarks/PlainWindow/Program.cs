@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -12,7 +13,8 @@ namespace Hatchery.PlainWindow;
 /// egg, face and timer, the shop button, and the side menu's seven round buttons with their icons, three boost
 /// countdown pills and the achievements dot. Sprites are the game's own exported PNGs (no mipmaps); text is drawn with
 /// the game's font at the game's sizes, outlined the same way (eight offset copies under the fill).
-/// It prints "frames N" once a second, so a script can tell its frame rate.
+/// It prints "first frame after N ms" (from the start of Main, as the game logs its own) and "frames N" once a second,
+/// so a script can tell its start-up and its frame rate.
 ///
 ///     Hatchery.PlainWindow ART_DIR [FONT] [WIDTHxHEIGHT]   (ART_DIR as written by the game's --export-art; FONT the
 ///                                                          TTF the game logs it uses, else Raylib's built-in font;
@@ -37,6 +39,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var sinceStart = Stopwatch.StartNew();
         var size = args.Skip(1).Select(ParseSize).FirstOrDefault(parsed => parsed is not null) ?? (Width, Height);
         var fontPath = args.Skip(1).FirstOrDefault(arg => ParseSize(arg) is null);
         if (args.Length is < 1 or > 3 || !Directory.Exists(args[0]))
@@ -66,6 +69,11 @@ public static class Program
             Raylib.BeginDrawing();
             Draw(art, font, dragons, time);
             Raylib.EndDrawing();
+            if (frames == 0)
+            {
+                Console.WriteLine($"first frame after {sinceStart.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture)} ms");
+            }
+
             if (++frames % 60 == 0)
             {
                 Console.WriteLine($"frames {frames.ToString(CultureInfo.InvariantCulture)}");

@@ -9,9 +9,15 @@ public sealed class BackgroundPaintingTests : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private readonly ManualResetEventSlim firstMayFinish = new(false);
+    private readonly ManualResetEventSlim firstStarted = new(false);
     private readonly ConcurrentDictionary<string, int> paintCounts = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<string> paintOrder = new();
 
-    public void Dispose() => firstMayFinish.Dispose();
+    public void Dispose()
+    {
+        firstMayFinish.Dispose();
+        firstStarted.Dispose();
+    }
 
     [Fact]
     public async Task A_sprite_taken_before_its_worker_reached_it_is_painted_once_and_the_workers_paint_the_rest()
@@ -88,6 +94,25 @@ public sealed class BackgroundPaintingTests : IDisposable
     }
 
     [Fact]
+    public async Task A_hurried_sprite_is_painted_next_ahead_of_the_list_and_only_once()
+    {
+        var painting = new BackgroundPainting(Paint, workerCount: 1, aheadLimit: 4);
+        painting.Start(["first", "second", "third", "wanted"]);
+        Assert.True(firstStarted.Wait(Patience));
+
+        Assert.True(painting.Hurry("wanted"));
+        Assert.True(painting.Hurry("wanted"));
+        Assert.False(painting.Hurry("never listed"));
+        firstMayFinish.Set();
+        await painting.Workers.WaitAsync(Patience);
+
+        Assert.Equal(["first", "wanted", "second", "third"], paintOrder);
+        Assert.False(painting.Hurry("wanted"));
+        Assert.NotNull(painting.Take("wanted"));
+        Assert.Equal(1, paintCounts["wanted"]);
+    }
+
+    [Fact]
     public async Task Workers_waiting_for_room_when_the_window_closes_end_without_painting_or_failing()
     {
         firstMayFinish.Set();
@@ -112,10 +137,12 @@ public sealed class BackgroundPaintingTests : IDisposable
     {
         if (name == "first")
         {
+            firstStarted.Set();
             firstMayFinish.Wait(Patience);
         }
 
         paintCounts.AddOrUpdate(name, 1, static (_, count) => count + 1);
+        paintOrder.Enqueue(name);
         return new PaintedImage(2, 2, new byte[16]);
     }
 }

@@ -6,6 +6,7 @@ using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
+using Hatchery.Tests.Engine.Files;
 using Hatchery.Tests.Scenarios;
 
 namespace Hatchery.Tests.Screens;
@@ -136,6 +137,25 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(before, session.FileText());
         Assert.Equal(42UL, session.Manager.coins);
     }
+    [Theory]
+    [InlineData(SpecialFiles.PIPE)]
+    [InlineData(SpecialFiles.LINK_TO_ZERO)]
+    [InlineData(SpecialFiles.FOLDER)]
+    public async Task An_odd_file_as_the_import_file_is_not_read_and_the_panel_says_there_is_nothing_to_import(string kind)
+    {
+        session.WithPlayedSave(("coins", "42")).Launch();
+        OpenFromTheMenu();
+        session.Host.StepSeconds(2);
+        var before = session.FileText();
+        SpecialFiles.Make(kind, Path.Combine(session.FolderPath, SettingsPanel.IMPORT_FILE));
+
+        await Task.Run(() => Tap("Settings/Viewport/Content/Save/Import")).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.True(session.Host.MemoryLog.Contains(SettingsPanel.IMPORT_FILE + " could not be read"));
+        Assert.Contains("Copy an exported save", Panel.statusText.Text, StringComparison.Ordinal);
+        Assert.Equal(before, session.FileText());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
