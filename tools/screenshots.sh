@@ -235,7 +235,7 @@ if wanted settings; then
     click $(centre '.name == "SettingsButton"')
     until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
     sleep 1.5
-    click $(centre '.path == "Scene1/Canvas/Settings/Save/Export"')
+    click $(centre '.path == "Scene1/Canvas/Settings/Viewport/Content/Save/Export"')
     until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings/Status") | .text | length > 0'
     stop 0.3
     finish settings

@@ -9,7 +9,12 @@ public sealed class DesktopOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
-    public const int MinimumWindowSide = 160;
+    /// <summary>
+    /// The smallest window: 380 x 480 holds the whole interface (1080 units wide, 1360 high) at the scale that keeps
+    /// its smallest text 14 pixels high; a smaller one would crowd the top bar over the buttons.
+    /// </summary>
+    public const int MinimumWindowWidth = 380;
+    public const int MinimumWindowHeight = 480;
     public const int MaximumWindowSide = 16384;
 
     public const string Usage = """
@@ -191,9 +196,9 @@ public sealed class DesktopOptions
                 settingOverrides["language"] = value.Trim();
                 return "";
             case "--width":
-                return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => settingOverrides["window-width"] = (Width = v).ToString(CultureInfo.InvariantCulture));
+                return ParseInt(name, value, MinimumWindowWidth, MaximumWindowSide, v => settingOverrides["window-width"] = (Width = v).ToString(CultureInfo.InvariantCulture));
             default:
-                return ParseInt(name, value, MinimumWindowSide, MaximumWindowSide, v => settingOverrides["window-height"] = (Height = v).ToString(CultureInfo.InvariantCulture));
+                return ParseInt(name, value, MinimumWindowHeight, MaximumWindowSide, v => settingOverrides["window-height"] = (Height = v).ToString(CultureInfo.InvariantCulture));
         }
     }
 

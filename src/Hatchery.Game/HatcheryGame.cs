@@ -33,6 +33,7 @@ public static class HatcheryGame
         Strings.Start(gameSettings.StartLanguage, languages ?? LanguageSupport.Everything, host.Log);
         GameManager.coinNotation = gameSettings.Notation;
         Comfort.reducedMotion = gameSettings.ReducedMotion;
+        host.InterfaceSize = gameSettings.InterfaceSize / 100f;
         GoogleAnalytics.Configure(host.Services, gameSettings.AnalyticsEndpoint, gameSettings.TrackingId);
         var preferences = new FilePreferences(files, dataFolder, host.Log, host.Clock);
         var backupClock = host.CreateObject(BACKUPS_OBJECT);

@@ -19,7 +19,7 @@ public static class ScreenCapture
             return false;
         }
 
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadBackBuffer();
         try
         {
             // Raylib would open the file by a narrow name, which fails for names outside the system's code page on
@@ -44,6 +44,23 @@ public static class ScreenCapture
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    // Raylib's own screen capture multiplies a window size that is already in pixels by the screen's scale once the
+    // window has been resized on a scaled screen, and reads a picture larger than the frame, with black bands; the
+    // frame's own pixel size is read here instead.
+    private static unsafe Image ReadBackBuffer()
+    {
+        var width = Math.Max(1, Raylib.GetRenderWidth());
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        return new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
     }
 
     private static unsafe byte[]? EncodePng(Image image)

@@ -131,7 +131,9 @@ public sealed class DesktopHost : GameHost, IDisposable
     public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch, string dataFolder)
     {
         var missing = DisplayCheck.Missing();
-        var area = missing is null ? WorkArea.OfPrimaryScreen() : null;
+        // A size given on the command line is made as asked; a remembered or first one is fitted to the screen.
+        var sizeAsked = options.SettingOverrides.ContainsKey(GameSettings.WINDOW_WIDTH) || options.SettingOverrides.ContainsKey(GameSettings.WINDOW_HEIGHT);
+        var area = missing is null && !sizeAsked ? WorkArea.OfPrimaryScreen() : null;
         var (width, height) = (settings.WindowWidth, settings.WindowHeight);
         if (missing is null)
         {
@@ -155,11 +157,11 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowSide, DesktopOptions.MinimumWindowSide);
+        Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowWidth, DesktopOptions.MinimumWindowHeight);
 
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
-        if (OperatingSystem.IsMacOS() && area is null)
+        if (OperatingSystem.IsMacOS() && !sizeAsked)
         {
             (width, height) = FitOnMac(width, height);
         }

@@ -46,7 +46,7 @@ public static class SaveCommands
             output.WriteLine(found.Count == 0 ? $"There are no backups in {dataFolder}." : $"Backups in {dataFolder}, newest first:");
             for (var i = 0; i < found.Count; i++)
             {
-                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,3}  {1,-5} {2:yyyy-MM-dd HH:mm:ss}  {3}", i + 1, found[i].Kind, found[i].TakenAt, Path.GetFileName(found[i].Path)));
+                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,3}  {1,-8} {2:yyyy-MM-dd HH:mm:ss}  {3}", i + 1, found[i].Kind, found[i].TakenAt, Path.GetFileName(found[i].Path)));
             }
 
             if (found.Count > 0)

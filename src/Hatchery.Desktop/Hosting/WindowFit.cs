@@ -14,6 +14,9 @@ internal static class WindowFit
 
     public static (int Width, int Height) Fit(int width, int height, WorkArea? area)
     {
+        // A window kept or asked for smaller than the interface's layout fits opens at the smallest allowed.
+        width = Math.Max(DesktopOptions.MinimumWindowWidth, width);
+        height = Math.Max(DesktopOptions.MinimumWindowHeight, height);
         if (area is not { } free || free.Width <= 0 || free.Height <= 0)
         {
             return (width, height);
@@ -29,6 +32,6 @@ internal static class WindowFit
         }
 
         var shrunk = (Width: (int)MathF.Floor(width * shrink), Height: (int)MathF.Floor(height * shrink));
-        return (Math.Max(DesktopOptions.MinimumWindowSide, shrunk.Width), Math.Max(DesktopOptions.MinimumWindowSide, shrunk.Height));
+        return (Math.Max(DesktopOptions.MinimumWindowWidth, shrunk.Width), Math.Max(DesktopOptions.MinimumWindowHeight, shrunk.Height));
     }
 }

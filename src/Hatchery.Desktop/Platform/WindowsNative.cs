@@ -13,10 +13,18 @@ internal static partial class WindowsNative
     public const uint MessageBoxSetForeground = 0x10000;
     public const int ShowRestore = 9;
     public const int WindowProcedure = -4;
-    public const uint QueryEndSession = 0x0011;
     public const uint EndSession = 0x0016;
+    public const uint MonitorDefaultToPrimary = 1;
+    public const int EffectiveDpi = 0;
 
     public delegate nint WindowProc(nint window, uint message, nint wParam, nint lParam);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Point
+    {
+        public int X;
+        public int Y;
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     public struct Rect
@@ -66,16 +74,6 @@ internal static partial class WindowsNative
 
     [LibraryImport("user32.dll", EntryPoint = "CallWindowProcW")]
     public static partial nint CallWindowProc(nint previous, nint window, uint message, nint wParam, nint lParam);
-
-    public const uint MonitorDefaultToPrimary = 1;
-    public const int EffectiveDpi = 0;
-
-    [StructLayout(LayoutKind.Sequential)]
-    public struct Point
-    {
-        public int X;
-        public int Y;
-    }
 
     [LibraryImport("user32.dll")]
     public static partial nint MonitorFromPoint(Point point, uint flags);

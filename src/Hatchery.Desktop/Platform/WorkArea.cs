@@ -65,7 +65,7 @@ internal readonly record struct WorkArea(int X, int Y, int Width, int Height, fl
 
                 // Thirty-two-bit items come as C longs.
                 var values = (nint*)data;
-                return new WorkArea((int)values[0], (int)values[1], (int)values[2], (int)values[3], 1f);
+                return new WorkArea((int)values[0], (int)values[1], (int)values[2], (int)values[3], ScaleOf(display));
             }
             finally
             {
@@ -79,6 +79,24 @@ internal readonly record struct WorkArea(int X, int Y, int Width, int Height, fl
         {
             _ = XCloseDisplay(display);
         }
+    }
+
+    // The desktop's scale is its fonts' dots per inch over 96, as the X resources give it ("Xft.dpi: 144" at 150 %),
+    // which is also what the window layer scales a new window by.
+    private static float ScaleOf(nint display)
+    {
+        var resources = Marshal.PtrToStringUTF8(XResourceManagerString(display)) ?? "";
+        foreach (var line in resources.Split('\n'))
+        {
+            var parts = line.Split(':', 2);
+            if (parts.Length == 2 && parts[0].Trim() == "Xft.dpi"
+                && float.TryParse(parts[1].Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var dpi) && dpi > 0)
+            {
+                return dpi / 96f;
+            }
+        }
+
+        return 1f;
     }
 
     private const string X11 = "libX11.so.6";
@@ -101,4 +119,7 @@ internal readonly record struct WorkArea(int X, int Y, int Width, int Height, fl
 
     [DllImport(X11)]
     private static extern int XFree(nint data);
+
+    [DllImport(X11)]
+    private static extern nint XResourceManagerString(nint display);
 }

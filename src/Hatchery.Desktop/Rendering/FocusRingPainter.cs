@@ -13,7 +13,7 @@ namespace Hatchery.Desktop.Rendering;
 /// </summary>
 public sealed class FocusRingPainter
 {
-    private static readonly Color Ink = new(40, 22, 46, 230);
+    private static readonly Color Ink = new(40, 22, 46, 255);
     private static readonly Color Gold = new(255, 214, 92, 255);
     private static readonly Color Leaf = new(120, 232, 140, 255);
 
@@ -29,7 +29,7 @@ public sealed class FocusRingPainter
 
         if (focus.Focused is { } focused && ScreenRectOf(host, focused) is { } rect)
         {
-            Ring(rect, pixels * (1f + 0.5f * breath), Gold, 0.75f + 0.25f * breath);
+            Ring(rect, pixels * (1f + 0.25f * breath), Gold, 0.85f + 0.15f * breath);
         }
     }
 
@@ -40,8 +40,8 @@ public sealed class FocusRingPainter
         var roundness = Math.Clamp(24f * pixels / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0.1f, 1f);
         var ink = Ink with { A = (byte)(Ink.A * alpha) };
         var band = colour with { A = (byte)(colour.A * alpha) };
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, 4f * pixels, ink);
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, 2.2f * pixels, band);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, 5.5f * pixels, ink);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, 3.2f * pixels, band);
     }
 
     private static Rectangle? ScreenRectOf(GameHost host, SceneObject target)

@@ -7,8 +7,6 @@ namespace Hatchery.Desktop.Rendering;
 /// <summary>Draws a block of text in a box: lines (wrapped or not), shrunk to fit if asked, aligned, centred vertically, outlined.</summary>
 public sealed class TextPainter
 {
-    private const int ShrinkSteps = 12;
-
     private static readonly Vector2[] OutlineDirections =
     {
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
@@ -29,9 +27,9 @@ public sealed class TextPainter
             return;
         }
 
-        size = Layout(text, box, size, wrap, shrinkToFit);
+        size = TextFit.Size(font, text, box.Width, box.Height, size, wrap, shrinkToFit, lines);
         var lineHeight = size * TextLayout.LineSpacing;
-        var blockHeight = lines.Count * lineHeight - (lineHeight - size);
+        var blockHeight = TextFit.BlockHeight(lines.Count, size);
         var y = box.Y + (box.Height - blockHeight) * 0.5f;
         var outlined = outlineWidth > 0 && outline.A > 0;
         foreach (var line in lines)
@@ -55,39 +53,5 @@ public sealed class TextPainter
             font.DrawLine(span, new Vector2(x, y), size, fill);
             y += lineHeight;
         }
-    }
-
-    private float Layout(string text, Rectangle box, float size, bool wrap, bool shrinkToFit)
-    {
-        if (!wrap)
-        {
-            TextLayout.Lines(font, text, float.PositiveInfinity, lines);
-            if (shrinkToFit && box.Width > 0 && box.Height > 0)
-            {
-                var widest = TextLayout.Widest(lines) * size;
-                if (widest > box.Width)
-                {
-                    size *= box.Width / widest;
-                }
-
-                var height = (lines.Count * TextLayout.LineSpacing - (TextLayout.LineSpacing - 1f)) * size;
-                if (height > box.Height)
-                {
-                    size *= box.Height / height;
-                }
-            }
-
-            return size;
-        }
-
-        var maxWidth = box.Width > 0 ? box.Width : float.PositiveInfinity;
-        TextLayout.Lines(font, text, maxWidth / size, lines);
-        for (var step = 0; shrinkToFit && step < ShrinkSteps && lines.Count * size * TextLayout.LineSpacing > box.Height; step++)
-        {
-            size *= 0.9f;
-            TextLayout.Lines(font, text, maxWidth / size, lines);
-        }
-
-        return size;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hatchery.Engine.Hosting;
-using Hatchery.Engine.Physics;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 
@@ -17,8 +16,7 @@ namespace Hatchery.Engine.Input;
 public sealed class KeyboardFocus
 {
     private readonly GameHost host;
-    private readonly List<SceneObject> candidates = new(64);
-    private readonly List<(SceneObject Target, Vector2 Centre, Vector2 Size)> placed = new(64);
+    private readonly FocusReach reach;
 
     // Buttons whose press covered them (a panel opened over them), latest last: closing the panel gives the ring back.
     private readonly List<SceneObject> openers = new(4);
@@ -27,6 +25,7 @@ public sealed class KeyboardFocus
     internal KeyboardFocus(GameHost host)
     {
         this.host = host;
+        reach = new FocusReach(host);
     }
 
     /// <summary>What the ring is on; none until a key shows it.</summary>
@@ -41,7 +40,7 @@ public sealed class KeyboardFocus
     /// <summary>Set while a text field takes the typing: Space then types instead of pressing.</summary>
     public bool TextFieldOpen { get; set; }
 
-    /// <summary>Puts the ring on an object, or away with null.</summary>
+    /// <summary>Puts the ring on an object, or away with null; one in a list or a carousel is brought into view.</summary>
     public void Focus(SceneObject? target)
     {
         Focused = target;
@@ -54,26 +53,14 @@ public sealed class KeyboardFocus
         ScrollIntoView(target);
     }
 
-    /// <summary>Whether a press of the pointer at the object's centre would reach it now (see the class summary).</summary>
-    public bool IsPressable(SceneObject target)
-    {
-        if (!target.ActiveInHierarchy || target.IsDestroyed)
-        {
-            return false;
-        }
+    /// <summary>Whether a press of the pointer at the object's centre would reach it now (see <see cref="Candidates"/>).</summary>
+    public bool IsPressable(SceneObject target) => reach.IsPressable(target);
 
-        if (target.GetBehaviour<UIButton>() is { } button)
-        {
-            return button.IsActiveAndEnabled && button.Interactable && IsReachableElement(target);
-        }
-
-        if (target.GetBehaviour<RectTransform>() is not null)
-        {
-            return false;
-        }
-
-        return IsTappableSceneObject(target) && host.Pointer.HitInterface(host.Pointer.ScreenCentreOf(target)) is null && IsOnScreen(target);
-    }
+    /// <summary>
+    /// Everything the ring can be on now, in reading order: the enabled buttons not covered by anything (one in a list
+    /// or a carousel while the list can be reached) and the scene objects on screen that take a tap, under no interface.
+    /// </summary>
+    public IReadOnlyList<SceneObject> Candidates() => reach.Candidates();
 
     /// <summary>Presses the object as a tap would, unless one of its behaviours takes the key's press itself.</summary>
     public void Press(SceneObject target)
@@ -88,44 +75,6 @@ public sealed class KeyboardFocus
 
         target.GetBehaviour<UIButton>()?.ShowKeyPress();
         host.Pointer.PressObject(target);
-    }
-
-    /// <summary>Everything the ring can be on now, in reading order.</summary>
-    public IReadOnlyList<SceneObject> Candidates()
-    {
-        placed.Clear();
-        foreach (var canvas in host.Canvases)
-        {
-            CollectButtons(canvas.Owner);
-        }
-
-        foreach (var collider in host.Physics.Colliders)
-        {
-            var owner = collider.Owner;
-            if (collider.IsActiveAndEnabled && !placed.Exists(p => p.Target == owner) && IsPressable(owner))
-            {
-                Place(owner);
-            }
-        }
-
-        placed.Sort(static (a, b) => a.Centre.Y.CompareTo(b.Centre.Y));
-        var bandStart = 0;
-        for (var i = 1; i <= placed.Count; i++)
-        {
-            if (i == placed.Count || !SameRow(placed[bandStart], placed[i]))
-            {
-                placed.Sort(bandStart, i - bandStart, RowComparer.Instance);
-                bandStart = i;
-            }
-        }
-
-        candidates.Clear();
-        foreach (var entry in placed)
-        {
-            candidates.Add(entry.Target);
-        }
-
-        return candidates;
     }
 
     /// <summary>Runs once a frame after the input is in and before the panels and behaviours see the keys.</summary>
@@ -177,7 +126,7 @@ public sealed class KeyboardFocus
             // What was in the ring went away (an egg hatched, a panel closed): the ring goes back to the button that
             // opened what closed, else to what is nearest.
             Focused = null;
-            Focus(LatestOpener() ?? Nearest(lastCentre));
+            Focus(LatestOpener() ?? reach.Nearest(lastCentre));
         }
 
         if (Focused is not null)
@@ -193,9 +142,6 @@ public sealed class KeyboardFocus
         TextFieldOpen = false;
         openers.Clear();
     }
-
-    private static bool SameRow((SceneObject Target, Vector2 Centre, Vector2 Size) first, (SceneObject Target, Vector2 Centre, Vector2 Size) next) =>
-        next.Centre.Y - first.Centre.Y <= MathF.Max(first.Size.Y, next.Size.Y) * 0.5f;
 
     private void StepThrough(InputState input, Key key, int direction)
     {
@@ -236,39 +182,12 @@ public sealed class KeyboardFocus
         }
 
         // Within a quarter turn of the arrow first; only when nothing is there, anything on that side.
-        var from = host.Pointer.ScreenCentreOf(Focused);
-        var best = Toward(from, direction, coneOnly: true) ?? Toward(from, direction, coneOnly: false);
-
+        var best = reach.Toward(Focused, direction, coneOnly: true) ?? reach.Toward(Focused, direction, coneOnly: false);
         if (best is not null)
         {
             input.ClearKey(key);
             Focus(best);
         }
-    }
-
-    private SceneObject? Toward(Vector2 from, Vector2 direction, bool coneOnly)
-    {
-        SceneObject? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var entry in placed)
-        {
-            var offset = entry.Centre - from;
-            var along = Vector2.Dot(offset, direction);
-            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            if (entry.Target == Focused || along <= 1f || (coneOnly && across > along))
-            {
-                continue;
-            }
-
-            var score = along + across * 2f;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = entry.Target;
-            }
-        }
-
-        return best;
     }
 
     private SceneObject? LatestOpener()
@@ -290,24 +209,6 @@ public sealed class KeyboardFocus
         return null;
     }
 
-    private SceneObject? Nearest(Vector2 point)
-    {
-        Candidates();
-        SceneObject? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var entry in placed)
-        {
-            var distance = Vector2.DistanceSquared(entry.Centre, point);
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                best = entry.Target;
-            }
-        }
-
-        return best;
-    }
-
     private static int IndexOf(IReadOnlyList<SceneObject> list, SceneObject target)
     {
         for (var i = 0; i < list.Count; i++)
@@ -319,69 +220,6 @@ public sealed class KeyboardFocus
         }
 
         return -1;
-    }
-
-    private void CollectButtons(SceneObject node)
-    {
-        if (!node.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (node.GetBehaviour<UIButton>() is not null && IsPressable(node))
-        {
-            Place(node);
-        }
-
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            CollectButtons(node.GetChild(i));
-        }
-    }
-
-    private void Place(SceneObject target) => placed.Add((target, host.Pointer.ScreenCentreOf(target), ScreenSizeOf(target)));
-
-    private Vector2 ScreenSizeOf(SceneObject target)
-    {
-        if (target.GetBehaviour<RectTransform>() is { Canvas: { } canvas } rect)
-        {
-            var (_, _, width, height) = canvas.ToScreen(rect.CanvasRect);
-            return new Vector2(width, height);
-        }
-
-        var size = target.GetBehaviour<Collider2D>()?.Bounds.Size ?? Vector2.Zero;
-        var camera = host.Camera;
-        var a = camera.WorldToScreenPoint(Vector3.Zero);
-        var b = camera.WorldToScreenPoint(new Vector3(size, 0));
-        return new Vector2(MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
-
-    // A button scrolled out of its list's view still counts while the list itself can be reached; focusing it scrolls it in.
-    private bool IsReachableElement(SceneObject target)
-    {
-        var router = host.Pointer;
-        var centre = router.ScreenCentreOf(target);
-        var clip = ClippingAncestor(target);
-        if (clip is not null && !router.ScreenRectContains(clip, centre))
-        {
-            centre = router.ScreenCentreOf(clip);
-            return router.HitInterface(centre) is { } inList && PointerRouter.IsSelfOrDescendant(inList, clip);
-        }
-
-        return router.HitInterface(centre) is { } hit && PointerRouter.FindUp<UIButton>(hit) == target;
-    }
-
-    private static SceneObject? ClippingAncestor(SceneObject target)
-    {
-        for (var current = target.Parent; current is not null; current = current.Parent)
-        {
-            if (current.GetBehaviour<IClipsContent>() is not null)
-            {
-                return current;
-            }
-        }
-
-        return null;
     }
 
     private void ScrollIntoView(SceneObject target)
@@ -398,39 +236,12 @@ public sealed class KeyboardFocus
                 list.ScrollIntoView(rect);
                 return;
             }
-        }
-    }
 
-    private static bool IsTappableSceneObject(SceneObject target)
-    {
-        var collider = target.GetBehaviour<Collider2D>();
-        if (collider is null || !collider.IsActiveAndEnabled)
-        {
-            return false;
-        }
-
-        foreach (var behaviour in target.Behaviours)
-        {
-            if (behaviour is IPointerClickHandler && behaviour.IsActiveAndEnabled)
+            if (current.GetBehaviour<Carousel>() is { } carousel && carousel.IndexOf(rect) is var index and >= 0)
             {
-                return true;
+                carousel.ScrollToIndex(index, Carousel.SELECT_DURATION);
+                return;
             }
         }
-
-        return false;
-    }
-
-    private bool IsOnScreen(SceneObject target)
-    {
-        var centre = host.Pointer.ScreenCentreOf(target);
-        return centre.X >= 0 && centre.Y >= 0 && centre.X <= host.Camera.ScreenWidth && centre.Y <= host.Camera.ScreenHeight;
-    }
-
-    private sealed class RowComparer : IComparer<(SceneObject Target, Vector2 Centre, Vector2 Size)>
-    {
-        public static readonly RowComparer Instance = new();
-
-        public int Compare((SceneObject Target, Vector2 Centre, Vector2 Size) a, (SceneObject Target, Vector2 Centre, Vector2 Size) b) =>
-            a.Centre.X.CompareTo(b.Centre.X);
     }
 }

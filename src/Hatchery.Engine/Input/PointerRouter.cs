@@ -82,8 +82,11 @@ public sealed class PointerRouter
         Collider2D? best = null;
         var bestLayer = int.MinValue;
         var bestOrder = int.MinValue;
-        foreach (var collider in host.Physics.Colliders)
+        // Indexed rather than enumerated: the hover asks this every frame, and an interface enumerator allocates.
+        var colliders = host.Physics.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var collider = colliders[i];
             if (!collider.IsActiveAndEnabled || !collider.Contains(point))
             {
                 continue;

@@ -19,8 +19,9 @@ namespace Hatchery.Engine.Scene;
 /// object destroyed; every frame task owned by the behaviour is stopped just before it.</item>
 /// <item><see cref="OnDestroyed"/> once, when the object is destroyed.</item>
 /// </list>
-/// Within one frame the host runs, in order: pointer and key events (a back key with a panel open closes that
-/// panel and goes no further, see <see cref="UI.PanelStack"/>), pending starts, every update (in
+/// Within one frame the host runs, in order: pointer and key events (then the hover is found again), the focus ring
+/// (the keys it moves or presses with go no further, see <see cref="Input.KeyboardFocus"/>), the back key (with a panel
+/// open it closes that panel and goes no further, see <see cref="UI.PanelStack"/>), pending starts, every update (in
 /// the order behaviours were created), frame tasks and delayed calls, tweens, contact reports,
 /// end-of-frame tasks, then scene loads and unloads. Behaviours created during a frame first update
 /// in the next frame.

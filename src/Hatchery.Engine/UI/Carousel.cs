@@ -66,6 +66,9 @@ public sealed class Carousel : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>The index of the cell nearest to the centre.</summary>
     public int NearestIndex => cells.Count == 0 ? 0 : Math.Clamp((int)MathF.Round(position), 0, cells.Count - 1);
 
+    /// <summary>The data index of a cell, or -1 when it is not one of this carousel's.</summary>
+    public int IndexOf(RectTransform cell) => cells.IndexOf(cell);
+
     /// <summary>The cells, one per data index in order; each is placed and filled at once.</summary>
     public void SetCells(IReadOnlyList<RectTransform> made)
     {

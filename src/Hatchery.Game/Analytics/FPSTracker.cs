@@ -21,10 +21,10 @@ public sealed class FPSTracker : Behaviour
     /// <summary>The average frame rate of this run.</summary>
     public static float avgFps;
 
-    public UIText? _fpsText;
+    public UIText _fpsText = null!;
 
-    /// <summary>What shows while the overlay is on: the text with its backing; the text alone when not set.</summary>
-    public SceneObject? overlay;
+    /// <summary>What shows while the overlay is on: the text with its backing.</summary>
+    public SceneObject overlay = null!;
     public float _hudRefreshRate = DEFAULT_REFRESH_RATE;
     public bool enableGUI;
 
@@ -50,7 +50,7 @@ public sealed class FPSTracker : Behaviour
     public void ShowOverlay(bool show)
     {
         enableGUI = show;
-        (overlay ?? _fpsText?.Owner)?.SetActive(show);
+        overlay.SetActive(show);
     }
 
     protected override void OnCreated()
@@ -88,7 +88,7 @@ public sealed class FPSTracker : Behaviour
         divider++;
         avgFps = fpsSum / divider;
         theTime = ClockText();
-        if (enableGUI && _fpsText is not null)
+        if (enableGUI)
         {
             _fpsText.Text = string.Create(
                 CultureInfo.InvariantCulture,

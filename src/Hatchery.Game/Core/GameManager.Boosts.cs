@@ -5,56 +5,29 @@ namespace Hatchery.Game.Core;
 /// <summary>The per-frame checks of the timed boosts: their countdowns, and their end on the wall clock.</summary>
 public sealed partial class GameManager
 {
-    public void UpdateDoubleIncomeText()
+    private void CheckBoosts()
     {
-        if (!Upgrades.doubleIncome || Upgrades.instance is not { } upgrades)
+        for (var i = 0; i < Boosts.All.Count; i++)
         {
-            return;
-        }
-
-        var left = Upgrades.TimeLeft(ref Upgrades.doubleIncomeStartTime, Upgrades.DOUBLE_INCOME_DURATION, SaveKeys.DOUBLE_INCOME_OF_COINS, Host.Clock.Now);
-        if (left > TimeSpan.Zero)
-        {
-            upgrades.doubleIncomeOfCoinsText.Text = Countdown.Text(left);
-            return;
-        }
-
-        Upgrades.DisableDoubleIncome();
-        RecalculateCoinsSpeed();
-    }
-
-    public void ReduceHatchSpeedTimer()
-    {
-        if (!Upgrades.reduceHatchSpeedByHalf || Upgrades.instance is null)
-        {
-            return;
-        }
-
-        if (Upgrades.TimeLeft(ref Upgrades.reduceHatchSpeedByHalfStartTime, Upgrades.DOUBLE_HATCH_SPEED_DURATION, SaveKeys.DOUBLE_HATCH_SPEED, Host.Clock.Now) <= TimeSpan.Zero)
-        {
-            Upgrades.DisableDoubleHatchSpeed();
-            ResetSpawnTimer();
+            CheckBoost(Boosts.All[i]);
         }
     }
 
-    public void DragonsDiscountTimer()
+    private void CheckBoost(Boost boost)
     {
-        if (!Upgrades.dragonsDiscount || Upgrades.instance is null)
+        if (!boost.Running || Upgrades.instance is not { } upgrades)
         {
             return;
         }
 
-        var left = Upgrades.TimeLeft(ref Upgrades.dragonsDiscountStartTime, Upgrades.DRAGONS_DISCOUNT_DURATION, SaveKeys.DRAGONS_DISCOUNT, Host.Clock.Now);
+        var left = Upgrades.TimeLeft(boost, Host.Clock.Now);
         if (left > TimeSpan.Zero)
         {
-            Upgrades.dragonsDiscount = true;
-            dragonDiscountText.Owner.SetActive(true);
-            dragonDiscountText.Text = Countdown.Text(left);
-
+            boost.ShowLeft(this, upgrades, left);
             return;
         }
 
-        dragonDiscountText.Owner.SetActive(false);
-        Upgrades.DisableDragonsDiscount();
+        Upgrades.Stop(boost);
+        boost.RanOut(this);
     }
 }

@@ -105,7 +105,7 @@ public sealed partial class GameManager
     public void PlayGetCoinsAnimation(ulong _coinValue)
     {
         coinsRewardAnimation.Owner.SetActive(true);
-        instance?.StartTask(CoinsCountUp(_coinValue));
+        StartTask(CoinsCountUp(_coinValue));
     }
 
     /// <summary>Shows the diamond reward animation alone, for a reward whose diamonds are added by the caller.</summary>
@@ -208,7 +208,7 @@ public sealed partial class GameManager
         while (Enabled)
         {
             yield return Wait.Seconds(1f);
-            instance?.HandOutCoins(coinsSpeed, true);
+            HandOutCoins(coinsSpeed, true);
         }
     }
 
@@ -218,7 +218,7 @@ public sealed partial class GameManager
         var i = 0f;
         do
         {
-            instance?.HandOutCoins((ulong)part, true);
+            HandOutCoins((ulong)part, true);
             yield return Wait.Seconds(0.1f);
             i += 0.1f;
         }

@@ -6,7 +6,7 @@ namespace Hatchery.Game.Core;
 /// <summary>
 /// Sound and effect cues any behaviour can play without holding the clips. A sound plays at the game manager's x and
 /// y at a depth of its own, and not at all while sound is off; an effect moves its one shared object and starts it
-/// over, sound or not.
+/// over, sound or not. Where no manager runs (the title screen, and the rating card over it) cues play nothing.
 /// </summary>
 public sealed partial class GameManager
 {

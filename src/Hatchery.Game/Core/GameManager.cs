@@ -41,6 +41,9 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
 
     public static GameManager? instance;
 
+    /// <summary>The running manager, for code that only runs inside the play scene; without one it fails loudly.</summary>
+    public static GameManager Current => instance ?? throw new InvalidOperationException("The play scene's game manager is not running.");
+
     public static List<SceneObject> eggs = new();
 
     public static List<SceneObject> hatchedEggs = new();
@@ -192,9 +195,11 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         RecalculateCoinsSpeed();
         StartTask(AddCoinsRoutine());
         EggsIcons.SetActiveEggIcons();
-        Upgrades.InitDoubleIncome();
-        Upgrades.InitDoubleHatchSpeed();
-        Upgrades.InitDragonsDiscount();
+        foreach (var boost in Boosts.All)
+        {
+            Upgrades.Restore(boost);
+        }
+
         StartTask(AddComebackBonus());
 
         // From here the scene runs: a focus gained before its first frame must not pay the same time away again.
@@ -205,8 +210,8 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     /// <summary>Leaves the play scene for the title screen.</summary>
     public void BackToStartScene()
     {
-        FadeController.instance?.FadeIn();
-        Invoke(static () => instance?.Host.Scenes.Load(SceneNames.StartScene), BACK_TO_START_DELAY);
+        FadeController.instance!.FadeIn();
+        Invoke(() => Host.Scenes.Load(SceneNames.StartScene), BACK_TO_START_DELAY);
     }
 
     /// <summary>Ends the tutorial game.</summary>
@@ -261,9 +266,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
     protected override void OnUpdate(float dt)
     {
         StepEggDelivery(dt);
-        UpdateDoubleIncomeText();
-        ReduceHatchSpeedTimer();
-        DragonsDiscountTimer();
+        CheckBoosts();
 
         if (Host.Input.KeyWentDown(Key.Back) && !firstRun)
         {

@@ -27,11 +27,15 @@ public sealed class GameSettings
     public const string LANGUAGE = "language";
     public const string NUMBER_NOTATION = "number-notation";
     public const string REDUCED_MOTION = "reduced-motion";
+    public const string INTERFACE_SIZE = "interface-size";
+    public const int SMALLEST_INTERFACE_SIZE = 80;
+    public const int LARGEST_INTERFACE_SIZE = 150;
+    public const int USUAL_INTERFACE_SIZE = 100;
     public const int DEFAULT_WINDOW_WIDTH = 540;
     public const int DEFAULT_WINDOW_HEIGHT = 960;
 
     private const int MAX_WINDOW_SIDE = 16384;
-    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, REVIEW_URL, FONT, WINDOW_WIDTH, WINDOW_HEIGHT, WINDOW_X, WINDOW_Y, FULLSCREEN, LANGUAGE, NUMBER_NOTATION, REDUCED_MOTION];
+    private static readonly string[] NAMES = [ANALYTICS_ENDPOINT, TRACKING_ID, PRIVACY_POLICY, REVIEW_URL, FONT, WINDOW_WIDTH, WINDOW_HEIGHT, WINDOW_X, WINDOW_Y, FULLSCREEN, LANGUAGE, NUMBER_NOTATION, REDUCED_MOTION, INTERFACE_SIZE];
 
     private readonly ILog log;
 
@@ -69,6 +73,9 @@ public sealed class GameSettings
 
     /// <summary>No shakes, pulses, bounces or screen-wide bursts: fades instead.</summary>
     public bool ReducedMotion { get; private set; }
+
+    /// <summary>The interface's size in percent of the usual, from the settings panel.</summary>
+    public int InterfaceSize { get; private set; } = USUAL_INTERFACE_SIZE;
 
     /// <summary>The defaults, overridden by "settings.json" in the data folder when there is one.</summary>
     public static GameSettings Load(IFileSystem files, string dataFolder, ILog log)
@@ -211,6 +218,9 @@ public sealed class GameSettings
             case REDUCED_MOTION:
                 ReducedMotion = Flag(text, source, name, ReducedMotion);
                 return true;
+            case INTERFACE_SIZE:
+                InterfaceSize = Percent(text, source, name, InterfaceSize);
+                return true;
             default:
                 return false;
         }
@@ -245,6 +255,17 @@ public sealed class GameSettings
 
         log.Warn($"{source}: {name} \"{text}\" is not a whole number of pixels from -{MAX_WINDOW_SIDE} to {MAX_WINDOW_SIDE}; ignored.");
         return false;
+    }
+
+    private int Percent(string text, string source, string name, int current)
+    {
+        if (int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int percent) && percent is >= SMALLEST_INTERFACE_SIZE and <= LARGEST_INTERFACE_SIZE)
+        {
+            return percent;
+        }
+
+        log.Warn($"{source}: {name} \"{text}\" is not a whole percentage from {SMALLEST_INTERFACE_SIZE} to {LARGEST_INTERFACE_SIZE}; ignored.");
+        return current;
     }
 
     private bool Flag(string text, string source, string name, bool current)

@@ -79,8 +79,8 @@ public sealed class SpawnTimerButton : Behaviour, IPointerClickHandler
 
     private static void SetTimerColor(Color32 color)
     {
-        instance ??= GameManager.instance?.Host.FindFirst<SpawnTimerButton>();
-        var image = instance?.spawnTimer.GetBehaviour<UIImage>();
+        instance ??= GameManager.Current.Host.FindFirst<SpawnTimerButton>();
+        var image = instance!.spawnTimer.GetBehaviour<UIImage>();
         if (image is not null)
         {
             image.Color = color;

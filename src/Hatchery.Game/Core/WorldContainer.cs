@@ -33,8 +33,8 @@ public sealed class WorldContainer : Behaviour
             return;
         }
 
-        var icons = EggsIcons.instance?.icons;
-        if (icons is not null && (worldNumber >= icons.Count || icons[worldNumber].GetBehaviour<UIButton>() is not { Interactable: true }))
+        var icons = EggsIcons.instance!.icons;
+        if (worldNumber >= icons.Count || icons[worldNumber].GetBehaviour<UIButton>() is not { Interactable: true })
         {
             return;
         }
@@ -47,7 +47,7 @@ public sealed class WorldContainer : Behaviour
 
         ResetShownCreatures(manager);
         currentWorld = worldNumber;
-        SpawnTimerButton.instance?.EnableSpawnButton(worldNumber == 0);
+        SpawnTimerButton.instance!.EnableSpawnButton(worldNumber == 0);
         foreach (var world in manager.worlds)
         {
             if (world != this)

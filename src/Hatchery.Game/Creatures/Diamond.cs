@@ -45,7 +45,7 @@ public sealed class Diamond : ObjectBase, IDescribed
             return;
         }
 
-        if (GameManager.instance?.GetActiveWorld() is { } world)
+        if (GameManager.Current.GetActiveWorld() is { } world)
         {
             diamond.Owner.SetParent(world.Owner);
         }

@@ -17,6 +17,8 @@ namespace Hatchery.Game.Creatures;
 /// A delivered egg: it grows in, wobbles about once a second, can be dragged around, and a tap hatches it into
 /// the species its template names. Eggs hatched in the tutorial game also drive the tutorial's hints.
 /// </summary>
+[RequiresBehaviour(typeof(SpriteRenderer))]
+[RequiresBehaviour(typeof(Collider2D))]
 public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler, IDescribed
 {
     public const float GROW_TIME = 0.5f;
@@ -26,14 +28,14 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
 
     public static int dragonsHatched;
 
-    public FusionMaterial? hatchedObject;
+    public FusionMaterial hatchedObject = null!;
     public Vector3 offset;
     public SpriteRenderer? spriteRenderer;
     public Collider2D? collider_2D;
     public bool isDraging;
 
     /// <summary>The species the egg hatches into.</summary>
-    public string? Species => hatchedObject?.data.objectID;
+    public string? Species => hatchedObject.data.objectID;
 
     public int? World => PlacedWorld.Of(Owner);
 
@@ -46,7 +48,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
             return;
         }
 
-        if (BuyAnimalBtn.instance?.button.Owner.GetBehaviour<RectTransform>() is { } target && manager.uiHint.GetBehaviour<RectTransform>() is { } mover)
+        if (BuyAnimalBtn.instance!.button.Owner.GetBehaviour<RectTransform>() is { } target && manager.uiHint.GetBehaviour<RectTransform>() is { } mover)
         {
             mover.SetAnchor(Vector2.Zero);
             mover.AnchoredPosition = target.CanvasRect.Center;
@@ -66,7 +68,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     public void OnDrag(PointerEvent pointer)
     {
         var size = collider_2D is null ? Vector3.Zero : ScreenPosition.SizeOf(collider_2D.Bounds);
-        var target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), PointerWorldPoint() + offset, size);
+        var target = ScreenPosition.ReturnInScreenPosition(GameManager.Current.playArea, PointerWorldPoint() + offset, size);
         Owner.Position = new Vector3(target.X, target.Y, Owner.Position.Z);
     }
 
@@ -90,7 +92,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         GameData.SetInt(SaveKeys.TOTAL_DRAGONS_HATCHED, dragonsHatched);
         GameManager.HatchEgg(Owner);
         var position = Owner.Position;
-        var creature = ShellOpening.OpenInto(manager, Owner, hatchedObject?.data.objectID);
+        var creature = ShellOpening.OpenInto(manager, Owner, hatchedObject.data.objectID);
         GameManager.PlayHatchedEggEffect(position);
         if (GameManager.firstRun)
         {
@@ -100,10 +102,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
 
             // The egg is hidden by now, so the delayed hint rides on the tween clock rather than on the egg's tasks.
             Host.Tweens.DelayedCall(HINT_DELAY, ShowHint);
-            if (BuyAnimalBtn.instance?.button is { } storeButton)
-            {
-                storeButton.Interactable = true;
-            }
+            BuyAnimalBtn.instance!.button.Interactable = true;
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class EggsIcons : Behaviour
 
     public static void SetActiveEggIcons()
     {
-        instance ??= GameManager.instance?.Host.FindFirst<EggsIcons>(includeInactive: true);
+        instance ??= GameManager.Current.Host.FindFirst<EggsIcons>(includeInactive: true);
         var bar = instance;
         if (bar is null)
         {

@@ -57,7 +57,7 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
 
     public void OnDrag(PointerEvent pointer)
     {
-        var target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), PointerWorldPoint() + offset, ColliderSize());
+        var target = ScreenPosition.ReturnInScreenPosition(GameManager.Current.playArea, PointerWorldPoint() + offset, ColliderSize());
         Owner.Position = new Vector3(target.X, target.Y, Owner.Position.Z);
     }
 
@@ -202,9 +202,9 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
             BuyAnimalBtn.SetNotificationActive(true);
         }
 
-        if (resultID == BuyAnimalBtn.objectID && BuyAnimalBtn.instance?.button is { } storeButton)
+        if (resultID == BuyAnimalBtn.objectID)
         {
-            storeButton.Interactable = true;
+            BuyAnimalBtn.instance!.button.Interactable = true;
         }
 
         if (!result.isEgg)

@@ -18,6 +18,8 @@ namespace Hatchery.Game.Creatures;
 /// each walk with a squeeze pulse and a coin cue; a tap pays its coin value. Egg creatures never walk: they wobble
 /// every one to two seconds and a tap hatches them. Dragging and merging are in the other half of this class.
 /// </summary>
+[RequiresBehaviour(typeof(SpriteRenderer))]
+[RequiresBehaviour(typeof(Collider2D))]
 public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IPointerUpHandler, IDescribed
 {
     public const string GIVE_COINS_KEY = "give_coins";
@@ -75,7 +77,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
     /// <summary>Pays the creature's coin amount; with <paramref name="playCue"/> also plays the coin sound and shows the floating text.</summary>
     public void AddCoins(bool updateText, bool playCue)
     {
-        GameManager.instance?.HandOutCoins(CoinAmount, updateText);
+        GameManager.Current.HandOutCoins(CoinAmount, updateText);
         if (playCue)
         {
             PlayCoinCue();
@@ -269,7 +271,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             start.X + Host.Random.Range(-WALK_REACH_X, WALK_REACH_X),
             start.Y + Host.Random.Range(-WALK_REACH_Y, WALK_REACH_Y),
             0f);
-        target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), target, ColliderSize());
+        target = ScreenPosition.ReturnInScreenPosition(GameManager.Current.playArea, target, ColliderSize());
         moving = true;
         var z = start.Z;
         while (true)
@@ -330,10 +332,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
     private Vector3 CuePosition()
     {
         var position = Owner.Position;
-        if (GameManager.instance?.playArea is { } area)
-        {
-            position.Y = MathF.Min(position.Y, area.Top - AnimationPlayer.REACH);
-        }
+        position.Y = MathF.Min(position.Y, GameManager.Current.playArea.Top - AnimationPlayer.REACH);
 
         return position;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hatchery.Engine.Diagnostics;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Physics;
+using Hatchery.Engine.Scene;
 using Hatchery.Engine.Tasks;
 using Hatchery.Engine.Tweening;
 using Hatchery.Game.Core;
@@ -9,6 +10,7 @@ using Hatchery.Game.Core;
 namespace Hatchery.Game.Creatures;
 
 /// <summary>A bought creature, boxed: it lies in its species' world, pulses, can be dragged, and opens into the creature when tapped.</summary>
+[RequiresBehaviour(typeof(Collider2D))]
 public sealed class GiftBox : ObjectBase, IDescribed
 {
     public const float GROW_TIME = 0.5f;

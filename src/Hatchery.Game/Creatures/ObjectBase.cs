@@ -26,7 +26,7 @@ public abstract class ObjectBase : Behaviour, IBeginDragHandler, IDragHandler, I
     public virtual void OnDrag(PointerEvent pointer)
     {
         var size = spriteRenderer is null ? Vector3.Zero : ScreenPosition.SizeOf(spriteRenderer.Bounds);
-        var target = ScreenPosition.ReturnInScreenPosition(PlayArea.Of(Host), PointerWorldPoint() + offset, size);
+        var target = ScreenPosition.ReturnInScreenPosition(GameManager.Current.playArea, PointerWorldPoint() + offset, size);
         Owner.Position = new Vector3(target.X, target.Y, Owner.Position.Z);
     }
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
-using Hatchery.Game.Core;
 
 namespace Hatchery.Game.Creatures;
 
@@ -81,9 +79,6 @@ public sealed class PlayArea
             return camera.ScreenToWorldPoint(new Vector2(0f, windowY)).Y;
         }
     }
-
-    /// <summary>The area of the running play scene, else the whole screen.</summary>
-    public static PlayArea Of(GameHost host) => GameManager.instance?.playArea ?? new PlayArea(host.Camera);
 
     /// <summary>An interface bar along the top of the screen; the area ends under it.</summary>
     public void AddTopBar(RectTransform bar) => topBars.Add(bar);

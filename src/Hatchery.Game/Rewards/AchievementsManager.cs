@@ -25,6 +25,8 @@ public sealed class AchievementsManager : Behaviour
     /// <summary>Shows and hides the panel with its dimmer.</summary>
     public PanelOpening opening = null!;
 
+    private int columns = 1;
+
     /// <summary>The menu button's click binding.</summary>
     public void Open() => opening.Open();
 
@@ -34,16 +36,26 @@ public sealed class AchievementsManager : Behaviour
     public void SetContentSize()
     {
         itemsArray ??= ListColumn.RowsUnder<AchievementDisplay>(content);
-        var n = itemsArray.Length;
-        visibleItemsCount = n;
+        visibleItemsCount = itemsArray.Length;
+        columns = Owner.Require<FitInCanvas>().Columns;
+        var n = ListColumn.Lines(visibleItemsCount, columns);
         var height = startSpacing + spacing * (n - 1) + rowSize * n + endSpacing;
 
         // The rows were made last to first: the last made heads the list.
         var topDown = itemsArray.AsEnumerable().Reverse().ToArray();
-        ListColumn.Place(content, topDown, height, startSpacing, spacing, rowSize);
+        ListColumn.Place(content, topDown, height, startSpacing, spacing, rowSize, columns);
         foreach (var row in topDown)
         {
             row.Owner.SetActive(true);
+        }
+    }
+
+    // A window made wider or narrower while the panel is open gives its list more or fewer columns.
+    protected override void OnUpdate(float dt)
+    {
+        if (Owner.Require<FitInCanvas>().Columns != columns)
+        {
+            SetContentSize();
         }
     }
 

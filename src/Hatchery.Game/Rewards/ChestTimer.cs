@@ -59,7 +59,7 @@ public sealed class ChestTimer : Behaviour
         if (Remaining(manager.Host.Clock.Now) > TimeSpan.Zero)
         {
             instance ??= SceneSearch.FirstInScenes<ChestTimer>(manager.Host);
-            instance?.Lock();
+            instance!.Lock();
         }
     }
 

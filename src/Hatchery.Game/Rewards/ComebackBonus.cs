@@ -80,7 +80,7 @@ public sealed class ComebackBonus : RewardPopup
     {
         GoogleAnalytics.TrackPageview(COMEBACK_PAGE);
         OfferAnew();
-        takeIt.AddListener(static () => GameManager.instance?.PlayGetCoinsAnimation(coinValue));
+        takeIt.AddListener(static () => GameManager.Current.PlayGetCoinsAnimation(coinValue));
         rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
         doubleRewardText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
         coinsImage.SetActive(true);
@@ -91,6 +91,7 @@ public sealed class ComebackBonus : RewardPopup
     // The coins on offer; the time away they pay for is not measured again.
     protected override void HandOutAtOnce(GameManager manager) => manager.HandOutCoins(coinValue, true);
 
+    // A popup still open when the play scene is torn down hides after the manager has gone: the offer lapses with it.
     protected override void HandOutOnHiding() => GameManager.instance?.PlayGetCoinsAnimation(coinValue);
 
     protected override void OnDestroyed()

@@ -128,12 +128,12 @@ public sealed class RandomReward : RewardPopup
             rewardText.Text = NumberTexts.Of(diamondsValue);
             doubleText.Text = NumberTexts.Of(SaturatingMath.Multiply(diamondsValue, (int)multiplerValue));
             diamondsImage.SetActive(true);
-            takeIt.AddListener(static () => GameManager.instance?.PlayGetDiamondsAnimation());
+            takeIt.AddListener(static () => GameManager.Current.PlayGetDiamondsAnimation());
         }
         else
         {
             addingCoins = true;
-            takeIt.AddListener(static () => GameManager.instance?.PlayGetCoinsAnimation(coinValue));
+            takeIt.AddListener(static () => GameManager.Current.PlayGetCoinsAnimation(coinValue));
             coinValue = CoinsFor(GameManager.maxCoinsValue, Host.Random.Range(0.2f, 1f));
             rewardText.Text = GameManager.CoinsTextToString(coinValue, 4);
             doubleText.Text = GameManager.CoinsTextToString(SaturatingMath.Multiply(coinValue, multiplerValue), 4);
@@ -159,6 +159,7 @@ public sealed class RandomReward : RewardPopup
     {
         if (addingCoins)
         {
+            // A popup still open when the play scene is torn down hides after the manager has gone: the coins lapse with it.
             GameManager.instance?.PlayGetCoinsAnimation(coinValue);
         }
         else

@@ -45,6 +45,13 @@ public sealed class RewardedAdsButton : Behaviour
             return;
         }
 
+        if (Boosts.ByPlacement(placementId) is { } boost)
+        {
+            Upgrades.Grant(boost);
+            GameManager.PlayCorrectSound();
+            return;
+        }
+
         switch (placementId)
         {
             case OPEN_CHEST:
@@ -53,20 +60,8 @@ public sealed class RewardedAdsButton : Behaviour
             case DOUBLE_CHEST_REWARD:
                 RandomReward.OnDoubleReward();
                 break;
-            case DOUBLE_INCOME:
-                Upgrades.DoubleIncomeOfCoins();
-                GameManager.PlayCorrectSound();
-                break;
-            case DOUBLE_HATCH_SPEED:
-                Upgrades.DoubleHatchSpeed();
-                GameManager.PlayCorrectSound();
-                break;
-            case SUPER_DISCOUNT:
-                Upgrades.SetDragonDiscount();
-                GameManager.PlayCorrectSound();
-                break;
             case DOUBLE_COMEBACK:
-                ComebackBonus.instance?.OnDoubleReward();
+                ComebackBonus.instance!.OnDoubleReward();
                 break;
         }
     }

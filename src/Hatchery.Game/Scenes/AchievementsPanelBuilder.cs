@@ -43,6 +43,7 @@ public static class AchievementsPanelBuilder
         var manager = new AchievementsManager();
         (var frame, manager.opening) = DimmedPanel(host, canvas, NAME, TITLE, new Vector2(PANEL_WIDTH, VIEWPORT_TOP + VIEWPORT_HEIGHT + VIEWPORT_BOTTOM), manager.Close);
         var list = ScrollingList(host, frame, VIEWPORT_TOP, VIEWPORT_HEIGHT);
+        WidensInColumns(frame, PANEL_WIDTH);
 
         var button = SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Achievements, BUTTON_NAME, SpriteNames.TrophyIcon, dot: true);
         var notifier = button.Owner.AddBehaviour(new AchievementNotifier { items = achievements, dot = button.Dot! });
@@ -91,6 +92,8 @@ public static class AchievementsPanelBuilder
             progressImage = fill,
             button = button,
             buttonImage = face,
+            readyMark = StateMark(host, claim.Owner, ready: true),
+            lockedMark = StateMark(host, claim.Owner, ready: false),
             claimed = claimed,
         });
     }

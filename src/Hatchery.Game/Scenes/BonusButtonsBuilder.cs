@@ -6,6 +6,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Store;
 using static Hatchery.Game.Scenes.InterfaceKit;
 using static Hatchery.Game.Scenes.PanelKit;
 using Hatchery.Game.Localization;
@@ -53,13 +54,13 @@ public static class BonusButtonsBuilder
         SideMenuBuilder.AddButton(host, menu, SideMenuSlot.Upgrades, "UpgradesButton", SpriteNames.UpgradesIcon).Button;
 
     /// <summary>A button that starts a boost at once through its placement, with what it does written under its icon.</summary>
-    public static void BuildBoostButton(GameHost host, SideMenu menu, SideMenuSlot slot, string name, string placement, string icon, string caption)
+    public static void BuildBoostButton(GameHost host, SideMenu menu, Boost boost)
     {
-        var made = SideMenuBuilder.AddButton(host, menu, slot, name, icon, countdown: true);
+        var made = SideMenuBuilder.AddButton(host, menu, boost.Slot, boost.ButtonName, boost.Icon, countdown: true);
         var label = made.Countdown!;
-        label.Text = caption;
+        label.Text = boost.Caption();
         label.FontSize = CAPTION_FONT;
-        made.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = placement, myButton = made.Button });
+        made.Owner.AddBehaviour(new RewardedAdsButton { myPlacementId = boost.Placement, myButton = made.Button });
     }
 
     /// <summary>The double-income indicator in the top bar, right of the income; hidden while the boost is off.</summary>

@@ -5,6 +5,7 @@ using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Core;
 using Hatchery.Game.Creatures;
+using Hatchery.Game.Localization;
 using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
 using static Hatchery.Game.Scenes.InterfaceKit;
@@ -19,37 +20,37 @@ namespace Hatchery.Game.Scenes;
 public static class HotkeysBuilder
 {
     public const string CARD_NAME = "HelpCard";
-    public const string TITLE = "Keys";
+    public static string TITLE => Strings.Get("help.title");
 
-    private const float LINE_HEIGHT = 62f;
-    private const float LINE_FONT = 42f;
-    private const float KEYS_WIDTH = 300f;
-    private const float CARD_WIDTH = 960f;
-    private const float TOP_ROOM = 190f;
-    private const float BOTTOM_ROOM = 50f;
+    private const float LINE_HEIGHT = 52f;
+    private const float LINE_FONT = 40f;
+    private const float KEYS_WIDTH = 290f;
+    private const float CARD_WIDTH = 1040f;
+    private const float TOP_ROOM = 175f;
+    private const float BOTTOM_ROOM = 40f;
 
-    /// <summary>Each line of the card: the keys, and what they do.</summary>
-    public static readonly IReadOnlyList<(string Keys, string Does)> Lines = new[]
-    {
-        ("S", "the dragon shop"),
-        ("E", "the next egg, a second sooner"),
-        ("C", "the chest"),
-        ("U", "upgrades"),
-        ("A", "achievements"),
-        ("B", "the dragon book"),
-        ("O", "settings"),
-        ("1 to 5", "go to that world"),
-        ("Page Up, Down", "the world before, after"),
-        ("Tab, arrows", "move the ring"),
-        ("Enter, Space", "press what is in the ring"),
-        ("", "a dragon, then its twin: merge"),
-        ("Esc", "back, or let a picked dragon go"),
-        ("F1, ?", "this card"),
-        ("F11", "fullscreen"),
-        ("Gamepad", "stick or pad moves, A presses,"),
-        ("", "B back, shoulders change world,"),
-        ("", "Start opens the settings"),
-    };
+    /// <summary>Each line of the card in the language spoken: the keys, and what they do.</summary>
+    public static IReadOnlyList<(string Keys, string Does)> Lines =>
+    [
+        ("S", Strings.Get("help.shop")),
+        ("E", Strings.Get("help.egg")),
+        ("C", Strings.Get("help.chest")),
+        ("U", Strings.Get("help.upgrades")),
+        ("A", Strings.Get("help.achievements")),
+        ("B", Strings.Get("help.book")),
+        ("O", Strings.Get("help.settings")),
+        (Strings.Get("help.worlds_keys"), Strings.Get("help.worlds")),
+        (Strings.Get("help.page_keys"), Strings.Get("help.page")),
+        (Strings.Get("help.ring_keys"), Strings.Get("help.ring")),
+        (Strings.Get("help.press_keys"), Strings.Get("help.press")),
+        ("", Strings.Get("help.merge")),
+        (Strings.Get("help.back_keys"), Strings.Get("help.back")),
+        ("F1, ?", Strings.Get("help.card")),
+        ("F11", Strings.Get("help.fullscreen")),
+        (Strings.Get("help.gamepad_keys"), Strings.Get("help.gamepad_1")),
+        ("", Strings.Get("help.gamepad_2")),
+        ("", Strings.Get("help.gamepad_3")),
+    ];
 
     private static readonly Color32 KeyColor = new(150, 70, 20);
 
@@ -57,20 +58,21 @@ public static class HotkeysBuilder
     {
         var dim = Dimmer(host, canvas);
         PanelOpening? opening = null;
-        var height = TOP_ROOM + Lines.Count * LINE_HEIGHT + BOTTOM_ROOM;
+        var lines = Lines;
+        var height = TOP_ROOM + lines.Count * LINE_HEIGHT + BOTTOM_ROOM;
         var frame = Popup(host, canvas, CARD_NAME, TITLE, new Vector2(CARD_WIDTH, height), () =>
         {
             opening?.Close();
             GameManager.PlayCloseSound();
         });
         opening = new PanelOpening(dim, frame.Slide);
-        for (var i = 0; i < Lines.Count; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
-            var (keys, does) = Lines[i];
+            var (keys, does) = lines[i];
             var y = -TOP_ROOM - i * LINE_HEIGHT;
-            var keyLabel = PlainLabel(Element(host, "Keys" + i, frame.Owner, TopLeft, TopLeft, new Vector2(50, y), new Vector2(KEYS_WIDTH, LINE_HEIGHT)), LINE_FONT, KeyColor, TextAlign.Left);
+            var keyLabel = PlainLabel(Element(host, "Keys" + i, frame.Owner, TopLeft, TopLeft, new Vector2(45, y), new Vector2(KEYS_WIDTH, LINE_HEIGHT)), LINE_FONT, KeyColor, TextAlign.Left);
             keyLabel.Text = keys;
-            var doesLabel = PlainLabel(Element(host, "Does" + i, frame.Owner, TopLeft, TopLeft, new Vector2(70 + KEYS_WIDTH, y), new Vector2(CARD_WIDTH - KEYS_WIDTH - 120, LINE_HEIGHT)), LINE_FONT, PageInkColor, TextAlign.Left);
+            var doesLabel = PlainLabel(Element(host, "Does" + i, frame.Owner, TopLeft, TopLeft, new Vector2(60 + KEYS_WIDTH, y), new Vector2(CARD_WIDTH - KEYS_WIDTH - 100, LINE_HEIGHT)), LINE_FONT, PageInkColor, TextAlign.Left);
             doesLabel.Text = does;
         }
 

@@ -40,7 +40,7 @@ public static class OverlayBuilder
 
         // After the card, so the figures stay readable above its dimmer.
         var debugText = BuildDebugText(host, root);
-        var tracker = root.AddBehaviour(new FPSTracker { _fpsText = debugText, overlay = debugText.Owner.Parent });
+        var tracker = root.AddBehaviour(new FPSTracker { _fpsText = debugText, overlay = debugText.Owner.Parent! });
         host.Scenes.KeepAcrossScenes(root);
         return tracker;
     }

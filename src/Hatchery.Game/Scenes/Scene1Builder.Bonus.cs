@@ -1,7 +1,7 @@
 using Hatchery.Engine.UI;
-using Hatchery.Game.Content;
 using Hatchery.Game.Rewards;
 using Hatchery.Game.Screens;
+using Hatchery.Game.Store;
 
 namespace Hatchery.Game.Scenes;
 
@@ -18,9 +18,11 @@ public sealed partial class Scene1Builder
     {
         chest = BonusButtonsBuilder.BuildChestButton(host, menu);
         upgradesButton = BonusButtonsBuilder.BuildUpgradesButton(host, menu);
-        BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.DoubleIncome, "DoubleIncomeButton", RewardedAdsButton.DOUBLE_INCOME, SpriteNames.DoubleIncomeIcon, BonusButtonsBuilder.DOUBLE_INCOME_CAPTION);
-        BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.DoubleHatchSpeed, "DoubleHatchSpeedButton", RewardedAdsButton.DOUBLE_HATCH_SPEED, SpriteNames.DoubleHatchIcon, BonusButtonsBuilder.DOUBLE_HATCH_CAPTION);
-        BonusButtonsBuilder.BuildBoostButton(host, menu, SideMenuSlot.SuperDiscount, "SuperDiscountButton", RewardedAdsButton.SUPER_DISCOUNT, SpriteNames.DiscountIcon, BonusButtonsBuilder.DISCOUNT_CAPTION);
+        foreach (var boost in Boosts.All)
+        {
+            BonusButtonsBuilder.BuildBoostButton(host, menu, boost);
+        }
+
         manager.dragonDiscountText = BonusButtonsBuilder.BuildDiscountCountdown(host, canvas);
     }
 

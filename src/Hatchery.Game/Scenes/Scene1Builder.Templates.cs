@@ -42,7 +42,7 @@ public sealed partial class Scene1Builder
             }
         }
 
-        manager.egg = BuildEgg(templates, content.Species.Count > 0 ? bySpecies[content.Species[0].Item.objectID] : null);
+        manager.egg = BuildEgg(templates, bySpecies[content.Species[0].Item.objectID]);
         manager.giftBox = BuildGiftBox(templates);
     }
 
@@ -91,7 +91,7 @@ public sealed partial class Scene1Builder
         });
     }
 
-    private SceneObject BuildEgg(SceneObject templates, FusionMaterial? hatchesInto)
+    private SceneObject BuildEgg(SceneObject templates, FusionMaterial hatchesInto)
     {
         var egg = host.CreateObject("Egg", templates);
         egg.AddBehaviour(new SpriteRenderer { Sprite = SpriteNames.Egg, Size = EggSize });

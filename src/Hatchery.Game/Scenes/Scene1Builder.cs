@@ -77,6 +77,7 @@ public sealed partial class Scene1Builder
         SettingsPanelBuilder.Build(host, canvas, sideMenu, backups, host.Services.Files, dataFolder);
         ReviewPopupBuilder.Build(host, canvas, FusionGate.instance);
         HotkeysBuilder.Build(host, canvas, sideMenu, stage.StoreButton, spawnTimerButton, stage.EggIcons);
+        SideMenuBuilder.BuildTooltip(host, canvas, sideMenu);
         MeasurePlayArea(sideMenu, stage);
         host.CreateObject("UnusedGameObjects").AddBehaviour<UnusedGameObjects>();
         host.CreateObject("Swipe").AddBehaviour<SwipeListener>();

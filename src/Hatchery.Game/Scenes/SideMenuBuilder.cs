@@ -18,16 +18,29 @@ public static class SideMenuBuilder
     public const string NAME = "SideMenu";
 
     private const float COUNTDOWN_FONT = 40f;
+    private const float TOOLTIP_FONT = 44f;
 
     private static readonly Vector2 IconSize = new(92, 92);
     private static readonly Vector2 DotSize = new(48, 48);
     private static readonly Vector2 CountdownSize = new(200, 56);
+    private static readonly Vector2 TooltipSize = new(560, 84);
 
     /// <summary>The empty menu over the whole canvas; build it before the panels, so that they cover it.</summary>
     public static SideMenu Build(GameHost host, SceneObject canvas)
     {
         var menu = Stretched(host, NAME, canvas);
         return menu.Owner.AddBehaviour<SideMenu>();
+    }
+
+    /// <summary>The hidden tooltip pill for the menu's buttons; build it after them, so that it draws over the column.</summary>
+    public static SideMenuTooltip BuildTooltip(GameHost host, SceneObject canvas, SideMenu menu)
+    {
+        var pill = Element(host, "Tooltip", canvas, Vector2.Zero, new Vector2(0f, 0.5f), Vector2.Zero, TooltipSize);
+        Image(pill, SpriteNames.Pill, catchesPointer: false);
+        var label = Label(Stretched(host, "Text", pill.Owner, left: 24, right: 24, bottom: 6, top: 6), "", TOOLTIP_FONT);
+        label.RaycastTarget = false;
+        pill.Owner.SetActive(false);
+        return host.CreateObject("SideMenuTooltip", canvas).AddBehaviour(new SideMenuTooltip { menu = menu, pill = pill, label = label });
     }
 
     /// <summary>

@@ -51,6 +51,7 @@ public static class StorePanelBuilder
         var size = new Vector2(PANEL_WIDTH, VIEWPORT_TOP + store.minSize + VIEWPORT_BOTTOM);
         (var frame, store.opening) = DimmedPanel(host, canvas, "Store", TITLE, size, store.Close);
         var list = ScrollingList(host, frame, VIEWPORT_TOP, store.minSize);
+        WidensInColumns(frame, PANEL_WIDTH);
         foreach (var item in rows)
         {
             BuildRow(host, list, item, store);
@@ -86,6 +87,8 @@ public static class StorePanelBuilder
             priceDiamonds = priceDiamonds,
             btnCoins = buyCoins,
             btnDiamonds = buyDiamonds,
+            coinsLock = StateMark(host, buyCoins.Owner, ready: false),
+            diamondsLock = StateMark(host, buyDiamonds.Owner, ready: false),
             coinsRefusal = Refusal(host, buyCoins.Owner.Require<RectTransform>(), rightAligned: true, within: row),
             diamondsRefusal = Refusal(host, buyDiamonds.Owner.Require<RectTransform>(), rightAligned: true, within: row),
             store = store,

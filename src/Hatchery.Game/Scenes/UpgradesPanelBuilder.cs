@@ -59,9 +59,11 @@ public static class UpgradesPanelBuilder
         Image(row, SpriteNames.Row);
         Image(Element(host, "Icon", row.Owner, LeftMiddle, Centre, new Vector2(110, 0), new Vector2(170, 170)), icon, catchesPointer: false);
 
-        OnRow(Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 70), new Vector2(420, 60)), title, NAME_FONT, TextAlign.Left), RowTextColor);
-        OnRow(Label(Element(host, "Note", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 18), new Vector2(420, 48)), note, NOTE_FONT, TextAlign.Left), NoteColor);
-        var step = Label(Element(host, "Step", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, -50), new Vector2(420, 56)), "", STEP_FONT, TextAlign.Left);
+        OnRow(Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 82), new Vector2(420, 56)), title, NAME_FONT, TextAlign.Left), RowTextColor);
+        var noteText = Label(Element(host, "Note", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, 8), new Vector2(420, 92)), note, NOTE_FONT, TextAlign.Left);
+        noteText.Wrap = true;
+        OnRow(noteText, NoteColor);
+        var step = Label(Element(host, "Step", row.Owner, LeftMiddle, LeftMiddle, new Vector2(215, -72), new Vector2(420, 52)), "", STEP_FONT, TextAlign.Left);
         OnRow(step, StepColor);
 
         var buy = Element(host, "Buy", row.Owner, RightMiddle, RightMiddle, new Vector2(-24, 0), new Vector2(250, 140));

@@ -6,10 +6,12 @@ using Hatchery.Game.Core;
 namespace Hatchery.Game.Screens;
 
 /// <summary>A button that stays hidden and locked through the first play's tutorial, and shows itself once it is unlocked.</summary>
+[RequiresBehaviour(typeof(UIButton))]
 public sealed class InteractibleButtonBolean : Behaviour
 {
-    public UIButton? btn;
     public List<UIImage> icons = new();
+
+    private UIButton? btn;
 
     public void MakeInteractible()
     {

@@ -59,6 +59,6 @@ public sealed class LanguageList : Behaviour
         Strings.Use(language, Host.Log);
         Host.Log.Info($"Texts: {language.Tag}, chosen in the settings.");
         SettingsFileChoice.Save(files, dataFolder, Host.Log, Host.Clock, GameSettings.LANGUAGE, language.Tag);
-        GameManager.instance?.ShowAgainInNewLanguage();
+        GameManager.Current.ShowAgainInNewLanguage();
     }
 }

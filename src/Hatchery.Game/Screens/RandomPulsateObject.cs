@@ -20,12 +20,11 @@ public sealed class RandomPulsateObject : Behaviour
     public int scaleSignY;
     public FrameTask? pulsateTask;
     public bool pulsateOnStart;
-    public UIImage? image;
+    public UIImage image = null!;
 
     public void PlayPulsateAnimation()
     {
-        image ??= Owner.GetBehaviour<UIImage>();
-        if (image is not null && image.Color.A == DISABLED_ALPHA)
+        if (image.Color.A == DISABLED_ALPHA)
         {
             return;
         }

@@ -11,6 +11,7 @@ namespace Hatchery.Game.Screens;
 /// The rate button in the review popup that some merge ceremonies open. Pressing it runs the review facility; a
 /// launch without error is taken as a review sent, rewarded once with 5 diamonds, and the popup never opens again.
 /// </summary>
+[RequiresBehaviour(typeof(UIButton))]
 public sealed class RateButton : Behaviour
 {
     public const int REVIEW_REWARD = 5;
@@ -52,14 +53,14 @@ public sealed class RateButton : Behaviour
         }
 
         GameManager.PlayButtonSound();
-        reviewTask = GameManager.instance?.StartTask(RequestReviewRoutine());
+        reviewTask = GameManager.Current.StartTask(RequestReviewRoutine());
     }
 
     /// <summary>5 diamonds with the diamond reward animation; the chest's diamond count-up is not run for it.</summary>
     public void GiveDiamondsReward()
     {
         GameManager.AddDiamond(REVIEW_REWARD);
-        GameManager.instance?.ShowDiamondsRewardAnimation();
+        GameManager.Current.ShowDiamondsRewardAnimation();
     }
 
     protected override void OnCreated()

@@ -22,6 +22,7 @@ public sealed class RatingCardReviewPrompt : IReviewPrompt, IReviewClient
     public Task<ReviewError> LaunchReviewFlowAsync(ReviewInfo info)
     {
         ArgumentNullException.ThrowIfNull(info);
+        // Without the overlay (before it is built, or in a host that has none) there is no card, as the request says too.
         return RatingCard.instance?.Show() ?? Task.FromResult(ReviewError.Unavailable);
     }
 }

@@ -27,6 +27,7 @@ public sealed class SettingsPanel : Behaviour
     public static string OFF => Strings.Get("settings.off");
     public const string IMPORT_FILE = "hatchery-import.txt";
     public const string EXPORT_PREFIX = "hatchery-save-";
+    public const int INTERFACE_SIZE_STEP = 10;
     public static string IMPORT_CANCELLED => Strings.Get("settings.import_cancelled");
 
     public UIText soundText = null!;
@@ -38,6 +39,7 @@ public sealed class SettingsPanel : Behaviour
     public UIText languageText = null!;
     public UIText notationText = null!;
     public UIText motionText = null!;
+    public UIText interfaceSizeText = null!;
     public UIImage motionImage = null!;
     public LanguageList languages = null!;
     public UIText folderText = null!;
@@ -93,6 +95,12 @@ public sealed class SettingsPanel : Behaviour
         GameManager.PlayButtonSound();
         ShowSwitches();
     }
+
+    /// <summary>One step larger, up to the largest size; kept in "settings.json" for the next run.</summary>
+    public void EnlargeInterface() => ChangeInterfaceSize(INTERFACE_SIZE_STEP);
+
+    /// <summary>One step smaller, down to the smallest size.</summary>
+    public void ShrinkInterface() => ChangeInterfaceSize(-INTERFACE_SIZE_STEP);
 
     public void ToggleReducedMotion()
     {
@@ -239,9 +247,11 @@ public sealed class SettingsPanel : Behaviour
     // restored from its start times when play begins) and its reward variant.
     private void ForgetTheReplacedGame()
     {
-        Upgrades.DisableDoubleIncome();
-        Upgrades.DisableDoubleHatchSpeed();
-        Upgrades.DisableDragonsDiscount();
+        foreach (var boost in Boosts.All)
+        {
+            Upgrades.Stop(boost);
+        }
+
         ABTesting.Init(Host.Random);
     }
 
@@ -252,6 +262,23 @@ public sealed class SettingsPanel : Behaviour
         GameManager.PlayWrongSound();
     }
 
+    private int InterfacePercent => (int)MathF.Round(Host.InterfaceSize * 100f);
+
+    private void ChangeInterfaceSize(int step)
+    {
+        var percent = Math.Clamp(InterfacePercent + step, GameSettings.SMALLEST_INTERFACE_SIZE, GameSettings.LARGEST_INTERFACE_SIZE);
+        if (percent == InterfacePercent)
+        {
+            GameManager.PlayWrongSound();
+            return;
+        }
+
+        Host.InterfaceSize = percent / 100f;
+        SettingsFileChoice.Save(files, dataFolder, Host.Log, Host.Clock, GameSettings.INTERFACE_SIZE, percent);
+        GameManager.PlayButtonSound();
+        ShowSwitches();
+    }
+
     private void ShowSwitches()
     {
         Show(soundText, soundImage, soundOn);
@@ -260,6 +287,7 @@ public sealed class SettingsPanel : Behaviour
         Show(motionText, motionImage, Comfort.reducedMotion);
         languageText.Text = Strings.Current.NativeName;
         notationText.Text = GameManager.CoinsTextToString(NOTATION_SAMPLE, 4);
+        interfaceSizeText.Text = NumberTexts.Of(InterfacePercent) + " %";
     }
 
     private static void Show(UIText text, UIImage image, bool on)

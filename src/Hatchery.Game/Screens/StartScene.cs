@@ -49,7 +49,7 @@ public sealed class StartScene : Behaviour, IAppLifecycleHandler
 
     public void Play()
     {
-        FadeController.instance?.FadeIn();
+        FadeController.instance!.FadeIn();
         Host.Tweens.DelayedCall(PLAY_DELAY, () => Host.Scenes.Load(SceneNames.Scene1), Owner);
     }
 

@@ -25,7 +25,7 @@ public sealed class BuyAnimalBtn : Behaviour, IPointerClickHandler
         instance = null;
     }
 
-    public static void SetNotificationActive(bool active) => instance?.notification.SetActive(active);
+    public static void SetNotificationActive(bool active) => instance!.notification.SetActive(active);
 
     public void OnPointerClick(PointerEvent pointer)
     {
@@ -37,7 +37,7 @@ public sealed class BuyAnimalBtn : Behaviour, IPointerClickHandler
         GameManager.PlayButtonSound();
         if (!GameManager.firstRun)
         {
-            GameManager.instance?.uiHint.SetActive(false);
+            GameManager.Current.uiHint.SetActive(false);
             SetNotificationActive(false);
         }
     }

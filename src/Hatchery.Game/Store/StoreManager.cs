@@ -30,6 +30,8 @@ public sealed class StoreManager : Behaviour
     /// <summary>Shows and hides the panel with its dimmer.</summary>
     public PanelOpening opening = null!;
 
+    private int columns = 1;
+
     /// <summary>Ascending <c>storeIndex</c>.</summary>
     public static int SortByScore(CreatureItemDisplay a, CreatureItemDisplay b) => a.item.storeIndex.CompareTo(b.item.storeIndex);
 
@@ -58,7 +60,8 @@ public sealed class StoreManager : Behaviour
 
     public void SetContentSize()
     {
-        var n = visibleItemsCount;
+        columns = Owner.Require<FitInCanvas>().Columns;
+        var n = ListColumn.Lines(visibleItemsCount, columns);
         var height = startSpacing + spacing * (n - 1) + rowSize * n + 1.5f * endSpacing;
         if (height < minSize)
         {
@@ -74,7 +77,7 @@ public sealed class StoreManager : Behaviour
         }
 
         sorted.Sort(SortByScore);
-        ListColumn.Place(content, sorted, height, startSpacing, spacing, rowSize);
+        ListColumn.Place(content, sorted, height, startSpacing, spacing, rowSize, columns);
     }
 
     public void ShowHint()
@@ -94,11 +97,20 @@ public sealed class StoreManager : Behaviour
         }
     }
 
+    // A window made wider or narrower while the panel is open gives its list more or fewer columns.
+    protected override void OnUpdate(float dt)
+    {
+        if (Owner.Require<FitInCanvas>().Columns != columns)
+        {
+            SetContentSize();
+        }
+    }
+
     protected override void OnBecameActive()
     {
         HideLockedItems();
         SetContentSize();
-        GameManager.instance?.uiHint.SetActive(false);
+        GameManager.Current.uiHint.SetActive(false);
         GoogleAnalytics.TrackPageview(STORE_PAGE);
         Invoke(ShowHint, HINT_DELAY);
     }
@@ -106,6 +118,7 @@ public sealed class StoreManager : Behaviour
     protected override void OnBecameInactive()
     {
         GameManager.PlayCloseSound();
+        // The store is hidden too when the play scene is torn down, by which time the manager may be gone.
         var uiHint = GameManager.instance?.uiHint;
         var storeButton = BuyAnimalBtn.instance;
         if (uiHint is not null && storeButton is not null)

@@ -6,22 +6,23 @@ using Hatchery.Game.Core;
 namespace Hatchery.Game.Store;
 
 /// <summary>
-/// The timed boosts: double income, double hatch speed and the dragons discount. Each is a flag and a start time; the
+/// The timed boosts of <see cref="Boosts"/>: granting, restoring and ending them. Each is a flag and a start time; the
 /// start is stored too, so a boost runs on the wall clock across launches and while the game is closed.
 /// </summary>
 [SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The double-income indicator is named after the boost it shows, as is the grant that shows it.")]
 public sealed partial class Upgrades
 {
-    public static readonly TimeSpan DOUBLE_INCOME_DURATION = new(0, 9, 59);
-    public static readonly TimeSpan DOUBLE_HATCH_SPEED_DURATION = TimeSpan.FromHours(2);
-    public static readonly TimeSpan DRAGONS_DISCOUNT_DURATION = TimeSpan.FromMinutes(10);
+    public static bool doubleIncome { get => Boosts.DoubleIncome.Running; set => Boosts.DoubleIncome.Running = value; }
 
-    public static bool doubleIncome;
-    public static DateTime doubleIncomeStartTime;
-    public static bool reduceHatchSpeedByHalf;
-    public static DateTime reduceHatchSpeedByHalfStartTime;
-    public static bool dragonsDiscount;
-    public static DateTime dragonsDiscountStartTime;
+    public static DateTime doubleIncomeStartTime { get => Boosts.DoubleIncome.StartTime; set => Boosts.DoubleIncome.StartTime = value; }
+
+    public static bool reduceHatchSpeedByHalf { get => Boosts.DoubleHatchSpeed.Running; set => Boosts.DoubleHatchSpeed.Running = value; }
+
+    public static DateTime reduceHatchSpeedByHalfStartTime { get => Boosts.DoubleHatchSpeed.StartTime; set => Boosts.DoubleHatchSpeed.StartTime = value; }
+
+    public static bool dragonsDiscount { get => Boosts.DragonsDiscount.Running; set => Boosts.DragonsDiscount.Running = value; }
+
+    public static DateTime dragonsDiscountStartTime { get => Boosts.DragonsDiscount.StartTime; set => Boosts.DragonsDiscount.StartTime = value; }
 
     /// <summary>The double-income indicator, shown while the boost runs.</summary>
     public SceneObject doubleIncomeOfCoins = null!;
@@ -29,115 +30,74 @@ public sealed partial class Upgrades
     /// <summary>The indicator's countdown.</summary>
     public UIText doubleIncomeOfCoinsText = null!;
 
-    public static void DoubleIncomeOfCoins()
+    public static void DoubleIncomeOfCoins() => Grant(Boosts.DoubleIncome);
+
+    public static void DoubleHatchSpeed() => Grant(Boosts.DoubleHatchSpeed);
+
+    public static void SetDragonDiscount() => Grant(Boosts.DragonsDiscount);
+
+    /// <summary>Starts the boost from now, also when it runs already, so a second grant restarts its full time.</summary>
+    public static void Grant(Boost boost)
     {
-        if (Live() is not { } upgrades || GameManager.instance is not { } manager)
+        var upgrades = boost.NeedsPanel ? Live() : instance;
+        if ((boost.NeedsPanel && upgrades is null) || GameManager.instance is not { } manager)
         {
             return;
         }
 
-        var now = StoreStart(SaveKeys.DOUBLE_INCOME_OF_COINS);
-        doubleIncome = true;
-        doubleIncomeStartTime = now;
-        upgrades.doubleIncomeOfCoins.SetActive(true);
-        manager.RecalculateCoinsSpeed();
+        if (boost.GrantLine is { } line)
+        {
+            manager.Host.Log.Info(line);
+        }
+
+        var now = manager.Host.Clock.Now;
+        GameData.SetString(boost.SaveKey, StoredDateTime.Format(now));
+        boost.Running = true;
+        boost.StartTime = now;
+        boost.Begin(manager, upgrades);
     }
 
-    public static void DoubleHatchSpeed()
+    /// <summary>At start-up: runs the boost again when its stored start leaves time.</summary>
+    public static void Restore(Boost boost)
     {
-        if (GameManager.instance is not { } manager)
+        var upgrades = Live();
+        if ((boost.NeedsPanel && upgrades is null) || ReadStart(boost) is not true)
         {
             return;
         }
 
-        var now = StoreStart(SaveKeys.DOUBLE_HATCH_SPEED);
-        reduceHatchSpeedByHalf = true;
-        reduceHatchSpeedByHalfStartTime = now;
-        manager.ReduceSpawnTimerByHalf();
-        SpawnTimerButton.ReduceHatchinTimeByHalf();
+        boost.Running = true;
+        boost.Begin(GameManager.Current, upgrades);
     }
 
-    public static void SetDragonDiscount()
+    public static void Stop(Boost boost)
     {
-        if (GameManager.instance is not { } manager)
-        {
-            return;
-        }
-
-        manager.Host.Log.Info("SetDragon discount");
-        dragonsDiscountStartTime = StoreStart(SaveKeys.DRAGONS_DISCOUNT);
-        dragonsDiscount = true;
+        boost.Running = false;
+        boost.End();
     }
 
-    public static void InitDoubleIncome()
+    /// <summary>Time left of a boost at <paramref name="now"/>; a start the clock was set back behind moves to now, and is stored.</summary>
+    public static TimeSpan TimeLeft(Boost boost, DateTime now)
     {
-        if (Live() is not { } upgrades || Restore(SaveKeys.DOUBLE_INCOME_OF_COINS, DOUBLE_INCOME_DURATION, ref doubleIncomeStartTime) is not true)
-        {
-            return;
-        }
-
-        doubleIncome = true;
-        upgrades.doubleIncomeOfCoins.SetActive(true);
-        GameManager.instance?.RecalculateCoinsSpeed();
-    }
-
-    public static void InitDoubleHatchSpeed()
-    {
-        Live();
-        if (Restore(SaveKeys.DOUBLE_HATCH_SPEED, DOUBLE_HATCH_SPEED_DURATION, ref reduceHatchSpeedByHalfStartTime) is not true)
-        {
-            return;
-        }
-
-        reduceHatchSpeedByHalf = true;
-        GameManager.instance?.ReduceSpawnTimerByHalf();
-        SpawnTimerButton.ReduceHatchinTimeByHalf();
-    }
-
-    public static void InitDragonsDiscount()
-    {
-        Live();
-        if (Restore(SaveKeys.DRAGONS_DISCOUNT, DRAGONS_DISCOUNT_DURATION, ref dragonsDiscountStartTime) is true)
-        {
-            dragonsDiscount = true;
-        }
-    }
-
-    public static void DisableDoubleIncome()
-    {
-        doubleIncome = false;
-        instance?.doubleIncomeOfCoins.SetActive(false);
-    }
-
-    public static void DisableDoubleHatchSpeed()
-    {
-        SpawnTimerButton.ResetHatchTimerColor();
-        reduceHatchSpeedByHalf = false;
-    }
-
-    public static void DisableDragonsDiscount() => dragonsDiscount = false;
-
-    /// <summary>Time left of a boost at <paramref name="now"/>; a start the clock was set back behind moves to now, stored under <paramref name="key"/>.</summary>
-    public static TimeSpan TimeLeft(ref DateTime start, TimeSpan duration, string key, DateTime now)
-    {
+        var start = boost.StartTime;
         if (Countdown.MoveStartToNow(ref start, now))
         {
-            GameData.SetString(key, StoredDateTime.Format(now));
+            boost.StartTime = start;
+            GameData.SetString(boost.SaveKey, StoredDateTime.Format(now));
         }
 
-        return Countdown.Remaining(start, duration, now);
+        return Countdown.Remaining(start, boost.Duration, now);
     }
 
     /// <summary>Back to the state at process start.</summary>
     internal static void ResetStatics()
     {
         instance = null;
-        doubleIncome = false;
-        doubleIncomeStartTime = default;
-        reduceHatchSpeedByHalf = false;
-        reduceHatchSpeedByHalfStartTime = default;
-        dragonsDiscount = false;
-        dragonsDiscountStartTime = default;
+        foreach (var boost in Boosts.All)
+        {
+            boost.Running = false;
+            boost.StartTime = default;
+        }
     }
 
     /// <summary>
@@ -159,32 +119,26 @@ public sealed partial class Upgrades
         return instance;
     }
 
-    private static DateTime StoreStart(string key)
-    {
-        var now = GameManager.instance!.Host.Clock.Now;
-        GameData.SetString(key, StoredDateTime.Format(now));
-        return now;
-    }
-
     /// <summary>
-    /// Reads a stored start into <paramref name="start"/> (also when it has run out) and tells whether time is left;
-    /// null when the boost never ran or its start cannot be read.
+    /// Reads the stored start into the boost (also when it has run out) and tells whether time is left; null when the
+    /// boost never ran or its start cannot be read.
     /// </summary>
-    private static bool? Restore(string key, TimeSpan duration, ref DateTime start)
+    private static bool? ReadStart(Boost boost)
     {
-        var text = GameData.GetString(key, "");
+        var text = GameData.GetString(boost.SaveKey, "");
         if (text.Length == 0 || GameManager.instance is not { } manager)
         {
             return null;
         }
 
-        if (!StoredDateTime.TryParse(text, out start))
+        if (!StoredDateTime.TryParse(text, out var start))
         {
-            manager.Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the boost start \"{text}\" of \"{key}\" is not a date and time; the boost is not restored.");
-            GameData.KeepLoadedCopy($"\"{key}\" could not be read");
+            manager.Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the boost start \"{text}\" of \"{boost.SaveKey}\" is not a date and time; the boost is not restored.");
+            GameData.KeepLoadedCopy($"\"{boost.SaveKey}\" could not be read");
             return null;
         }
 
-        return TimeLeft(ref start, duration, key, manager.Host.Clock.Now) > TimeSpan.Zero;
+        boost.StartTime = start;
+        return TimeLeft(boost, manager.Host.Clock.Now) > TimeSpan.Zero;
     }
 }

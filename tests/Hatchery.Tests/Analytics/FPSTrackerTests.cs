@@ -21,7 +21,7 @@ public sealed class FPSTrackerTests : IDisposable
         var label = host.CreateObject("DebugText", overlay);
         label.SetActive(false);
         text = label.AddBehaviour(new UIText());
-        tracker = overlay.AddBehaviour(new FPSTracker { _fpsText = text });
+        tracker = overlay.AddBehaviour(new FPSTracker { _fpsText = text, overlay = label });
     }
 
     public void Dispose() => GameStatics.ResetAll();

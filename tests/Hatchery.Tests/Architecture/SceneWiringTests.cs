@@ -11,7 +11,8 @@ namespace Hatchery.Tests.Architecture;
 
 /// <summary>
 /// Builds and starts the title, play and viewer scenes and checks every game behaviour's references: a field that may stay empty says so
-/// by its nullable type, so any other empty reference is a connection a builder forgot, reported by object and field.
+/// by its nullable type, so any other empty reference is a connection a builder forgot, reported by object and field; so is a
+/// behaviour the object lacks although one of its behaviours requires it.
 /// </summary>
 [Collection("GameStatics")]
 public sealed class SceneWiringTests : IDisposable
@@ -26,20 +27,52 @@ public sealed class SceneWiringTests : IDisposable
         session.Launch();
         session.Host.Scenes.Load(SceneNames.StartScene);
         session.Host.RunUntil(() => session.Host.FindFirst<StartScene>() is not null, 60);
-        var missing = UnsetReferences().ToList();
+        var missing = UnsetReferences().Concat(MissingRequiredBehaviours()).ToList();
+        var nullable = NullableReferences();
         Assert.Contains(GameBehaviours(), b => b is GDPRPopup);
 
         session.PlayFromTitle();
         session.Host.Step(2);
-        missing.AddRange(UnsetReferences());
+        missing.AddRange(UnsetReferences().Concat(MissingRequiredBehaviours()));
+        nullable.AddRange(NullableReferences());
         Assert.Contains(GameBehaviours(), b => b is FusionGate);
 
         session.Host.Scenes.Load(SceneNames.ParentalGateAge, SceneLoadMode.Additive);
         session.Host.Step(2);
-        missing.AddRange(UnsetReferences());
+        missing.AddRange(UnsetReferences().Concat(MissingRequiredBehaviours()));
+        nullable.AddRange(NullableReferences());
         Assert.Contains(GameBehaviours(), b => b is DragonpediaViewer);
 
         Assert.Empty(missing.Distinct());
+        Assert.Contains(nullable, reference => reference.Set);
+        Assert.Empty(nullable.GroupBy(reference => reference.Field).Where(field => field.All(reference => reference.Set)).Select(field => field.Key));
+    }
+
+    // A behaviour's own object must carry what the behaviour declares it needs: a button handler without its button does nothing.
+    private IEnumerable<string> MissingRequiredBehaviours()
+    {
+        foreach (var behaviour in GameBehaviours())
+        {
+            foreach (var required in behaviour.GetType().GetCustomAttributes<RequiresBehaviourAttribute>())
+            {
+                if (!behaviour.Owner.Behaviours.Any(required.Behaviour.IsInstanceOfType))
+                {
+                    yield return $"{behaviour.Owner.Path}: {behaviour.GetType().Name} needs a {required.Behaviour.Name}";
+                }
+            }
+        }
+    }
+
+    // The public references a builder may leave empty: one that is set on every object, in every scene, is really required,
+    // and is to be declared so, or the check above could not see it go missing.
+    private List<(string Field, bool Set)> NullableReferences()
+    {
+        var nullability = new NullabilityInfoContext();
+        return GameBehaviours()
+            .SelectMany(behaviour => InstanceFields(behaviour.GetType())
+                .Where(field => field.IsPublic && !field.FieldType.IsValueType && nullability.Create(field).WriteState == NullabilityState.Nullable)
+                .Select(field => ($"{field.DeclaringType!.Name}.{field.Name}", field.GetValue(behaviour) is not null)))
+            .ToList();
     }
 
     private IEnumerable<string> UnsetReferences()

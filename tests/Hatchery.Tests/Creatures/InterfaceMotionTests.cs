@@ -47,7 +47,8 @@ public sealed class InterfaceMotionTests
         var host = new HeadlessHost();
         var chest = host.CreateObject("ChestButton");
         chest.LocalScale = new Vector3(-1f, 1f, 1f);
-        var pulse = chest.AddBehaviour(new RandomPulsateObject { pulsateOnStart = true });
+        chest.AddBehaviour<RectTransform>();
+        var pulse = chest.AddBehaviour(new RandomPulsateObject { image = chest.AddBehaviour<UIImage>(), pulsateOnStart = true });
 
         host.Step();
         var low = 0f;
@@ -74,8 +75,8 @@ public sealed class InterfaceMotionTests
         var host = new HeadlessHost();
         var chest = host.CreateObject("ChestButton");
         chest.AddBehaviour<RectTransform>();
-        chest.AddBehaviour(new UIImage { Color = Color32.White.WithAlpha(alpha) });
-        var pulse = chest.AddBehaviour(new RandomPulsateObject { pulsateOnStart = true });
+        var image = chest.AddBehaviour(new UIImage { Color = Color32.White.WithAlpha(alpha) });
+        var pulse = chest.AddBehaviour(new RandomPulsateObject { image = image, pulsateOnStart = true });
 
         host.Step(5);
 
@@ -88,7 +89,8 @@ public sealed class InterfaceMotionTests
     {
         var host = new HeadlessHost();
         var chest = host.CreateObject("ChestButton");
-        var pulse = chest.AddBehaviour(new RandomPulsateObject { pulsateOnStart = true });
+        chest.AddBehaviour<RectTransform>();
+        var pulse = chest.AddBehaviour(new RandomPulsateObject { image = chest.AddBehaviour<UIImage>(), pulsateOnStart = true });
         host.Step(10);
 
         pulse.DisablePulsateTask();

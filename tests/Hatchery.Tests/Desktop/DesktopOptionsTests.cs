@@ -73,7 +73,7 @@ public class DesktopOptionsTests
     [InlineData("--frames ten", "--frames takes a whole number")]
     [InlineData("--frames 99999999999", "--frames takes a whole number")]
     [InlineData("--seed 1.5", "--seed takes a whole number")]
-    [InlineData("--width 100", "--width must be between 160 and 16384")]
+    [InlineData("--width 300", "--width must be between 380 and 16384")]
     [InlineData("--height 20000", "--height must be between")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--data-dir --frames 3", "--data-dir needs a value")]

@@ -60,6 +60,35 @@ public sealed class KeyboardPlayTests : IDisposable
     }
 
     [Fact]
+    public void In_the_dragon_viewer_the_ring_steps_along_the_cards_and_the_carousel_follows_it()
+    {
+        session.WithOpenWorlds().Launch();
+        session.Host.StepSeconds(1);
+        var keys = FocusDriver.Keyboard(session.Host);
+        Type('b');
+        session.Host.StepSeconds(1);
+        keys.TabTo(o => o.Name == "OpenViewer");
+        keys.Press();
+        session.Host.RunUntil(() => session.Host.Scenes.Find(SceneNames.ParentalGateAge) is not null, 120);
+        session.Host.StepSeconds(1);
+
+        keys.TabTo(o => o.Name == "Card_lvl1");
+        session.Host.PressKey(Key.Right);
+        session.Host.PressKey(Key.Right);
+        Assert.Equal("Card_lvl3", session.Host.Focus.Focused!.Name);
+        session.Host.StepSeconds(1);
+        var carousel = session.Host.Focus.Focused!.Parent!.GetBehaviour<Hatchery.Engine.UI.Carousel>()!;
+        Assert.Equal("Card_lvl3", session.Host.Focus.Focused!.Name);
+        Assert.Equal(2, carousel.SelectedIndex);
+        Assert.Equal(2f, carousel.Position, 2);
+
+        keys.Back();
+        session.Host.StepSeconds(1);
+        Assert.Null(session.Host.Scenes.Find(SceneNames.ParentalGateAge));
+        Assert.Equal("OpenViewer", session.Host.Focus.Focused!.Name);
+    }
+
+    [Fact]
     public void Pressing_a_dragon_that_is_not_the_picked_ones_twin_taps_it_and_picks_it_instead_and_Escape_lets_the_pick_go()
     {
         session.WithPlayedSave().Launch();

@@ -77,7 +77,7 @@ public sealed class LanguageSwitchTests : IDisposable
     {
         session.WithPlayedSave().Launch();
         OpenSettings();
-        Tap("Settings/Language/Switch");
+        Tap("Settings/Viewport/Content/Language/Switch");
         session.Host.StepSeconds(0.6f);
         Assert.True(session.Find("Canvas/" + LanguageListBuilder.NAME).ActiveInHierarchy);
 
@@ -98,7 +98,7 @@ public sealed class LanguageSwitchTests : IDisposable
         session.WithPlayedSave().Launch();
         Strings.Start(null, new LanguageSupport("", script => script == TextScript.Japanese ? "No Japanese font here." : null), session.Host.Log);
         OpenSettings();
-        Tap("Settings/Language/Switch");
+        Tap("Settings/Viewport/Content/Language/Switch");
         session.Host.StepSeconds(0.6f);
 
         var list = session.Find("Canvas/" + LanguageListBuilder.NAME).Require<LanguageList>();
@@ -121,9 +121,9 @@ public sealed class LanguageSwitchTests : IDisposable
         var panel = session.Find("Canvas/" + SettingsPanelBuilder.NAME).Require<SettingsPanel>();
         Assert.Equal("12.35M", panel.notationText.Text);
 
-        Tap("Settings/Numbers/Switch");
+        Tap("Settings/Viewport/Content/Numbers/Switch");
         Assert.Equal(("1.23e7", "1.23e7"), (panel.notationText.Text, session.Manager.coinsText.Text));
-        Tap("Settings/Numbers/Switch");
+        Tap("Settings/Viewport/Content/Numbers/Switch");
         Assert.Equal("12.35e6", panel.notationText.Text);
 
         session.Launch();

@@ -6,6 +6,7 @@ using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
+using Hatchery.Tests.Engine.Files;
 using Hatchery.Tests.Scenarios;
 
 namespace Hatchery.Tests.Screens;
@@ -41,10 +42,10 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(Panel.Owner.ActiveInHierarchy);
         Assert.Equal(session.FolderPath, Panel.folderText.Text);
 
-        Tap("Settings/Sound/Switch");
-        Tap("Settings/Music/Switch");
-        Tap("Settings/Fullscreen/Switch");
-        Tap("Settings/DataFolder/Open");
+        Tap("Settings/Viewport/Content/Sound/Switch");
+        Tap("Settings/Viewport/Content/Music/Switch");
+        Tap("Settings/Viewport/Content/Fullscreen/Switch");
+        Tap("Settings/Viewport/Content/DataFolder/Open");
 
         Assert.Equal((SettingsPanel.OFF, SettingsPanel.OFF, SettingsPanel.ON), (Panel.soundText.Text, Panel.musicText.Text, Panel.fullscreenText.Text));
         Assert.False(GameManager.soundEnabled);
@@ -66,14 +67,14 @@ public sealed class SettingsPanelTests : IDisposable
     {
         session.WithPlayedSave(("coins", "5000")).Launch();
         OpenFromTheMenu();
-        Tap("Settings/Save/Export");
+        Tap("Settings/Viewport/Content/Save/Export");
         Assert.StartsWith(PortableSave.PREFIX, Shell.Clipboard, StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(session.FolderPath, SettingsPanel.EXPORT_PREFIX + "*.txt"));
         Assert.Contains("copied to the clipboard", Panel.statusText.Text, StringComparison.Ordinal);
 
         session.Manager.AddCoins(100_000, true);
         session.Host.StepSeconds(2);
-        Tap("Settings/Save/Import");
+        Tap("Settings/Viewport/Content/Save/Import");
         session.Host.StepSeconds(0.6f);
         Assert.Null(session.Host.FindFirst<StartScene>());
         Tap(ImportConfirmationBuilder.NAME + "/Replace");
@@ -94,7 +95,7 @@ public sealed class SettingsPanelTests : IDisposable
     {
         session.WithPlayedSave(("RewardTest", "0")).Launch();
         OpenFromTheMenu();
-        Tap("Settings/Save/Export");
+        Tap("Settings/Viewport/Content/Save/Export");
         var exported = Shell.Clipboard;
         GameData.SetInt("RewardTest", 1);
         ABTesting.Init(session.Host.Random);
@@ -104,7 +105,7 @@ public sealed class SettingsPanelTests : IDisposable
         session.Host.StepSeconds(2);
         Shell.Clipboard = exported;
 
-        Tap("Settings/Save/Import");
+        Tap("Settings/Viewport/Content/Save/Import");
         session.Host.StepSeconds(0.6f);
         Tap(ImportConfirmationBuilder.NAME + "/Replace");
         session.Host.Step(3);
@@ -128,7 +129,7 @@ public sealed class SettingsPanelTests : IDisposable
         var before = session.FileText();
         Shell.Clipboard = clipboard;
 
-        Tap("Settings/Save/Import");
+        Tap("Settings/Viewport/Content/Save/Import");
         session.Host.Step(3);
 
         Assert.True(Panel.Owner.ActiveInHierarchy);
@@ -136,6 +137,25 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(before, session.FileText());
         Assert.Equal(42UL, session.Manager.coins);
     }
+    [Theory]
+    [InlineData(SpecialFiles.PIPE)]
+    [InlineData(SpecialFiles.LINK_TO_ZERO)]
+    [InlineData(SpecialFiles.FOLDER)]
+    public async Task An_odd_file_as_the_import_file_is_not_read_and_the_panel_says_there_is_nothing_to_import(string kind)
+    {
+        session.WithPlayedSave(("coins", "42")).Launch();
+        OpenFromTheMenu();
+        session.Host.StepSeconds(2);
+        var before = session.FileText();
+        SpecialFiles.Make(kind, Path.Combine(session.FolderPath, SettingsPanel.IMPORT_FILE));
+
+        await Task.Run(() => Tap("Settings/Viewport/Content/Save/Import")).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.True(session.Host.MemoryLog.Contains(SettingsPanel.IMPORT_FILE + " could not be read"));
+        Assert.Contains("Copy an exported save", Panel.statusText.Text, StringComparison.Ordinal);
+        Assert.Equal(before, session.FileText());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -148,7 +168,7 @@ public sealed class SettingsPanelTests : IDisposable
         OpenFromTheMenu();
         Shell.Clipboard = PortableSave.Encode(imported);
 
-        Tap("Settings/Save/Import");
+        Tap("Settings/Viewport/Content/Save/Import");
         session.Host.StepSeconds(0.6f);
         var confirmation = session.Find("Canvas/" + ImportConfirmationBuilder.NAME).Require<ImportConfirmation>();
         Assert.True(confirmation.Owner.ActiveInHierarchy);
@@ -181,6 +201,37 @@ public sealed class SettingsPanelTests : IDisposable
         var summary = SaveSummary.Of(SaveText(("coins", "many"), ("lvl9_found", "true"), ("last_play_time", "yesterday")));
 
         Assert.Equal(new SaveSummary(0, 1, null), summary);
+    }
+
+    [Fact]
+    public void The_interface_size_steps_by_ten_percent_within_its_range_resizes_the_canvas_and_is_kept_for_the_next_run()
+    {
+        session.WithPlayedSave().Launch();
+        session.Host.Camera.SetScreenSize(1920, 1080);
+        session.Host.Step();
+        OpenFromTheMenu();
+        var canvas = session.Find("Canvas").Require<Hatchery.Engine.UI.Canvas>();
+        var usual = canvas.ScaleFactor;
+        Assert.Equal("100 %", Panel.interfaceSizeText.Text);
+
+        Tap("Settings/Viewport/Content/InterfaceSize/Larger");
+        Assert.Equal("110 %", Panel.interfaceSizeText.Text);
+        Assert.Equal(usual * 1.1f, canvas.ScaleFactor, 3);
+        for (var i = 0; i < 6; i++)
+        {
+            Tap("Settings/Viewport/Content/InterfaceSize/Smaller");
+        }
+
+        Assert.Equal("80 %", Panel.interfaceSizeText.Text);
+        Assert.Equal(Hatchery.Game.Content.SoundNames.Wrong, session.Host.SilentAudio.Played[^1]);
+        Assert.Contains("\"interface-size\": 80", File.ReadAllText(Path.Combine(session.FolderPath, GameSettings.SETTINGS_FILE)), StringComparison.Ordinal);
+
+        session.Launch();
+        Assert.Equal(0.8f, session.Host.InterfaceSize, 3);
+
+        File.WriteAllText(Path.Combine(session.FolderPath, GameSettings.SETTINGS_FILE), "{ \"interface-size\": 400 }");
+        session.Launch();
+        Assert.Equal(1f, session.Host.InterfaceSize, 3);
     }
 
     private static string SaveText(params (string Key, string Value)[] pairs) =>

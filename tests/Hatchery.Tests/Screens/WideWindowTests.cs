@@ -52,6 +52,30 @@ public sealed class WideWindowTests : IDisposable
         Assert.All(xs, x => Assert.InRange(x, area.Left, area.Right));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 2)]
+    [InlineData(2560, 1080, 2)]
+    [InlineData(640, 480, 1)]
+    [InlineData(540, 960, 1)]
+    public void The_store_and_the_achievements_take_two_columns_of_rows_where_the_window_has_room(int width, int height, int columns)
+    {
+        session.WithPlayedSave(("lvl2_discovered", "true"), ("lvl3_discovered", "true"), ("lvl4_discovered", "true")).Launch();
+        session.Host.Camera.SetScreenSize(width, height);
+        session.Host.Step();
+        foreach (var (opener, rows) in new[] { ("StoreButton", "Store/Viewport/Content"), ("SideMenu/AchievementsButton", "Achievements/Viewport/Content") })
+        {
+            session.Host.TapScreen(session.ScreenCentreOf("Canvas/" + opener));
+            session.Host.StepSeconds(1f);
+            var content = session.Find("Canvas/" + rows);
+            var shown = Enumerable.Range(0, content.ChildCount).Select(content.GetChild).Where(r => r.ActiveSelf)
+                .Select(r => r.Require<RectTransform>().CanvasRect).OrderByDescending(r => r.Y).ThenBy(r => r.X).Take(2).ToList();
+            var sideBySide = MathF.Abs(shown[0].Y - shown[1].Y) < 0.5f && shown[1].X >= shown[0].X + shown[0].Width;
+            Assert.Equal(columns == 2, sideBySide);
+            session.Host.PressKey(Hatchery.Engine.Input.Key.Back);
+            session.Host.StepSeconds(1f);
+        }
+    }
+
     [Fact]
     public void A_portrait_window_keeps_the_bar_across_the_whole_width()
     {

@@ -20,7 +20,30 @@ public sealed class BoostTests : IDisposable
 
     public void Dispose() => session.Dispose();
 
+    public static TheoryData<string> Placements => new(Boosts.All.Select(boost => boost.Placement));
+
     private bool IndicatorShown => session.Find("Canvas/TopBar/DoubleIncome").ActiveInHierarchy;
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void Each_boost_of_the_table_is_started_by_its_button_kept_while_the_game_is_closed_and_over_after_its_time(string placement)
+    {
+        var boost = Boosts.ByPlacement(placement)!;
+        session.Launch();
+
+        session.Tap("Canvas/SideMenu/" + boost.ButtonName);
+        var start = boost.StartTime;
+        Assert.True(boost.Running);
+        Assert.Equal(StoredDateTime.Format(start), GameData.GetString(boost.SaveKey, ""));
+
+        session.CloseFor(boost.Duration / 2);
+        Assert.True(boost.Running);
+        Assert.Equal(StoredDateTime.Format(start), StoredDateTime.Format(boost.StartTime));
+
+        session.Host.ManualClock.Advance(boost.StartTime + boost.Duration - session.Now);
+        session.Host.Step();
+        Assert.False(boost.Running);
+    }
 
     [Fact]
     public void Double_income_counts_down_from_09_58_and_ends_on_the_first_frame_at_its_end_with_the_income_recomputed()
@@ -39,7 +62,7 @@ public sealed class BoostTests : IDisposable
         Assert.Equal("09:58", session.Find("Canvas/TopBar/DoubleIncome/Countdown").Require<UIText>().Text);
         Assert.Equal("16 c/s", session.Manager.coinsSpeedText.Text);
 
-        session.Host.ManualClock.Advance(start + Upgrades.DOUBLE_INCOME_DURATION - TimeSpan.FromSeconds(0.5) - session.Now);
+        session.Host.ManualClock.Advance(start + Boosts.DoubleIncome.Duration - TimeSpan.FromSeconds(0.5) - session.Now);
         session.Host.Step();
         Assert.True(Upgrades.doubleIncome);
 
@@ -58,7 +81,7 @@ public sealed class BoostTests : IDisposable
         session.Host.ManualClock.Advance(TimeSpan.FromMinutes(1));
         session.Tap(INCOME_BUTTON);
 
-        session.Host.ManualClock.Advance(Upgrades.DOUBLE_INCOME_DURATION - TimeSpan.FromSeconds(30));
+        session.Host.ManualClock.Advance(Boosts.DoubleIncome.Duration - TimeSpan.FromSeconds(30));
         session.Host.Step();
         Assert.True(Upgrades.doubleIncome);
         Assert.Equal("00:29", session.Find("Canvas/TopBar/DoubleIncome/Countdown").Require<UIText>().Text);
