@@ -8,6 +8,7 @@ namespace Hatchery.Desktop.Rendering;
 public static class TextFit
 {
     private const int ShrinkSteps = 12;
+    private const float SmallestUncutShare = 0.8f;
 
     /// <summary>The drawn size in pixels; <paramref name="lines"/> holds the lines at that size.</summary>
     public static float Size(IGlyphMetrics metrics, string text, float boxWidth, float boxHeight, float size, bool wrap, bool shrinkToFit, List<TextLine> lines)
@@ -35,7 +36,10 @@ public static class TextFit
 
         var maxWidth = boxWidth > 0 ? boxWidth : float.PositiveInfinity;
         TextLayout.Lines(metrics, text, maxWidth / size, lines);
-        for (var step = 0; shrinkToFit && step < ShrinkSteps && lines.Count * size * TextLayout.LineSpacing > boxHeight; step++)
+        // A word too long for the line (a long German or Russian name) shrinks the text as well, rather than be cut,
+        // down to a size still easy to read; a longer run of letters (a folder's path) is cut.
+        var smallestUncut = size * SmallestUncutShare;
+        for (var step = 0; shrinkToFit && step < ShrinkSteps && (lines.Count * size * TextLayout.LineSpacing > boxHeight || (size * 0.9f >= smallestUncut && TextLayout.CutsAWord(text, lines))); step++)
         {
             size *= 0.9f;
             TextLayout.Lines(metrics, text, maxWidth / size, lines);

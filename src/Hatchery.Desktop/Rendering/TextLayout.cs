@@ -38,6 +38,24 @@ public static class TextLayout
         }
     }
 
+    /// <summary>
+    /// Whether a wrap cut a word of an alphabet in two, as it does to a word longer than the line; between Japanese or
+    /// Chinese characters, which break anywhere, a cut is no fault.
+    /// </summary>
+    public static bool CutsAWord(string text, List<TextLine> lines)
+    {
+        for (var i = 0; i + 1 < lines.Count; i++)
+        {
+            var end = lines[i].Start + lines[i].Length;
+            if (lines[i].Length > 0 && lines[i + 1].Start == end && end < text.Length && IsAlphabetic(text[end - 1]) && IsAlphabetic(text[end]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The largest width among the lines, at font size 1.</summary>
     public static float Widest(List<TextLine> lines)
     {
@@ -49,6 +67,8 @@ public static class TextLayout
 
         return widest;
     }
+
+    private static bool IsAlphabetic(char c) => char.IsLetterOrDigit(c) && c < '\u2E80';
 
     private static void Wrap(IGlyphMetrics metrics, string text, int start, int end, float maxWidth, List<TextLine> lines)
     {

@@ -7,6 +7,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Rewards;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Creatures;
 
@@ -115,8 +116,11 @@ public sealed class FusionGate : Behaviour
 
         stage.circling = false;
         stage.showingTask = stage.StartTask(stage.ShowCombinedAnimal());
-        stage.magicPoofEffect.SetActive(true);
-        stage.magicPoofEffect.Require<ParticleBurst>().Restart();
+        if (!Comfort.reducedMotion)
+        {
+            stage.magicPoofEffect.SetActive(true);
+            stage.magicPoofEffect.Require<ParticleBurst>().Restart();
+        }
     }
 
     public void SpawnDiamond(Vector3 position)
@@ -214,7 +218,7 @@ public sealed class FusionGate : Behaviour
             var pulse = new SqueezePulse(finalObject.Owner, SqueezeSize.Of(finalObject), SHOWING_PULSE_LIMIT);
             while (pulse.Step())
             {
-                if (pulse.LastStepRose)
+                if (pulse.LastStepRose && !Comfort.reducedMotion)
                 {
                     lightningFx.Fire();
                 }

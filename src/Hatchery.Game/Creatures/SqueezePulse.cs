@@ -1,5 +1,6 @@
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.Tasks;
+using Hatchery.Game.Screens;
 
 namespace Hatchery.Game.Creatures;
 
@@ -63,7 +64,8 @@ public struct SqueezePulse
             counter = 0f;
         }
 
-        var direction = falling ? -1f : 1f;
+        // With reduced motion the pulse keeps its time, so what waits for it waits as long, but nothing moves.
+        var direction = Comfort.reducedMotion ? 0f : falling ? -1f : 1f;
         var scale = target.LocalScale;
         scale.Y += direction * SCALE_STEP * Weight(counter);
         target.LocalScale = scale;

@@ -39,6 +39,9 @@ public sealed class AchievementDisplay : Behaviour
     public static int totalFlyingDragonsCatched;
 
     public AchievementItem item = null!;
+    /// <summary>The tick shown while a level waits to be claimed, and the lock while it is still to earn.</summary>
+    public SceneObject readyMark = null!;
+    public SceneObject lockedMark = null!;
     public UIText nameText = null!;
     public UIText goalText = null!;
     public UIText rewardText = null!;
@@ -123,6 +126,8 @@ public sealed class AchievementDisplay : Behaviour
         var reached = GoalReached();
         button.Interactable = reached;
         buttonImage.Sprite = reached ? SpriteNames.ButtonGreen : SpriteNames.ButtonDisabled;
+        readyMark.SetActive(reached);
+        lockedMark.SetActive(!reached && remains);
     }
 
     /// <summary>Pays the level reached and moves the row on to the next; one level per tap.</summary>

@@ -92,6 +92,8 @@ public static class AchievementsPanelBuilder
             progressImage = fill,
             button = button,
             buttonImage = face,
+            readyMark = StateMark(host, claim.Owner, ready: true),
+            lockedMark = StateMark(host, claim.Owner, ready: false),
             claimed = claimed,
         });
     }

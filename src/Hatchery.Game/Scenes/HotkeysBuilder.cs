@@ -20,6 +20,7 @@ namespace Hatchery.Game.Scenes;
 public static class HotkeysBuilder
 {
     public const string CARD_NAME = "HelpCard";
+    public static string TITLE => Strings.Get("help.title");
 
     private const float LINE_HEIGHT = 62f;
     private const float LINE_FONT = 40f;
@@ -28,28 +29,28 @@ public static class HotkeysBuilder
     private const float TOP_ROOM = 190f;
     private const float BOTTOM_ROOM = 50f;
 
-    /// <summary>Each line of the card: the keys as printed on them, and what they do.</summary>
-    public static IReadOnlyList<(string Keys, string Does)> Lines() => new[]
-    {
-        ("S", Strings.Get("store.title")),
+    /// <summary>Each line of the card in the language spoken: the keys, and what they do.</summary>
+    public static IReadOnlyList<(string Keys, string Does)> Lines =>
+    [
+        ("S", Strings.Get("help.shop")),
         ("E", Strings.Get("help.egg")),
-        ("C", Strings.Get("tooltip.chest")),
-        ("U", Strings.Get("upgrades.title")),
-        ("A", Strings.Get("achievements.title")),
-        ("B", Strings.Get("book.title")),
-        ("O", Strings.Get("settings.title")),
-        ("1 - 5", Strings.Get("help.worlds")),
-        ("PgUp, PgDn", Strings.Get("help.page")),
-        ("Tab, " + Strings.Get("help.key.arrows"), Strings.Get("help.move")),
-        ("Enter, Space", Strings.Get("help.press")),
+        ("C", Strings.Get("help.chest")),
+        ("U", Strings.Get("help.upgrades")),
+        ("A", Strings.Get("help.achievements")),
+        ("B", Strings.Get("help.book")),
+        ("O", Strings.Get("help.settings")),
+        (Strings.Get("help.worlds_keys"), Strings.Get("help.worlds")),
+        (Strings.Get("help.page_keys"), Strings.Get("help.page")),
+        (Strings.Get("help.ring_keys"), Strings.Get("help.ring")),
+        (Strings.Get("help.press_keys"), Strings.Get("help.press")),
         ("", Strings.Get("help.merge")),
-        ("Esc", Strings.Get("help.back")),
-        ("F1, ?", Strings.Get("help.this_card")),
-        ("F11", Strings.Get("settings.fullscreen")),
-        (Strings.Get("help.key.pad"), Strings.Get("help.pad_move")),
-        ("", Strings.Get("help.pad_back")),
-        ("", Strings.Get("help.pad_start")),
-    };
+        (Strings.Get("help.back_keys"), Strings.Get("help.back")),
+        ("F1, ?", Strings.Get("help.card")),
+        ("F11", Strings.Get("help.fullscreen")),
+        (Strings.Get("help.gamepad_keys"), Strings.Get("help.gamepad_1")),
+        ("", Strings.Get("help.gamepad_2")),
+        ("", Strings.Get("help.gamepad_3")),
+    ];
 
     private static readonly Color32 KeyColor = new(150, 70, 20);
 
@@ -57,9 +58,9 @@ public static class HotkeysBuilder
     {
         var dim = Dimmer(host, canvas);
         PanelOpening? opening = null;
-        var lines = Lines();
+        var lines = Lines;
         var height = TOP_ROOM + lines.Count * LINE_HEIGHT + BOTTOM_ROOM;
-        var frame = Popup(host, canvas, CARD_NAME, Strings.Get("help.title"), new Vector2(CARD_WIDTH, height), () =>
+        var frame = Popup(host, canvas, CARD_NAME, TITLE, new Vector2(CARD_WIDTH, height), () =>
         {
             opening?.Close();
             GameManager.PlayCloseSound();

@@ -41,10 +41,14 @@ public static class PanelKit
     /// <summary>Brown ink on parchment and cards.</summary>
     public static readonly Color32 PageInkColor = new(78, 50, 34);
 
+    public const string READY_TICK = "✔";
+
+    private const float STATE_MARK_SIZE = 56f;
     private const float HEADER_MARGIN = 20f;
     private const float TITLE_SIDE_ROOM = 150f;
     private const float CLOSE_FROM_RIGHT = 75f;
 
+    private static readonly Color32 ReadyTickColor = new(40, 150, 60);
     private static readonly Color32 DimColor = new(12, 6, 24, 170);
     private static readonly Color32 ListWellColor = new(30, 16, 56, 90);
     private static readonly HeaderStyle PanelHeader = new(HEADER_HEIGHT, 72f, 110f, 64f);
@@ -140,6 +144,29 @@ public static class PanelKit
     {
         text.Color = color;
         text.Outline = 0;
+    }
+
+    /// <summary>
+    /// A hidden mark on the top-right corner of a control that tells its state by shape as well as by colour: the lock
+    /// for one that cannot be used yet, the tick for one that is ready.
+    /// </summary>
+    public static SceneObject StateMark(GameHost host, SceneObject control, bool ready)
+    {
+        var mark = Element(host, ready ? "ReadyMark" : "LockedMark", control, TopRight, Centre, new Vector2(-10, -10), new Vector2(STATE_MARK_SIZE, STATE_MARK_SIZE));
+        if (ready)
+        {
+            var tick = Label(mark, READY_TICK, STATE_MARK_SIZE);
+            tick.Color = ReadyTickColor;
+            tick.Outline = 4;
+            tick.OutlineColor = Color32.White;
+        }
+        else
+        {
+            Image(mark, SpriteNames.LockIcon, catchesPointer: false);
+        }
+
+        mark.Owner.SetActive(false);
+        return mark.Owner;
     }
 
     /// <summary>Fills the element with a flat colour.</summary>

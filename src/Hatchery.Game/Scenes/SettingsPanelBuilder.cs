@@ -32,6 +32,9 @@ public static class SettingsPanelBuilder
     public const float ROW_STEP = 160f;
     public const float FOLDER_ROW_HEIGHT = 240f;
     public const float SWITCH_WIDTH = 220f;
+
+    /// <summary>The language's own name, "Português (Brasil)" the longest, needs a wider button than on and off.</summary>
+    public const float LANGUAGE_BUTTON_WIDTH = 360f;
     public const float BUTTON_HEIGHT = 112f;
     public const float STEP_BUTTON_WIDTH = 110f;
     public const float SIZE_VALUE_WIDTH = 150f;
@@ -64,7 +67,7 @@ public static class SettingsPanelBuilder
         (settings.musicImage, settings.musicText) = SwitchRow(host, rows, "Music", Strings.Get("settings.music"), FIRST_ROW + ROW_STEP, settings.ToggleMusic);
         (settings.fullscreenImage, settings.fullscreenText) = SwitchRow(host, rows, "Fullscreen", Strings.Get("settings.fullscreen"), FIRST_ROW + 2 * ROW_STEP, settings.ToggleFullscreen);
         settings.interfaceSizeText = SizeRow(host, rows, FIRST_ROW + 3 * ROW_STEP, settings);
-        (_, settings.languageText) = SwitchRow(host, rows, "Language", Strings.Get("settings.language"), FIRST_ROW + 4 * ROW_STEP, settings.OpenLanguages);
+        (_, settings.languageText) = SwitchRow(host, rows, "Language", Strings.Get("settings.language"), FIRST_ROW + 4 * ROW_STEP, settings.OpenLanguages, LANGUAGE_BUTTON_WIDTH);
         (_, settings.notationText) = SwitchRow(host, rows, "Numbers", Strings.Get("settings.numbers"), FIRST_ROW + 5 * ROW_STEP, settings.ToggleNotation);
         (settings.motionImage, settings.motionText) = SwitchRow(host, rows, "ReducedMotion", Strings.Get("settings.reduced_motion"), FIRST_ROW + 6 * ROW_STEP, settings.ToggleReducedMotion);
 
@@ -100,11 +103,11 @@ public static class SettingsPanelBuilder
         return panel;
     }
 
-    private static (UIImage Image, UIText Text) SwitchRow(GameHost host, SceneObject rows, string name, string title, float top, Action toggle)
+    private static (UIImage Image, UIText Text) SwitchRow(GameHost host, SceneObject rows, string name, string title, float top, Action toggle, float width = SWITCH_WIDTH)
     {
         var row = Card(host, rows, name, top, ROW_HEIGHT);
         RowName(host, row, title, new Vector2(40, 0));
-        return TextButton(host, row.Owner, "Switch", "", SpriteNames.ButtonGreen, new Vector2(-30, 0), toggle);
+        return TextButton(host, row.Owner, "Switch", "", SpriteNames.ButtonGreen, new Vector2(-30, 0), toggle, width);
     }
 
     /// <summary>The interface size: a smaller and a larger button either side of the size in percent.</summary>
@@ -147,9 +150,9 @@ public static class SettingsPanelBuilder
         OnRow(label, RowTextColor);
     }
 
-    private static (UIImage Image, UIText Text) TextButton(GameHost host, SceneObject row, string name, string text, string sprite, Vector2 position, Action click)
+    private static (UIImage Image, UIText Text) TextButton(GameHost host, SceneObject row, string name, string text, string sprite, Vector2 position, Action click, float width = SWITCH_WIDTH)
     {
-        var element = Element(host, name, row, RightMiddle, RightMiddle, position, new Vector2(SWITCH_WIDTH, BUTTON_HEIGHT));
+        var element = Element(host, name, row, RightMiddle, RightMiddle, position, new Vector2(width, BUTTON_HEIGHT));
         var image = Image(element, sprite);
         element.Owner.AddBehaviour<UIButton>().AddListener(click);
         var label = Label(Stretched(host, "Text", element.Owner, bottom: 8, top: 8), text, BUTTON_FONT);

@@ -116,7 +116,6 @@ public static class StartSceneBuilder
         var text = Element(host, "Text", warning, Centre, Vector2.Zero, new Vector2(840, 160));
         var label = text.AddBehaviour(Label(SAVE_WARNING_TEXT, 46, LabelColor));
         label.Wrap = true;
-        label.ShrinkToFit = false;
         warning.SetActive(false);
         return warning;
     }
@@ -176,7 +175,7 @@ public static class StartSceneBuilder
             44,
             TextAlign.Left);
         text.Wrap = true;
-        text.ShrinkToFit = false;
+        text.ShrinkToFit = true;
         OnRow(text, PanelTextColor);
         page = frame.Owner.AddBehaviour(new PrivacyPage { dim = dim, slide = frame.Slide });
         return page;
@@ -226,7 +225,7 @@ public static class StartSceneBuilder
         var animator = new Animator { DefaultState = "Pulse" };
         animator.AddState("Pulse", PULSE_SECONDS, loop: true, static (target, t) =>
         {
-            var scale = 1f + PULSE_GROWTH * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t));
+            var scale = Comfort.reducedMotion ? 1f : 1f + PULSE_GROWTH * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t));
             target.LocalScale = new Vector3(scale, scale, 1f);
         });
         return animator;

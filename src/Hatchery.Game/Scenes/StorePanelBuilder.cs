@@ -87,6 +87,8 @@ public static class StorePanelBuilder
             priceDiamonds = priceDiamonds,
             btnCoins = buyCoins,
             btnDiamonds = buyDiamonds,
+            coinsLock = StateMark(host, buyCoins.Owner, ready: false),
+            diamondsLock = StateMark(host, buyDiamonds.Owner, ready: false),
             coinsRefusal = Refusal(host, buyCoins.Owner.Require<RectTransform>(), rightAligned: true, within: row),
             diamondsRefusal = Refusal(host, buyDiamonds.Owner.Require<RectTransform>(), rightAligned: true, within: row),
             store = store,

@@ -14,6 +14,11 @@ internal static class InterfaceSqueeze
     /// <summary>One step: each scaled axis moves from its current value toward value + d by the weight of the progress.</summary>
     public static void Step(SceneObject target, float dx, float dy, float progress)
     {
+        if (Comfort.reducedMotion)
+        {
+            return;
+        }
+
         var weight = SqueezePulse.Weight(progress);
         var scale = target.LocalScale;
         scale.X += dx * weight;

@@ -130,10 +130,10 @@ public sealed class RefusalCue : Behaviour
         var start = lineRect.AnchoredPosition;
         for (var t = 0f; t < FLOAT_TIME; t += Time.DeltaTime)
         {
-            var shake = t < SHAKE_TIME ? SHAKE_DISTANCE * MathF.Sin(t / SHAKE_TIME * SHAKE_TURNS * 2f * MathF.PI) * (1f - t / SHAKE_TIME) : 0f;
+            var shake = t < SHAKE_TIME && !Comfort.reducedMotion ? SHAKE_DISTANCE * MathF.Sin(t / SHAKE_TIME * SHAKE_TURNS * 2f * MathF.PI) * (1f - t / SHAKE_TIME) : 0f;
             Shift(shake);
             var progress = t / FLOAT_TIME;
-            lineRect.AnchoredPosition = start + new Vector2(0f, rise * progress);
+            lineRect.AnchoredPosition = start + new Vector2(0f, Comfort.reducedMotion ? 0f : rise * progress);
             line.Color = lineColour.WithAlpha(progress < FADE_FROM ? 1f : 1f - (progress - FADE_FROM) / (1f - FADE_FROM));
             yield return Wait.NextFrame;
         }

@@ -40,6 +40,10 @@ public sealed class CreatureItemDisplay : Behaviour
     public UIButton btnCoins = null!;
     public UIButton btnDiamonds = null!;
 
+    /// <summary>Locks on the price buttons while the purse cannot pay, so a dimmed price also differs in shape.</summary>
+    public SceneObject coinsLock = null!;
+    public SceneObject diamondsLock = null!;
+
     /// <summary>The answers of the two price buttons to a refused purchase.</summary>
     public RefusalCue coinsRefusal = null!;
     public RefusalCue diamondsRefusal = null!;
@@ -162,13 +166,14 @@ public sealed class CreatureItemDisplay : Behaviour
             return;
         }
 
-        ShowAffordable(btnCoins, priceCoins, manager.IsEnaughCoins(StorePrices.WholeCoins(coinsCost)));
-        ShowAffordable(btnDiamonds, priceDiamonds, manager.IsEnaughDiamonds(ReadDiamondPrice(priceDiamonds.Text)));
+        ShowAffordable(btnCoins, priceCoins, coinsLock, manager.IsEnaughCoins(StorePrices.WholeCoins(coinsCost)));
+        ShowAffordable(btnDiamonds, priceDiamonds, diamondsLock, manager.IsEnaughDiamonds(ReadDiamondPrice(priceDiamonds.Text)));
     }
 
-    private void ShowAffordable(UIButton button, UIText price, bool affordable)
+    private void ShowAffordable(UIButton button, UIText price, SceneObject locked, bool affordable)
     {
         price.Color = affordable ? priceColour : UNAFFORDABLE_PRICE;
+        locked.SetActive(!affordable);
         if (button.Owner.GetBehaviour<UIImage>() is { } face)
         {
             face.Color = affordable ? Color32.White : UNAFFORDABLE_BUTTON;
