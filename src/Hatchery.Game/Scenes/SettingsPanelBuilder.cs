@@ -76,6 +76,9 @@ public static class SettingsPanelBuilder
         TextButton(host, folder.Owner, "Open", Strings.Get("settings.open"), SpriteNames.ButtonBlue, new Vector2(-30, 52), settings.OpenDataFolder);
         var path = Label(Element(host, "Path", folder.Owner, LeftMiddle, LeftMiddle, new Vector2(40, -56), new Vector2(PANEL_WIDTH - LIST_INSET - ROW_INSET - 80, 100)), "", PATH_FONT, TextAlign.Left);
         path.Wrap = true;
+
+        // A path is cut into lines wherever they end; shrunk, it would only be harder to read.
+        path.ShrinkToFit = false;
         OnRow(path, PathColor);
         settings.folderText = path;
 

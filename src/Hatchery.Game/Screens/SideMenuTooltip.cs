@@ -17,10 +17,10 @@ public sealed class SideMenuTooltip : Behaviour
     public const float GAP = 18f;
 
     // The pill is sized from the text's length, near enough for the game's font, and the label shrinks to fit it.
-    private const float WIDTH_PER_CHARACTER = 25f;
+    private const float WIDTH_PER_CHARACTER = 27f;
     private const float SIDE_ROOM = 70f;
     private const float MIN_WIDTH = 200f;
-    private const float MAX_WIDTH = 640f;
+    private const float MAX_WIDTH = 860f;
 
     public SideMenu menu = null!;
 
