@@ -4,11 +4,13 @@ namespace Hatchery.Balance;
 
 /// <summary>
 /// The runs as <c>balance.json</c>, for charts and comparisons of one tuning with the next: for each player the
-/// seconds to each world and each species, and coins, income and diamonds at every sample.
+/// seconds to each world and each species, and coins, income, diamonds, species found and upgrades owned, every minute
+/// of the first two hours and every quarter of an hour after that.
 /// </summary>
 internal static class BalanceFigures
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private const double EveryMinuteUntil = 2 * 3600;
+    private const double LaterStep = 15 * 60;
 
     public static string Write(IReadOnlyList<BalanceResult> results)
     {
@@ -25,7 +27,7 @@ internal static class BalanceFigures
                 seconds = result.WorldOpened(number),
             }),
             species = result.Milestones.Select(m => new { objectID = m.ObjectID, name = m.Name, world = m.World + 1, seconds = m.Seconds }),
-            samples = result.Samples.Select(s => new
+            samples = result.Samples.Where(Kept).Select(s => new
             {
                 seconds = s.Seconds,
                 coins = s.Coins,
@@ -35,6 +37,10 @@ internal static class BalanceFigures
                 upgrades = s.Upgrades,
             }),
         });
-        return JsonSerializer.Serialize(new { players }, Indented);
+        return JsonSerializer.Serialize(new { players });
     }
+
+    // A run samples every minute; later samples are kept at the quarter hours.
+    private static bool Kept(BalanceSample sample) =>
+        sample.Seconds <= EveryMinuteUntil || sample.Seconds % LaterStep < BalanceRun.SampleSeconds / 2;
 }

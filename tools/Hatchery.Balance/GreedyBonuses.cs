@@ -10,8 +10,9 @@ namespace Hatchery.Balance;
 /// <summary>
 /// The greedy player's hand for the bonuses of the side menu: it opens the chest whenever it is ready and takes the
 /// multiplied reward, since a reward button grants at once, and so the comeback bonus too; it claims every achievement
-/// level as soon as the trophy's dot shows; and it spends the diamonds the shop left over on faster eggs. The active
-/// player also keeps the three boosts running and buys both upgrades, the cheaper first, before it shops.
+/// level as soon as the trophy's dot shows; and it spends its diamonds on faster eggs before the shop sees them, since a
+/// lasting upgrade outearns any dragon diamonds buy early on. The active player also keeps the three boosts running and
+/// buys both upgrades, the cheaper first.
 /// </summary>
 internal sealed class GreedyBonuses
 {
@@ -86,8 +87,8 @@ internal sealed class GreedyBonuses
         upgrades.Close();
     }
 
-    /// <summary>Faster eggs with the diamonds left once the shop has had its turn.</summary>
-    public void SpendSpareDiamonds(GameManager manager)
+    /// <summary>Faster eggs for as long as the diamonds last; the shop has what is left.</summary>
+    public void BuyFasterEggs(GameManager manager)
     {
         if (Upgrades.ReadHatchSpeedValue() <= Upgrades.FASTEST_HATCH_SPEED_VALUE
             || !manager.IsEnaughDiamonds(Upgrades.ReadHatchSpeedPrice())

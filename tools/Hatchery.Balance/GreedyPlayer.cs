@@ -11,8 +11,8 @@ namespace Hatchery.Balance;
 /// <summary>
 /// The player the balance run imagines: on every turn it takes a comeback bonus on offer, hatches every egg, opens
 /// every gift box, collects the diamond, merges every pair it can, takes the chest and the achievements
-/// (<see cref="GreedyBonuses"/>), then buys the dearest dragon it can afford, coins first, then diamonds, and spends the
-/// diamonds left on faster eggs. Its <see cref="PlayerStyle"/> adds boosts, taps on the best dragon on show and
+/// (<see cref="GreedyBonuses"/>), spends its diamonds on faster eggs, then buys the dearest dragon it can afford, coins
+/// first, then diamonds. Its <see cref="PlayerStyle"/> adds boosts, taps on the dragons on show and
 /// upgrades bought before the shop. It presses what a player would press (the same handlers a tap or a drop
 /// reaches), visiting a world before it acts there as a player has to, and it keeps its hands off the game while a
 /// merge ceremony is showing.
@@ -78,18 +78,22 @@ internal sealed class GreedyPlayer
 
         CollectDiamond();
         Bonuses.Collect(manager);
-        if (style.UpgradesFirst)
+        if (style.BuysCollectingTime)
         {
             Bonuses.BuyBothUpgrades(manager);
         }
+        else
+        {
+            Bonuses.BuyFasterEggs(manager);
+        }
 
         Buy(manager);
-        Bonuses.SpendSpareDiamonds(manager);
-        TapTheBest(manager);
+        TapDragons(manager);
     }
 
-    // A keen player's taps land on the dragon that pays the most in the world it is looking at.
-    private void TapTheBest(GameManager manager)
+    // A keen player pokes the dragons it is looking at, any of them: taps land on dragons of the world on show, drawn
+    // by the game's own random source so a seed plays the same game.
+    private void TapDragons(GameManager manager)
     {
         if (style.TapsPerTurn == 0)
         {
@@ -97,18 +101,10 @@ internal sealed class GreedyPlayer
         }
 
         Gather(manager.worlds[WorldContainer.currentWorld]);
-        FusionMaterial? best = null;
-        foreach (var creature in creatures)
+        creatures.RemoveAll(static creature => creature.isEgg);
+        for (var i = 0; creatures.Count > 0 && i < style.TapsPerTurn; i++)
         {
-            if (!creature.isEgg && (best is null || creature.data.coinValue > best.data.coinValue))
-            {
-                best = creature;
-            }
-        }
-
-        for (var i = 0; best is not null && i < style.TapsPerTurn; i++)
-        {
-            best.OnPointerClick(TAP);
+            creatures[manager.Host.Random.Range(0, creatures.Count)].OnPointerClick(TAP);
             Taps++;
         }
     }

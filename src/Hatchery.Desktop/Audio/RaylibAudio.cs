@@ -7,22 +7,21 @@ using Raylib_cs;
 namespace Hatchery.Desktop.Audio;
 
 /// <summary>
-/// Plays the synthesised clips and music through Raylib. Without a sound device it says so once in the log and
-/// stays silent. The music is synthesised on a worker thread and starts on the first <see cref="Update"/> after it
-/// is ready, if it has been asked for by then.
+/// Plays the synthesised clips and music through one stream that the <see cref="CueMixer"/> fills on the sound
+/// device's thread. Without a sound device it says so once in the log and stays silent. The music is synthesised on
+/// a worker thread and joins the mix on the first <see cref="Update"/> after it is ready.
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput, IDisposable
 {
-    private const int VoicesPerClip = 4;
-    private const float MusicVolume = 0.45f;
-
     private readonly ILog log;
-    private readonly Dictionary<string, ClipVoices> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, short[]> clips = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
+    private readonly CueMixer mixer = new(SoundBank.SampleRate);
+    private int coinsPlayed;
+    private readonly MixerStream? stream;
     private PcmClip? synthesizedMusic;
     private string? musicFailure;
-    private LoopingMusic? music;
-    private bool musicWanted;
+    private bool musicLoaded;
     private bool disposed;
 
     public RaylibAudio(ILog log)
@@ -39,10 +38,17 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
             return;
         }
 
+        stream = new MixerStream(mixer);
+        if (!stream.IsValid)
+        {
+            log.Error("Audio: the sound stream could not be opened; the game will play silently.");
+            return;
+        }
+
         IsAvailable = true;
         foreach (var name in SoundNames.AllClips)
         {
-            clips[name] = new ClipVoices(SoundBank.Synthesize(name), VoicesPerClip);
+            clips[name] = SoundBank.Synthesize(name).Samples;
         }
 
         Task.Run(SynthesizeMusic);
@@ -52,9 +58,9 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void PlayOneShot(string clip, Vector3 position)
     {
-        if (clips.TryGetValue(clip, out var voices))
+        if (clips.TryGetValue(clip, out var samples))
         {
-            voices.Play();
+            mixer.Play(samples, CueLevels.Of(clip), clip == SoundNames.Coin ? CoinSpeed(coinsPlayed++) : 1f);
         }
         else if (!SoundNames.AllClips.Contains(clip))
         {
@@ -70,31 +76,31 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
             return;
         }
 
-        musicWanted = track is not null;
-        if (musicWanted)
-        {
-            music?.Play();
-        }
-        else
-        {
-            music?.Stop();
-        }
+        mixer.MusicOn = track is not null;
     }
 
-    /// <summary>Call once a frame: finishes loading the music when it is ready and keeps its stream fed.</summary>
+    public void SetVolumes(float sound, float music) => mixer.SetVolumes(sound, music);
+
+    /// <summary>Call once a frame: hands the music to the mix once it is ready. The mix itself needs no feeding.</summary>
     public void Update()
     {
-        if (!IsAvailable || disposed)
+        if (!IsAvailable || disposed || musicLoaded)
         {
             return;
         }
 
-        if (music is null)
+        var failure = Interlocked.Exchange(ref musicFailure, null);
+        if (failure is not null)
         {
-            LoadSynthesizedMusic();
+            log.Error("Audio: the music could not be made: " + failure);
+            musicLoaded = true;
         }
 
-        music?.Update();
+        if (Interlocked.Exchange(ref synthesizedMusic, null) is { } clip)
+        {
+            mixer.SetMusic(clip.Samples, CueLevels.Music);
+            musicLoaded = true;
+        }
     }
 
     public void Dispose()
@@ -105,20 +111,20 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
 
         disposed = true;
-        if (!IsAvailable)
+        if (stream is null)
         {
             return;
         }
 
-        music?.Dispose();
-        music = null;
-        foreach (var voices in clips.Values)
-        {
-            voices.Dispose();
-        }
-
-        clips.Clear();
+        stream.Dispose();
         Raylib.CloseAudioDevice();
+    }
+
+    // Successive coins stray by steps of the golden ratio, so no two in a row sound alike and none repeats a pattern.
+    private static float CoinSpeed(int count)
+    {
+        var spread = count * 0.618034 % 1.0;
+        return 1f + (float)(spread * 2 - 1) * CueLevels.CoinVariation;
     }
 
     private void SynthesizeMusic()
@@ -131,35 +137,6 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             // A worker thread's failure would otherwise vanish; hand it to the frame loop to log.
             Volatile.Write(ref musicFailure, e.Message);
-        }
-    }
-
-    private void LoadSynthesizedMusic()
-    {
-        var failure = Interlocked.Exchange(ref musicFailure, null);
-        if (failure is not null)
-        {
-            log.Error("Audio: the music could not be made: " + failure);
-        }
-
-        var clip = Interlocked.Exchange(ref synthesizedMusic, null);
-        if (clip is null)
-        {
-            return;
-        }
-
-        var loaded = new LoopingMusic(clip, MusicVolume);
-        if (!loaded.IsValid)
-        {
-            log.Error("Audio: the music stream could not be opened; playing without music.");
-            loaded.Dispose();
-            return;
-        }
-
-        music = loaded;
-        if (musicWanted)
-        {
-            music.Play();
         }
     }
 

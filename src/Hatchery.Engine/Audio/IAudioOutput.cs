@@ -10,4 +10,7 @@ public interface IAudioOutput
 
     /// <summary>Starts the named looping track, or stops music when <paramref name="track"/> is null.</summary>
     void SetMusic(string? track);
+
+    /// <summary>The player's volumes of the cues and of the music, each from 0 (silent) to 1 (as mixed).</summary>
+    void SetVolumes(float sound, float music);
 }

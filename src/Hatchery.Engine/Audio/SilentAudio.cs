@@ -13,5 +13,11 @@ public sealed class SilentAudio : IAudioOutput
 
     public void PlayOneShot(string clip, Vector3 position) => played.Add(clip);
 
+    public float SoundVolume { get; private set; } = 1f;
+
+    public float MusicVolume { get; private set; } = 1f;
+
     public void SetMusic(string? track) => Music = track;
+
+    public void SetVolumes(float sound, float music) => (SoundVolume, MusicVolume) = (sound, music);
 }

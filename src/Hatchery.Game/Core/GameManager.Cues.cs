@@ -13,12 +13,43 @@ public sealed partial class GameManager
     /// <summary>Depth of the main camera, where the diamond's collect sound is heard.</summary>
     public const float CAMERA_DEPTH = -10f;
 
+    public const float WALK_COINS_PER_SECOND = 3f;
+
+    /// <summary>How far each gap between walk coins strays from the even one, as a share of it.</summary>
+    public const float WALK_COIN_GAP_SPREAD = 0.25f;
+
+    /// <summary>When the next walk may sound its coin, in real seconds since start-up.</summary>
+    private double nextWalkCoin;
+
     public static void PlayFusedSound() => PlayCue(instance?.fusedSound, -8f);
 
     public static void PlayClickSound() => PlayCue(instance?.clickSound, -5f);
 
     /// <summary>The coin sound; it is heard at the game manager whatever <paramref name="position"/> is given.</summary>
     public static void PlayCoinSound(Vector3 position) => PlayCue(instance?.coinSound, 3f);
+
+    /// <summary>
+    /// The coin sound after a walk. With many dragons walking at once these come thick and fast, so at most
+    /// <see cref="WALK_COINS_PER_SECOND"/> sound, each gap a little longer or shorter than the last so they never tick
+    /// evenly; the others pass silently. A tap's coin always sounds.
+    /// </summary>
+    public static void PlayWalkCoinSound(Vector3 position)
+    {
+        var manager = instance;
+        if (manager is null)
+        {
+            return;
+        }
+
+        var now = manager.Host.Time.RealtimeSinceStartup;
+        if (now < manager.nextWalkCoin)
+        {
+            return;
+        }
+
+        manager.nextWalkCoin = now + manager.Host.Random.Range(1f - WALK_COIN_GAP_SPREAD, 1f + WALK_COIN_GAP_SPREAD) / WALK_COINS_PER_SECOND;
+        PlayCoinSound(position);
+    }
 
     public static void PlaySwishSound() => PlayCue(instance?.swishSound, -5f);
 

@@ -102,7 +102,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
         if (Owner.ActiveInHierarchy && squeezeTask is null)
         {
             squeezeTask = StartTask(PlaySqueezeAnimation());
-            PlayCoinCue();
+            PlayCoinCue(afterWalk: true);
         }
     }
 
@@ -248,10 +248,18 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
         GameManager.PlayHatchedEggEffect(position);
     }
 
-    private void PlayCoinCue()
+    private void PlayCoinCue(bool afterWalk = false)
     {
         var position = Owner.Position;
-        GameManager.PlayCoinSound(new Vector3(position.X, position.Y, SOUND_DEPTH));
+        var at = new Vector3(position.X, position.Y, SOUND_DEPTH);
+        if (afterWalk)
+        {
+            GameManager.PlayWalkCoinSound(at);
+        }
+        else
+        {
+            GameManager.PlayCoinSound(at);
+        }
 
         // The ceremony's veil lets the meadow show through, and a floating text would read over the new species.
         if (FusionGate.CeremonyShowing)

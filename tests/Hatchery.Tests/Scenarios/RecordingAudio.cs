@@ -13,4 +13,8 @@ public sealed class RecordingAudio : IAudioOutput
     public void SetMusic(string? track)
     {
     }
+
+    public void SetVolumes(float sound, float music)
+    {
+    }
 }
