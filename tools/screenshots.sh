@@ -405,3 +405,63 @@ if wanted privacy; then
     stop 0.8
     finish privacy
 fi
+
+# --- the landscape row ---------------------------------------------------------------------------
+# The title in a 1280 x 720 window: the interface fitted by the window's height, the logo nearer the top.
+if wanted wide-title; then
+    save "$work/wide-title" 1 0 0 "" "$no_boxes"
+    launch "$work/wide-title" 150 wide-title 1280 720
+    finish wide-title
+fi
+
+# The store in a full HD window: wider, with two columns of rows.
+if wanted wide-store; then
+    save "$work/wide-store" 9 96400 23 "$(object_list -3.5,1.0,lvl3 3.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+    launch "$work/wide-store" 100000 wide-store 1920 1080
+    play
+    click $(centre '.name == "StoreButton"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/Store")'
+    stop 1.2
+    finish wide-store
+fi
+
+# The settings in a 1280 x 720 window: the rows scroll in their list at full size.
+if wanted wide-settings; then
+    save "$work/wide-settings" 9 96400 23 "$(object_list -3.5,1.0,lvl3 3.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+    launch "$work/wide-settings" 100000 wide-settings 1280 720
+    play
+    click $(centre '.name == "SettingsButton"')
+    until_shown '.objects[] | select(.path == "Scene1/Canvas/Settings")'
+    stop 1.2
+    finish wide-settings
+fi
+
+# The busy meadow in a 640 x 480 window: every text still 14 pixels or more, the side menu in two columns.
+if wanted small-meadow; then
+    mapfile -t small_meadow < <(wide 1.6 "${meadow[@]}")
+    save "$work/small" 13 48210 14 "$(object_list "${small_meadow[@]}")" "$(object_list 3.0,-3.0,lvl2)"
+    launch "$work/small" 420 small-meadow 640 480
+    play
+    finish small-meadow
+fi
+
+# The title and the store in German and in Japanese, the language set in settings.json as the settings panel keeps it
+# (the Japanese shots need a font with its characters, such as Debian's fonts-noto-cjk).
+for language in de ja; do
+    if wanted "title-$language"; then
+        save "$work/title-$language" 1 0 0 "" "$no_boxes"
+        printf '{ "language": "%s" }\n' "$language" >"$work/title-$language/settings.json"
+        launch "$work/title-$language" 150 "title-$language"
+        finish "title-$language"
+    fi
+
+    if wanted "store-$language"; then
+        save "$work/store-$language" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+        printf '{ "language": "%s" }\n' "$language" >"$work/store-$language/settings.json"
+        launch "$work/store-$language" 360 "store-$language"
+        play
+        click $(centre '.name == "StoreButton"')
+        until_shown '.objects[] | select(.path == "Scene1/Canvas/Store")'
+        finish "store-$language"
+    fi
+done

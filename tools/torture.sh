@@ -5,7 +5,8 @@
 #      and a folder as the import file, a backup that is a link to /dev/zero: each run ends in time with its message;
 #   3. the kill-9 loop: the game is killed at a random moment of its start or play, again and again; after every kill
 #      the save and every backup must still load and the launch count must never fall.
-# Usage: tools/torture.sh [KILLS [SEED]]   (default 60 kills, seed 22). Needs xvfb-run and jq.
+# Usage: tools/torture.sh [KILLS [SEED]]   (default 60 kills, seed 22). Needs xvfb-run and jq; with xdotool, every
+# other kill comes in play rather than on the title screen.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -42,6 +43,24 @@ start_game() {
     return 1
 }
 
+# Waits up to 20 s for the game's first frame in the data folder $1 while $2 runs.
+wait_first_frame() {
+    for _ in $(seq 1 200); do
+        grep -q "First frame after" "$1/hatchery.log" 2>/dev/null && return 0
+        kill -0 "$2" 2>/dev/null || return 1
+        sleep 0.1
+    done
+    return 1
+}
+
+# Presses the title screen's play button (the window's middle, a little above) as a player's hand would.
+press_play() {
+    local window
+    window="$(xdotool search --name '^Hatchery$' 2>/dev/null | head -1)"
+    [[ -n "$window" ]] || return 1
+    xdotool mousemove --window "$window" 270 450 && sleep 0.3 && xdotool mousedown 1 && sleep 0.2 && xdotool mouseup 1
+}
+
 # Waits up to $2 seconds for $1 to end; sets $code to its exit code, or "hung" (and kills it).
 wait_for() {
     local waited=0
@@ -67,7 +86,8 @@ echo "== signals"
 for signal in TERM INT HUP QUIT USR1; do
     data="$work/signal-$signal"
     if ! start_game "$data"; then
-        fail "SIG$signal: the game did not start"
+        wait_for "$pid" 5
+        fail "SIG$signal: the game did not start (exit $code); $(tail -n 2 "$data/hatchery.log" 2>/dev/null | tr '\n' ' ')"
         continue
     fi
     before="$(session_of "$data/data.json")"
@@ -135,11 +155,18 @@ RANDOM="$seed"
 data="$work/kills"
 last_session=0
 broken=0
+in_play=0
 for round in $(seq 1 "$kills"); do
-    "${game[@]}" --data-dir "$data" --frames 100000 2>/dev/null &
+    rm -f "$data/hatchery.log" "$work/scene.json"
+    "${game[@]}" --data-dir "$data" --frames 100000 --scene-dump "$work/scene.json" 2>/dev/null &
     pid=$!
-    # Anywhere from the first moments of start-up (the first save, the daily backup) to well into the title screen.
+    # Every other round (with xdotool) goes on into play, where the meadow earns and the autosave writes each second.
+    if ((round % 2 == 0)) && command -v xdotool >/dev/null && wait_first_frame "$data" "$pid"; then
+        press_play || true
+    fi
+    # Anywhere from the first moments of start-up (the first save, the daily backup) to a few seconds on.
     sleep "$((RANDOM % 40 / 10)).$((RANDOM % 10))"
+    grep -q '"Scene1/' "$work/scene.json" 2>/dev/null && in_play=$((in_play + 1))
     kill -9 "$pid" 2>/dev/null || true
     wait "$pid" 2>/dev/null || true
     [[ -f "$data/data.json" ]] || continue
@@ -160,7 +187,7 @@ for round in $(seq 1 "$kills"); do
     done
 done
 if ((broken == 0)); then
-    pass "$kills kills: the save and every backup loaded after each, the launch count reached $last_session and never fell"
+    pass "$kills kills ($in_play of them in play): the save and every backup loaded after each, the launch count reached $last_session and never fell"
 fi
 leftovers="$(find "$data" -name 'data.json.corrupt-*' | wc -l)"
 ((leftovers == 0)) && pass "no save was ever set aside as damaged" || fail "$leftovers saves were set aside as damaged"

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Hatchery.EndToEnd;
 
 /// <summary>One entry of the scene dump's "objects".</summary>
-public sealed record DumpObject(string Name, string Path, string? Kind, string? Species, int? World, bool Active, ScreenRect? Rect, string? Text, bool? Interactable)
+public sealed record DumpObject(string Name, string Path, string? Kind, string? Species, int? World, bool Active, ScreenRect? Rect, string? Text, bool? Interactable, bool Focused)
 {
     public static DumpObject From(JsonElement entry)
     {
@@ -28,7 +28,8 @@ public sealed record DumpObject(string Name, string Path, string? Kind, string? 
                 JsonValueKind.True => true,
                 JsonValueKind.False => false,
                 _ => null,
-            });
+            },
+            entry.GetProperty("focused").GetBoolean());
     }
 
     /// <summary>The box on screen; fails when the dump gave none.</summary>

@@ -7,8 +7,8 @@ namespace Hatchery.EndToEnd;
 /// store, buy a lvl1 for coins, open its gift box, drag one lvl1 onto the other, watch the ceremony, rate the game
 /// on the card its review popup opens, spend a diamond in the upgrades panel and start the shop discount from the
 /// side menu the tutorial's end brings, claim the first discovery's achievement, page the dragon book and hold an
-/// arrow of its viewer, then leave with Escape to the title screen and quit with Escape there. Every step waits on
-/// the scene dump.
+/// arrow of its viewer, show the focus ring, the key card and the shop with the keys, then leave with Escape to the
+/// title screen and quit with Escape there. Every step waits on the scene dump.
 /// </summary>
 public sealed class TutorialRoute
 {
@@ -41,6 +41,7 @@ public sealed class TutorialRoute
 
     /// <summary>The discovered-species row after its first claim: the starting save's seven and lvl2, against the second goal.</summary>
     public const string SecondDiscoveryGoal = "8 / 3";
+    public const string HelpCard = "Scene1/Canvas/HelpCard";
     public const string BookButton = "Scene1/Canvas/SideMenu/EncyclopediaButton";
     public const string BookPage = "Scene1/Canvas/Encyclopedia";
     public const string BookNext = BookPage + "/Next";
@@ -105,6 +106,7 @@ public sealed class TutorialRoute
             ("the game saves the discovery of lvl2 on its own", WaitForAutosave),
             ("the achievements button's dot shows a claim ready, and the discovery row's claim pays its first level", ClaimFirstDiscovery),
             ("the dragon book pages to lvl2, its viewer opens over the play scene, steps back while held and closes with Escape", BrowseBook),
+            ("Tab shows the focus ring, F1 the key card that Escape closes, and S opens the shop", UseKeys),
             ("Escape leaves the play scene for the title screen", LeaveToTitle),
             ("Escape on the title screen saves and quits the game with exit code 0", QuitFromTitle),
         };
@@ -275,6 +277,15 @@ public sealed class TutorialRoute
             .MinBy(o => Math.Abs(o.Box.CentreX - s.WindowWidth / 2)) is { } card
             ? int.Parse(card.Name.AsSpan("Card_lvl".Length), System.Globalization.CultureInfo.InvariantCulture)
             : 0;
+
+    private void UseKeys()
+    {
+        KeyUntil("Tab", "the focus ring on a button of the play screen", s => s.Objects.Any(o => o.Focused && o.Path.StartsWith("Scene1/Canvas/", StringComparison.Ordinal)), Reaction);
+        KeyUntil("F1", "the key card", s => s.Find(HelpCard) is not null, Reaction);
+        KeyUntil("Escape", "the key card closed", s => s.Find(HelpCard) is null && s.Scene == "Scene1", Reaction);
+        KeyUntil("s", "the shop opened by its key", s => s.Find(StorePanel) is not null, Reaction);
+        KeyUntil("Escape", "the shop closed", s => s.Find(StorePanel) is null && s.Scene == "Scene1", Reaction);
+    }
 
     private void LeaveToTitle() =>
         KeyUntil("Escape", "the title screen", s => s.Scene == "StartScene" && s.Find(PlayButton) is not null, SceneChange);

@@ -33,7 +33,7 @@ public static class AppIconPainter
 
         canvas.Translate(20, 22);
         canvas.Scale(216f / 256f);
-        SpeciesPainter.Paint(canvas, IconSpecies, 1.05f);
+        DragonPainter.Paint(canvas, DragonCatalog.Design(IconSpecies), 1.05f);
         canvas.Restore();
 
         using var rim = Ink.Stroke(Palette.OutlineOf(Palette.Hex(0x58B848)), 6);

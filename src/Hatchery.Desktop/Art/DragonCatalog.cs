@@ -2,7 +2,10 @@ using static Hatchery.Desktop.Art.Palette;
 
 namespace Hatchery.Desktop.Art;
 
-/// <summary>The look of every species, and which ones are still in their egg.</summary>
+/// <summary>
+/// The look of every species that hatched, by the N of its id; the species themselves, their worlds and which are still in
+/// their egg are the content file's.
+/// </summary>
 internal static class DragonCatalog
 {
     private static readonly DragonDesign[] Designs =
@@ -71,19 +74,6 @@ internal static class DragonCatalog
     ];
 
     private static readonly Dictionary<int, DragonDesign> ByLevel = Designs.ToDictionary(d => d.Level);
-
-    /// <summary>The world a species lives in: 1-5, 6-11, 12-17, 18-23, 24-30.</summary>
-    public static int WorldOf(int level) => level switch
-    {
-        <= 5 => 0,
-        <= 11 => 1,
-        <= 17 => 2,
-        <= 23 => 3,
-        _ => 4,
-    };
-
-    /// <summary>The first species of worlds 1 to 4 is still inside its world's egg.</summary>
-    public static bool IsEggCreature(int level) => level is 6 or 12 or 18 or 24;
 
     public static DragonDesign Design(int level) =>
         ByLevel.TryGetValue(level, out var design)

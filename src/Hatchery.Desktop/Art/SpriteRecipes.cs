@@ -60,18 +60,17 @@ internal static class SpriteRecipes
     private static Dictionary<string, SpriteRecipe> Build()
     {
         var recipes = new Dictionary<string, SpriteRecipe>(StringComparer.Ordinal);
-        for (var level = 1; level <= SpriteNames.SpeciesCount; level++)
+        foreach (var species in ContentLoader.LoadCreatures().Species)
         {
-            var species = level;
-            recipes[SpriteNames.Dragon(level)] = Square(DragonSize, canvas => SpeciesPainter.Paint(canvas, species, 1f)) with
+            recipes[species.Item.sprite] = Square(DragonSize, canvas => SpeciesPainter.Paint(canvas, species, 1f)) with
             {
                 DrawnHeight = WorldUnits(CirclingDragon), Mipmapped = true,
             };
-            recipes[SpriteNames.DragonBig(level)] = Square(DragonBigSize, canvas => SpeciesPainter.Paint(canvas, species, 1f)) with
+            recipes[species.Item.big_sprite] = Square(DragonBigSize, canvas => SpeciesPainter.Paint(canvas, species, 1f)) with
             {
                 DrawnHeight = WorldUnits(RevealedDragon), WhenWanted = true,
             };
-            recipes[SpriteNames.DragonIcon(level)] = Square(DragonIconSize, canvas => SpeciesPainter.Paint(canvas, species, 1.1f));
+            recipes[species.Item.icon_sprite] = Square(DragonIconSize, canvas => SpeciesPainter.Paint(canvas, species, 1.1f));
         }
 
         for (var world = 0; world < SpriteNames.WorldCount; world++)

@@ -71,6 +71,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private bool windowChanged;
     private double nextSpriteLook;
     private bool firstFrameDrawn;
+    private PaintedImage? paintedIcon;
     private double longestPaintingFrame;
     private bool screenshotTaken;
     private bool handCursor;
@@ -91,6 +92,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         input = new DesktopInput(Pointer);
         pacer = new FramePacer(input.Sample);
         UpdateScreenSize();
+        PaintIcon(parts.PaintIcon);
         var largestScreen = LargestScreenNow();
         if (parts.PaintBackdrop is { } paintBackdrop)
         {
@@ -156,10 +158,6 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinimumWindowWidth, DesktopOptions.MinimumWindowHeight);
-        if (parts.PaintIcon is { } paintIcon)
-        {
-            SetWindowIcon(paintIcon());
-        }
 
         // Frames are paced by the host (see FramePacer), so Raylib must not sleep inside EndDrawing.
         Raylib.SetTargetFPS(0);
@@ -242,6 +240,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             }
 
             windowChanged = false;
+            SetIconOncePainted();
             audio?.Update();
             sceneDump?.Tick(start);
             youngCollections.Tick();
@@ -374,6 +373,41 @@ public sealed class DesktopHost : GameHost, IDisposable
         }
 
         return fitted;
+    }
+
+    /// <summary>
+    /// Paints the window's icon on a worker: its painting starts the drawing library, which would otherwise hold up the
+    /// first frame by as long again as the icon takes; the window wears it a frame or two later.
+    /// </summary>
+    private void PaintIcon(Func<PaintedImage>? paintIcon)
+    {
+        if (paintIcon is null)
+        {
+            return;
+        }
+
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                Volatile.Write(ref paintedIcon, paintIcon());
+            }
+#pragma warning disable CA1031 // the system's own icon will do
+            catch (Exception e)
+#pragma warning restore CA1031
+            {
+                Log.Warn($"The window's icon could not be painted ({e.GetType().Name}: {e.Message}); the system's own is shown.");
+            }
+        });
+    }
+
+    private void SetIconOncePainted()
+    {
+        if (Volatile.Read(ref paintedIcon) is { } icon)
+        {
+            paintedIcon = null;
+            SetWindowIcon(icon);
+        }
     }
 
     private static unsafe void SetWindowIcon(PaintedImage icon)

@@ -4,8 +4,8 @@ namespace Hatchery.Engine.Input;
 
 /// <summary>
 /// Turns snapshots of a gamepad into the game's keys: the D-pad or the left stick moves (held, it repeats after a
-/// pause), A presses, B goes back, the shoulder buttons page the worlds and Start opens the menu. Each button gives
-/// one key as it goes down.
+/// pause), A presses as Enter does (also while a text field takes the typing, unlike Space), B goes back, the
+/// shoulder buttons page the worlds and Start opens the menu. Each button gives one key as it goes down.
 /// </summary>
 public sealed class GamepadMapper
 {
@@ -19,7 +19,7 @@ public sealed class GamepadMapper
 
     private static readonly (PadButtons Button, Key Key)[] Presses =
     {
-        (PadButtons.A, Key.Press),
+        (PadButtons.A, Key.Confirm),
         (PadButtons.B, Key.Back),
         (PadButtons.LeftShoulder, Key.PagePrevious),
         (PadButtons.RightShoulder, Key.PageNext),

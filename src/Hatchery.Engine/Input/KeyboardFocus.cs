@@ -183,7 +183,6 @@ public sealed class KeyboardFocus
 
         // Within a quarter turn of the arrow first; only when nothing is there, anything on that side.
         var best = reach.Toward(Focused, direction, coneOnly: true) ?? reach.Toward(Focused, direction, coneOnly: false);
-
         if (best is not null)
         {
             input.ClearKey(key);
@@ -245,5 +244,4 @@ public sealed class KeyboardFocus
             }
         }
     }
-
 }

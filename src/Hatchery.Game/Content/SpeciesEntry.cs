@@ -1,3 +1,5 @@
+using Hatchery.Game.Core;
+
 namespace Hatchery.Game.Content;
 
 /// <summary>A species from the content file: its record, and what its creature template is made of.</summary>
@@ -6,4 +8,11 @@ public sealed record SpeciesEntry(
     bool IsEgg,
     string HatchedObjectID,
     string? MergesInto,
-    float Size);
+    float Size)
+{
+    /// <summary>The N of its id "lvl" + N, which orders the species.</summary>
+    public int Number => GameManager.SpeciesNumberOf(Item.objectID);
+
+    /// <summary>The world it lives in, which follows from its id.</summary>
+    public int World => GameManager.WorldNumberOf(Item.objectID);
+}

@@ -7,7 +7,6 @@ namespace Hatchery.Game.Content;
 /// </summary>
 public static class SpriteNames
 {
-    public const int SpeciesCount = 30;
     public const int WorldCount = 5;
 
     /// <summary>The species as it stands in its world (egg creatures look like their world's egg).</summary>
@@ -132,11 +131,11 @@ public static class SpriteNames
             yield return EggIcon(world);
         }
 
-        for (var level = 1; level <= SpeciesCount; level++)
+        foreach (var species in ContentLoader.LoadCreatures().Species)
         {
-            yield return Dragon(level);
-            yield return DragonIcon(level);
-            yield return DragonBig(level);
+            yield return species.Item.sprite;
+            yield return species.Item.icon_sprite;
+            yield return species.Item.big_sprite;
         }
     }
 }

@@ -29,8 +29,8 @@ public sealed partial class GameManager
         return manager.worlds[WorldNumberOf(objectID)];
     }
 
-    /// <summary>The world number of a species id "lvl" + N: up to 5 the first world, then one world every six species.</summary>
-    public static int WorldNumberOf(string objectID)
+    /// <summary>The N of a species id "lvl" + N.</summary>
+    public static int SpeciesNumberOf(string objectID)
     {
         var number = objectID.Replace(SPECIES_PREFIX, "", StringComparison.Ordinal);
         if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
@@ -38,7 +38,16 @@ public sealed partial class GameManager
             throw new ArgumentException($"\"{objectID}\" is not a species id (\"lvl\" followed by a number).", nameof(objectID));
         }
 
-        return n switch
+        return n;
+    }
+
+    /// <summary>The world number of a species id "lvl" + N.</summary>
+    public static int WorldNumberOf(string objectID) => WorldOfSpecies(SpeciesNumberOf(objectID));
+
+    /// <summary>The world number of species N: up to 5 the first world, then one world every six species.</summary>
+    public static int WorldOfSpecies(int number)
+    {
+        return number switch
         {
             <= 5 => 0,
             <= 11 => 1,

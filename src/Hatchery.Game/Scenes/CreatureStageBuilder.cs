@@ -88,6 +88,9 @@ public static class CreatureStageBuilder
         nameRect.SetAnchor(PanelKit.Centre);
         nameRect.AnchoredPosition = new Vector2(0f, 600f);
         nameRect.SizeDelta = new Vector2(1000f, 170f);
+
+        // Over the new species on any window: the world is as tall as the window, the canvas less tall in landscape.
+        name.AddBehaviour(new ShortCanvasPlacement { tallPosition = new Vector2(0f, 600f), shortPosition = new Vector2(0f, 440f) });
         var nameText = name.AddBehaviour(new UIText
         {
             FontSize = 104f,

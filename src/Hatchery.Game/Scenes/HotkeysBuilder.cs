@@ -22,12 +22,12 @@ public static class HotkeysBuilder
     public const string CARD_NAME = "HelpCard";
     public static string TITLE => Strings.Get("help.title");
 
-    private const float LINE_HEIGHT = 62f;
+    private const float LINE_HEIGHT = 52f;
     private const float LINE_FONT = 40f;
-    private const float KEYS_WIDTH = 320f;
-    private const float CARD_WIDTH = 1000f;
-    private const float TOP_ROOM = 190f;
-    private const float BOTTOM_ROOM = 50f;
+    private const float KEYS_WIDTH = 290f;
+    private const float CARD_WIDTH = 1040f;
+    private const float TOP_ROOM = 175f;
+    private const float BOTTOM_ROOM = 40f;
 
     /// <summary>Each line of the card in the language spoken: the keys, and what they do.</summary>
     public static IReadOnlyList<(string Keys, string Does)> Lines =>
@@ -70,9 +70,9 @@ public static class HotkeysBuilder
         {
             var (keys, does) = lines[i];
             var y = -TOP_ROOM - i * LINE_HEIGHT;
-            var keyLabel = PlainLabel(Element(host, "Keys" + i, frame.Owner, TopLeft, TopLeft, new Vector2(50, y), new Vector2(KEYS_WIDTH, LINE_HEIGHT)), LINE_FONT, KeyColor, TextAlign.Left);
+            var keyLabel = PlainLabel(Element(host, "Keys" + i, frame.Owner, TopLeft, TopLeft, new Vector2(45, y), new Vector2(KEYS_WIDTH, LINE_HEIGHT)), LINE_FONT, KeyColor, TextAlign.Left);
             keyLabel.Text = keys;
-            var doesLabel = PlainLabel(Element(host, "Does" + i, frame.Owner, TopLeft, TopLeft, new Vector2(70 + KEYS_WIDTH, y), new Vector2(CARD_WIDTH - KEYS_WIDTH - 110, LINE_HEIGHT)), LINE_FONT, PageInkColor, TextAlign.Left);
+            var doesLabel = PlainLabel(Element(host, "Does" + i, frame.Owner, TopLeft, TopLeft, new Vector2(60 + KEYS_WIDTH, y), new Vector2(CARD_WIDTH - KEYS_WIDTH - 100, LINE_HEIGHT)), LINE_FONT, PageInkColor, TextAlign.Left);
             doesLabel.Text = does;
         }
 

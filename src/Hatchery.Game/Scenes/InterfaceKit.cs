@@ -59,12 +59,13 @@ public static class InterfaceKit
     /// <summary>
     /// The shake and floating line a control answers a refusal with. The line starts over the control's upper edge,
     /// centred on it, or ending at its right edge for a control at the right of a clipped list; a line
-    /// <paramref name="within"/> an element stays under that element's top edge.
+    /// <paramref name="within"/> an element stays under that element's top edge; <paramref name="shiftRight"/> moves it
+    /// to the right of that.
     /// </summary>
-    public static RefusalCue Refusal(GameHost host, RectTransform control, bool rightAligned = false, RectTransform? within = null)
+    public static RefusalCue Refusal(GameHost host, RectTransform control, bool rightAligned = false, RectTransform? within = null, float shiftRight = 0f)
     {
         var side = rightAligned ? 1f : 0.5f;
-        var element = Element(host, "RefusalLine", control.Owner, new Vector2(side, 1f), new Vector2(side, 0f), new Vector2(0f, -24f), new Vector2(480f, 64f));
+        var element = Element(host, "RefusalLine", control.Owner, new Vector2(side, 1f), new Vector2(side, 0f), new Vector2(shiftRight, -24f), new Vector2(480f, 64f));
         var line = Label(element, "", REFUSAL_FONT, rightAligned ? TextAlign.Right : TextAlign.Center);
         line.RaycastTarget = false;
         var cue = element.Owner.AddBehaviour(new RefusalCue { control = control, line = line, within = within });

@@ -53,6 +53,7 @@ public static class SettingsPanelBuilder
     private const float STATUS_FONT = 40f;
 
     private const int SWITCH_ROWS = 7;
+    private const int LEFT_COLUMN_ROWS = 5;
 
     private static readonly Color32 PathColor = new(110, 84, 140);
 
@@ -82,6 +83,9 @@ public static class SettingsPanelBuilder
         TextButton(host, folder.Owner, "Open", Strings.Get("settings.open"), SpriteNames.ButtonBlue, new Vector2(-30, 52), settings.OpenDataFolder);
         var path = Label(Element(host, "Path", folder.Owner, LeftMiddle, LeftMiddle, new Vector2(40, -56), new Vector2(PANEL_WIDTH - LIST_INSET - ROW_INSET - 80, 100)), "", PATH_FONT, TextAlign.Left);
         path.Wrap = true;
+
+        // A path is cut into lines wherever they end; shrunk, it would only be harder to read.
+        path.ShrinkToFit = false;
         OnRow(path, PathColor);
         settings.folderText = path;
 
@@ -94,6 +98,18 @@ public static class SettingsPanelBuilder
         status.Wrap = true;
         OnRow(status, RowTextColor);
         settings.statusText = status;
+
+        // On a wide window the switches stand on the left and the rest on the right, all in view without scrolling.
+        WidensInColumns(frame, PANEL_WIDTH);
+        frame.Owner.AddBehaviour(new StackedRows
+        {
+            content = list.Content,
+            rows = Enumerable.Range(0, rows.ChildCount).Select(i => rows.GetChild(i).Require<RectTransform>()).ToList(),
+            leftCount = LEFT_COLUMN_ROWS,
+            gap = ROW_STEP - ROW_HEIGHT,
+            listTop = LIST_TOP,
+            listBottom = STATUS_ROOM,
+        });
 
         settings.importConfirmation = ImportConfirmationBuilder.Build(host, canvas);
         settings.languages = LanguageListBuilder.Build(host, canvas, settings);

@@ -27,6 +27,7 @@ public static class StorePanelBuilder
     public const float VIEWPORT_BOTTOM = 40f;
     public const float PRICE_BUTTON_WIDTH = 210f;
     public const float PRICE_BUTTON_HEIGHT = 124f;
+    public const float PRICE_GAP = 12f;
 
     private const float NAME_FONT = 40f;
     private const float EARNING_FONT = 40f;
@@ -74,7 +75,7 @@ public static class StorePanelBuilder
         var earning = Label(Element(host, "Income", row.Owner, LeftMiddle, LeftMiddle, new Vector2(180, -50), new Vector2(330, 56)), "", EARNING_FONT, TextAlign.Left);
         OnRow(earning, EarningColor);
 
-        var (buyCoins, priceCoins) = PriceButton(host, row.Owner, "BuyCoins", SpriteNames.ButtonGreen, SpriteNames.CoinIcon, -(16 + PRICE_BUTTON_WIDTH + 12));
+        var (buyCoins, priceCoins) = PriceButton(host, row.Owner, "BuyCoins", SpriteNames.ButtonGreen, SpriteNames.CoinIcon, -(16 + PRICE_BUTTON_WIDTH + PRICE_GAP));
         var (buyDiamonds, priceDiamonds) = PriceButton(host, row.Owner, "BuyDiamonds", SpriteNames.ButtonBlue, SpriteNames.DiamondIcon, -16);
 
         row.Owner.AddBehaviour(new CreatureItemDisplay
@@ -89,7 +90,9 @@ public static class StorePanelBuilder
             btnDiamonds = buyDiamonds,
             coinsLock = StateMark(host, buyCoins.Owner, ready: false),
             diamondsLock = StateMark(host, buyDiamonds.Owner, ready: false),
-            coinsRefusal = Refusal(host, buyCoins.Owner.Require<RectTransform>(), rightAligned: true, within: row),
+
+            // Both lines end at the row's right, over the two prices, and leave the species' name to the left clear.
+            coinsRefusal = Refusal(host, buyCoins.Owner.Require<RectTransform>(), rightAligned: true, within: row, shiftRight: PRICE_BUTTON_WIDTH + PRICE_GAP),
             diamondsRefusal = Refusal(host, buyDiamonds.Owner.Require<RectTransform>(), rightAligned: true, within: row),
             store = store,
         });

@@ -51,6 +51,12 @@ public sealed class RefusalCue : Behaviour
         StopTask(playing);
         Settle();
         line.Text = text;
+        if (within is not null)
+        {
+            // A line reaching over the row's other controls is drawn after them, so none of them hides it.
+            control.Owner.SetAsLastSibling();
+        }
+
         Owner.SetActive(true);
         FitUnderClip();
         playing = StartTask(Play());

@@ -17,10 +17,10 @@ public sealed class SideMenuTooltip : Behaviour
     public const float GAP = 18f;
 
     // The pill is sized from the text's length, near enough for the game's font, and the label shrinks to fit it.
-    private const float WIDTH_PER_CHARACTER = 25f;
+    private const float WIDTH_PER_CHARACTER = 27f;
     private const float SIDE_ROOM = 70f;
     private const float MIN_WIDTH = 200f;
-    private const float MAX_WIDTH = 640f;
+    private const float MAX_WIDTH = 860f;
 
     public SideMenu menu = null!;
 
@@ -35,9 +35,7 @@ public sealed class SideMenuTooltip : Behaviour
             Strings.Format("tooltip.chest_locked", ("time", timer.Text)),
         SideMenuSlot.Chest => Strings.Get("tooltip.chest"),
         SideMenuSlot.Upgrades => Strings.Get("upgrades.title"),
-        SideMenuSlot.DoubleIncome => Running("tooltip.double_income", Boosts.DoubleIncome, now),
-        SideMenuSlot.DoubleHatchSpeed => Running("tooltip.double_hatch", Boosts.DoubleHatchSpeed, now),
-        SideMenuSlot.SuperDiscount => Running("tooltip.discount", Boosts.DragonsDiscount, now),
+        _ when Boosts.InSlot(button.Slot) is { } boost => Running(boost, now),
         SideMenuSlot.Achievements => Strings.Get("achievements.title"),
         SideMenuSlot.Encyclopedia => Strings.Get("book.title"),
         _ => Strings.Get("settings.title"),
@@ -61,9 +59,9 @@ public sealed class SideMenuTooltip : Behaviour
         pill.Owner.SetActive(true);
     }
 
-    private static string Running(string name, Boost boost, DateTime now)
+    private static string Running(Boost boost, DateTime now)
     {
-        var text = Strings.Get(name);
+        var text = Strings.Get(boost.TooltipKey);
         var left = Countdown.Remaining(boost.StartTime, boost.Duration, now);
         return boost.Running && left > TimeSpan.Zero ? Strings.Format("tooltip.running", ("name", text), ("time", Countdown.Text(left))) : text;
     }

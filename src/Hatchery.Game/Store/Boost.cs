@@ -22,6 +22,9 @@ public sealed class Boost
 
     public required string Icon { get; init; }
 
+    /// <summary>The text-table key of the button's tooltip, which adds the time left while the boost runs.</summary>
+    public required string TooltipKey { get; init; }
+
     /// <summary>What the button says under its icon, in the language of the moment.</summary>
     public required Func<string> Caption { get; init; }
 

@@ -20,6 +20,7 @@ public static class Boosts
         Slot = SideMenuSlot.DoubleIncome,
         ButtonName = "DoubleIncomeButton",
         Icon = SpriteNames.DoubleIncomeIcon,
+        TooltipKey = "tooltip.double_income",
         Caption = static () => BonusButtonsBuilder.DOUBLE_INCOME_CAPTION,
         NeedsPanel = true,
         Begin = static (manager, upgrades) =>
@@ -40,6 +41,7 @@ public static class Boosts
         Slot = SideMenuSlot.DoubleHatchSpeed,
         ButtonName = "DoubleHatchSpeedButton",
         Icon = SpriteNames.DoubleHatchIcon,
+        TooltipKey = "tooltip.double_hatch",
         Caption = static () => BonusButtonsBuilder.DOUBLE_HATCH_CAPTION,
         Begin = static (manager, _) =>
         {
@@ -58,6 +60,7 @@ public static class Boosts
         Slot = SideMenuSlot.SuperDiscount,
         ButtonName = "SuperDiscountButton",
         Icon = SpriteNames.DiscountIcon,
+        TooltipKey = "tooltip.discount",
         Caption = static () => BonusButtonsBuilder.DISCOUNT_CAPTION,
         GrantLine = "SetDragon discount",
         ShowLeft = static (manager, _, left) =>
@@ -69,6 +72,20 @@ public static class Boosts
     };
 
     public static IReadOnlyList<Boost> All { get; } = [DoubleIncome, DoubleHatchSpeed, DragonsDiscount];
+
+    /// <summary>The boost whose button sits in the side-menu slot, if any; a loop, as the tooltip asks every frame.</summary>
+    public static Boost? InSlot(SideMenuSlot slot)
+    {
+        for (var i = 0; i < All.Count; i++)
+        {
+            if (All[i].Slot == slot)
+            {
+                return All[i];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The boost a reward placement grants; none for the placements that are no boost.</summary>
     public static Boost? ByPlacement(string placement) => All.FirstOrDefault(boost => boost.Placement == placement);

@@ -38,8 +38,8 @@ public sealed class ArtLibraryTests(PaintedArtFixture art) : IClassFixture<Paint
     [Fact]
     public void Every_two_species_look_clearly_different()
     {
-        var thumbnails = Enumerable.Range(1, SpriteNames.SpeciesCount)
-            .Select(level => ImageMeasures.Thumbnail(art.Images[SpriteNames.Dragon(level)], 16))
+        var thumbnails = ContentLoader.LoadCreatures().Species
+            .Select(species => ImageMeasures.Thumbnail(art.Images[species.Item.sprite], 16))
             .ToArray();
         for (var a = 0; a < thumbnails.Length; a++)
         {

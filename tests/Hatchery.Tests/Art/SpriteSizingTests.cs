@@ -58,8 +58,9 @@ public sealed class SpriteSizingTests
         var names = SpriteNames.All().Distinct().ToArray();
         var mipmapped = names.Where(name => ArtLibrary.Paint(name, new PaintRequest(Small, static length => new byte[length])).Mipmapped);
 
-        Assert.Equal(Enumerable.Range(1, SpriteNames.SpeciesCount).Select(SpriteNames.Dragon).Order(), mipmapped.Order());
-        Assert.Equal(Enumerable.Range(1, SpriteNames.SpeciesCount).Select(SpriteNames.DragonBig).Order(), names.Where(ArtLibrary.IsPaintedWhenWanted).Order());
+        var species = ContentLoader.LoadCreatures().Species;
+        Assert.Equal(species.Select(s => s.Item.sprite).Order(), mipmapped.Order());
+        Assert.Equal(species.Select(s => s.Item.big_sprite).Order(), names.Where(ArtLibrary.IsPaintedWhenWanted).Order());
         // The large ones, painted one at a time and let go while unused: the backdrops and the title's logo.
         Assert.Equal(
             Enumerable.Range(0, SpriteNames.WorldCount).Select(SpriteNames.Background).Append(SpriteNames.TitleBackground).Append(SpriteNames.TitleLogo).Order(),

@@ -17,7 +17,7 @@ public sealed class GamepadMapperTests
     }
 
     [Theory]
-    [InlineData(PadButtons.A, Key.Press)]
+    [InlineData(PadButtons.A, Key.Confirm)]
     [InlineData(PadButtons.B, Key.Back)]
     [InlineData(PadButtons.LeftShoulder, Key.PagePrevious)]
     [InlineData(PadButtons.RightShoulder, Key.PageNext)]

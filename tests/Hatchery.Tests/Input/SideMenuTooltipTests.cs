@@ -38,4 +38,33 @@ public sealed class SideMenuTooltipTests : IDisposable
         session.Host.Step();
         Assert.False(Tooltip.ActiveSelf);
     }
+
+    [Fact]
+    public void In_a_640_by_480_window_the_longest_tooltip_is_still_14_pixels_high()
+    {
+        session.Launch();
+        session.Host.Camera.SetScreenSize(640, 480);
+        session.Host.StepSeconds(1);
+        session.Tap("Canvas/SideMenu/DoubleIncomeButton");
+        session.Host.Focus.Focus(session.Find("Canvas/SideMenu/DoubleIncomeButton"));
+        session.Host.Step(2);
+
+        var shown = Assert.Single(Hatchery.Tests.Layout.ShownText.Under(Tooltip));
+        Assert.StartsWith("Double income: ", shown.Label.Text, StringComparison.Ordinal);
+        Assert.True(shown.Pixels >= 14f - 0.01f, $"the tooltip's text is {shown.Pixels:0.0} px");
+    }
+
+    [Fact]
+    public void The_locked_chest_says_when_it_opens_under_the_pointer()
+    {
+        session.Launch();
+        session.Host.FindFirst<Hatchery.Game.Rewards.ChestTimer>()!.DisableChestButton();
+        session.Host.StepSeconds(1);
+
+        session.Host.Pointer.QueueMove(session.Host.Pointer.ScreenCentreOf(session.Find("Canvas/SideMenu/ChestButton")));
+        session.Host.Step(2);
+
+        Assert.False(session.Host.Input.HoveredActs);
+        Assert.Matches(@"^Chest: opens in 09:5\d$", session.Find("Canvas/Tooltip/Text").Require<UIText>().Text);
+    }
 }

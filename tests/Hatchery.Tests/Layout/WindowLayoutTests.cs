@@ -35,9 +35,13 @@ public sealed class WindowLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_play_screen_and_each_panel_it_opens_keep_their_text_readable_apart_and_inside_the_window(int width, int height)
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(1280, 720, 0.8f)]
+    [InlineData(640, 480, 0.8f)]
+    public void The_play_screen_and_each_panel_it_opens_keep_their_text_readable_apart_and_inside_the_window(int width, int height, float interfaceSize = 1f)
     {
         session.WithOpenWorlds(("coins", "123456789"), ("diamonds", "4321"), ("total_discovered_species", "12")).Launch();
+        session.Host.InterfaceSize = interfaceSize;
         session.Host.Camera.SetScreenSize(width, height);
         session.Host.StepSeconds(1f);
         var canvas = session.Find("Canvas");
@@ -59,9 +63,12 @@ public sealed class WindowLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_title_screen_and_its_consent_popup_keep_their_text_readable_and_apart(int width, int height)
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(640, 480, 0.8f)]
+    public void The_title_screen_and_its_consent_popup_keep_their_text_readable_and_apart(int width, int height, float interfaceSize = 1f)
     {
         title.Launch(width: width, height: height);
+        title.Host.InterfaceSize = interfaceSize;
         title.Host.StepSeconds(1f);
         Check("the title screen", title.Canvas, width, height, except: "ConsentPopup");
 

@@ -106,6 +106,37 @@ public sealed class ReviewPromptTests : IDisposable
         Assert.False(card.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void On_the_rating_card_the_keys_alone_choose_the_stars_type_the_line_with_spaces_and_send()
+    {
+        LaunchWithRatingCard();
+        Rate.OpenRateWindow();
+        PressRate();
+        var card = WaitForCard();
+        var keys = Hatchery.Tests.Input.FocusDriver.Keyboard(session.Host);
+
+        keys.TabTo(o => o.Name == "Star3");
+        keys.Press();
+        keys.TabTo(o => o.Name == "NotNowButton");
+        foreach (var typed in "Nice game")
+        {
+            session.Host.Pointer.QueueText(typed);
+            if (typed == ' ')
+            {
+                session.Host.Pointer.QueueKey(Key.Press);
+            }
+        }
+
+        session.Host.Step();
+        Assert.True(card.Owner.ActiveSelf, "Space typed into the line instead of pressing the button in the ring");
+        keys.TabTo(o => o.Name == "SendButton");
+        keys.Press();
+        session.Host.RunUntil(() => session.Manager.diamonds == RateButton.REVIEW_REWARD, 120);
+
+        var hit = Assert.Single(session.Host.RecordingHttp.Requests, r => r.Query.Contains("ec=Review", StringComparison.Ordinal));
+        Assert.Contains("&ea=Rating&el=Nice%20game&ev=3&", hit.Query, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("NotNowButton")]
     [InlineData("Header/Close")]

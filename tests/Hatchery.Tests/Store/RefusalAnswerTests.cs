@@ -97,6 +97,8 @@ public sealed class RefusalAnswerTests : IDisposable
         row.btnCoins.Click();
         session.Play.Host.Step();
         var first = line.CanvasRect;
+        var name = row.nameField.Owner.Require<RectTransform>().CanvasRect;
+        Assert.True(first.X + first.Width - TextWidth(row.coinsRefusal.line) >= name.X + name.Width, "the line's text stays clear of the species' name");
         var highest = first.Y;
         for (var t = 0f; t < RefusalCue.FLOAT_TIME && line.Owner.ActiveSelf; t += 1f / 60f)
         {
@@ -110,4 +112,7 @@ public sealed class RefusalAnswerTests : IDisposable
 
         Assert.True(highest > first.Y + 1f, "the line does not rise at all");
     }
+
+    // A generous width for the line's words at its size: wider letters than the game's font has.
+    private static float TextWidth(Hatchery.Engine.UI.UIText text) => text.Text.Length * text.FontSize * 0.68f;
 }

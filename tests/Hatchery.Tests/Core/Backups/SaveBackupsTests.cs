@@ -174,6 +174,21 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.Equal(present, File.ReadAllText(named.Path));
     }
 
+    [Theory]
+    [InlineData(SpecialFiles.EMPTY, true)]
+    [InlineData(SpecialFiles.PIPE, true)]
+    [InlineData(SpecialFiles.FOLDER, false)]
+    public void A_present_save_that_is_no_file_to_read_is_renamed_aside_rather_than_written_over(string kind, bool replaced)
+    {
+        SpecialFiles.Make(kind, SavePath);
+
+        Assert.Equal(replaced, backups.Replace(GOOD, "the imported save", out var message));
+
+        Assert.Empty(backups.List());
+        Assert.Equal(replaced, File.Exists(SavePath) && File.ReadAllText(SavePath) == GOOD);
+        Assert.True(SpecialFiles.StillThere(kind, replaced ? SavePath + ".corrupt-20260301-090000" : SavePath), message);
+    }
+
     [Fact]
     public void Two_replacements_within_one_second_keep_both_saves_they_replaced_and_list_the_later_first()
     {
