@@ -88,11 +88,9 @@ public sealed class SettingsPanel : Behaviour
         var next = (NumberNotation)(((int)GameManager.coinNotation + 1) % Enum.GetValues<NumberNotation>().Length);
         GameManager.coinNotation = next;
         SettingsFileChoice.Save(files, dataFolder, Host.Log, Host.Clock, GameSettings.NUMBER_NOTATION, GameSettings.NotationName(next));
-        if (GameManager.instance is { } manager)
-        {
-            manager.SetCoinsText();
-            manager.RecalculateCoinsSpeed();
-        }
+        var manager = GameManager.Current;
+        manager.SetCoinsText();
+        manager.RecalculateCoinsSpeed();
 
         GameManager.PlayButtonSound();
         ShowSwitches();
