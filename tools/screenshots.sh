@@ -444,3 +444,24 @@ if wanted small-meadow; then
     play
     finish small-meadow
 fi
+
+# The title and the store in German and in Japanese, the language set in settings.json as the settings panel keeps it
+# (the Japanese shots need a font with its characters, such as Debian's fonts-noto-cjk).
+for language in de ja; do
+    if wanted "title-$language"; then
+        save "$work/title-$language" 1 0 0 "" "$no_boxes"
+        printf '{ "language": "%s" }\n' "$language" >"$work/title-$language/settings.json"
+        launch "$work/title-$language" 150 "title-$language"
+        finish "title-$language"
+    fi
+
+    if wanted "store-$language"; then
+        save "$work/store-$language" 9 96400 23 "$(object_list -1.5,1.0,lvl3 1.2,-0.8,lvl4 0.3,2.0,lvl2)" "$no_boxes"
+        printf '{ "language": "%s" }\n' "$language" >"$work/store-$language/settings.json"
+        launch "$work/store-$language" 360 "store-$language"
+        play
+        click $(centre '.name == "StoreButton"')
+        until_shown '.objects[] | select(.path == "Scene1/Canvas/Store")'
+        finish "store-$language"
+    fi
+done

@@ -6,9 +6,9 @@ using Hatchery.Game.Core;
 namespace Hatchery.Benchmarks;
 
 /// <summary>
-/// One frame of a busy meadow (16 creatures) with the pointer resting on one creature and the focus ring on another:
-/// the frame's hover hit tests, the ring's check that it can still be pressed, and every button's lift; beside the
-/// same frame with the pointer outside the window and no ring.
+/// One frame of a busy meadow (16 creatures) with the pointer resting on a creature or on the shop button and the focus
+/// ring on another creature: the frame's hover hit tests, the ring's check that it can still be pressed, and every
+/// button's lift; beside the same frame with the pointer outside the window and no ring.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,8 +17,8 @@ public class InputFeedbackBenchmarks : IDisposable
     private BenchmarkPlayScene game = null!;
     private HeadlessHost host = null!;
 
-    [Params(false, true)]
-    public bool PointerAndRing { get; set; }
+    [Params("outside", "creature", "button")]
+    public string Pointer { get; set; } = "outside";
 
     [GlobalSetup]
     public void Setup()
@@ -37,13 +37,18 @@ public class InputFeedbackBenchmarks : IDisposable
 
         manager.CountSpawnedItems();
         host.Step(10);
-        if (PointerAndRing)
+        if (Pointer != "outside")
         {
-            host.Pointer.QueueMove(host.Pointer.ScreenCentreOf(creatures[3]));
+            var rest = Pointer == "creature" ? creatures[3] : Hatchery.Game.Store.BuyAnimalBtn.instance!.Owner;
+            host.Pointer.QueueMove(host.Pointer.ScreenCentreOf(rest));
             host.Focus.Focus(creatures[9]);
         }
 
         host.Step(110);
+        if (Pointer != "outside" && host.Input.Hovered is null)
+        {
+            throw new InvalidOperationException("The pointer rests on nothing; the benchmark would measure the wrong frame.");
+        }
     }
 
     [GlobalCleanup]

@@ -12,7 +12,7 @@ namespace Hatchery.Balance;
 /// The player the balance run imagines: on every turn it takes a comeback bonus on offer, hatches every egg, opens
 /// every gift box, collects the diamond, merges every pair it can, takes the chest and the achievements
 /// (<see cref="GreedyBonuses"/>), spends its diamonds on faster eggs, then buys the dearest dragon it can afford, coins
-/// first, then diamonds. Its <see cref="PlayerStyle"/> adds boosts, taps on the dragons on show and
+/// first, then diamonds, keeping back what the next faster eggs cost. Its <see cref="PlayerStyle"/> adds boosts, taps on the dragons on show and
 /// upgrades bought before the shop. It presses what a player would press (the same handlers a tap or a drop
 /// reaches), visiting a world before it acts there as a player has to, and it keeps its hands off the game while a
 /// merge ceremony is showing.
@@ -308,7 +308,7 @@ internal sealed class GreedyPlayer
             }
 
             var price = byCoins ? StorePrices.WholeCoins(row.coinsCost) : DiamondPrice(row);
-            var affordable = byCoins ? manager.IsEnaughCoins((ulong)price) : price > 0 && manager.IsEnaughDiamonds((int)price);
+            var affordable = byCoins ? manager.IsEnaughCoins((ulong)price) : price > 0 && manager.IsEnaughDiamonds((int)price + DiamondsKept());
             if (affordable && price >= bestPrice)
             {
                 best = row;
@@ -318,6 +318,10 @@ internal sealed class GreedyPlayer
 
         return best;
     }
+
+    // Diamonds spent on a dragon leave enough for the next faster eggs, which outearn any dragon they could buy.
+    private static int DiamondsKept() =>
+        Upgrades.ReadHatchSpeedValue() > Upgrades.FASTEST_HATCH_SPEED_VALUE ? Upgrades.ReadHatchSpeedPrice() : 0;
 
     private static bool IsOnSale(CreatureItemDisplay row)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Hatchery.Engine.Services;
 using Hatchery.Desktop.Text;
@@ -23,6 +24,10 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>The script font's glyphs are many and drawn smaller than titles; a smaller raster keeps their atlas small.</summary>
     private const int ScriptRasterSize = 64;
 
+    /// <summary>One em wide in both fonts: the em dash in the game's font, the first ideograph in the script font.</summary>
+    private const char FontEm = '—';
+    private const char ScriptEm = '一';
+
     private static readonly DiskFileSystem Files = new();
 
     private readonly int[] glyphIndex = new int[char.MaxValue + 1];
@@ -33,6 +38,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     private readonly float[] advance;
     private readonly int fallbackIndex;
     private float[] scriptAdvance = [];
+    private float scriptScale = 1f;
     private Font scriptFont;
     private Func<byte[]?>? scriptSource;
     private byte[]? scriptBytes;
@@ -146,8 +152,10 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         scriptCodepoints.UnionWith(wanted);
+        scriptCodepoints.Add(ScriptEm);
         wanted.Clear();
         var codepoints = scriptCodepoints.Order().ToArray();
+        var started = Stopwatch.GetTimestamp();
         // Raylib tells TrueType from OpenType by the outlines it finds, not by this name.
         var loaded = Raylib.LoadFontFromMemory(".ttf", scriptBytes, ScriptRasterSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
@@ -159,10 +167,14 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         UnloadScriptFont();
+
+        // The file (tens of megabytes for a CJK collection) is read again only when a new character needs it.
+        scriptBytes = null;
         Raylib.GenTextureMipmaps(ref loaded.Texture);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
         scriptFont = loaded;
+        log.Info($"Script font: {loaded.GlyphCount} glyphs in a {loaded.Texture.Width} x {loaded.Texture.Height} atlas, made in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
         scriptAdvance = new float[loaded.GlyphCount];
         for (var i = 0; i < loaded.GlyphCount; i++)
         {
@@ -175,6 +187,15 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             var pixels = glyph.AdvanceX != 0 ? glyph.AdvanceX : loaded.Recs[i].Width + glyph.OffsetX;
             scriptAdvance[i] = pixels / (float)loaded.BaseSize;
         }
+
+        // Raylib sizes a font by its line height, and CJK fonts keep far more room above and below their glyphs than
+        // the game's font: their characters are drawn at the em of the game's font instead, so they read as large.
+        var em = scriptIndex[ScriptEm] >= 0 ? scriptAdvance[scriptIndex[ScriptEm]] : 0f;
+        scriptScale = em > 0 && inFont[FontEm] ? Math.Clamp(advance[glyphIndex[FontEm]] / em, 0.8f, 1.6f) : 1f;
+        for (var i = 0; i < scriptAdvance.Length; i++)
+        {
+            scriptAdvance[i] *= scriptScale;
+        }
     }
 
     /// <summary>Draws one line with its top-left corner at <paramref name="position"/>, <paramref name="size"/> pixels tall.</summary>
@@ -185,7 +206,9 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         {
             if (!inFont[character] && scriptIndex[character] is var index and >= 0)
             {
-                Raylib.DrawTextCodepoint(scriptFont, character, new Vector2(x, position.Y), size, color);
+                // The larger glyphs keep the same middle height as the line they are in.
+                var lift = (scriptScale - 1f) * size * 0.5f;
+                Raylib.DrawTextCodepoint(scriptFont, character, new Vector2(x, position.Y - lift), size * scriptScale, color);
                 x += scriptAdvance[index] * size;
                 continue;
             }
@@ -234,6 +257,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
         scriptFont = default;
         scriptAdvance = [];
+        scriptScale = 1f;
         Array.Fill(scriptIndex, -1);
     }
 

@@ -10,6 +10,9 @@ public static class TextFit
     private const int ShrinkSteps = 12;
     private const float SmallestUncutShare = 0.8f;
 
+    // The interface keeps its text at 14 pixels or more; a word is cut rather than shrunk below that.
+    private const float SmallestReadable = 14f;
+
     /// <summary>The drawn size in pixels; <paramref name="lines"/> holds the lines at that size.</summary>
     public static float Size(IGlyphMetrics metrics, string text, float boxWidth, float boxHeight, float size, bool wrap, bool shrinkToFit, List<TextLine> lines)
     {
@@ -38,7 +41,7 @@ public static class TextFit
         TextLayout.Lines(metrics, text, maxWidth / size, lines);
         // A word too long for the line (a long German or Russian name) shrinks the text as well, rather than be cut,
         // down to a size still easy to read; a longer run of letters (a folder's path) is cut.
-        var smallestUncut = size * SmallestUncutShare;
+        var smallestUncut = MathF.Max(size * SmallestUncutShare, SmallestReadable);
         for (var step = 0; shrinkToFit && step < ShrinkSteps && (lines.Count * size * TextLayout.LineSpacing > boxHeight || (size * 0.9f >= smallestUncut && TextLayout.CutsAWord(text, lines))); step++)
         {
             size *= 0.9f;

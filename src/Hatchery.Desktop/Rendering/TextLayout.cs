@@ -40,10 +40,16 @@ public static class TextLayout
 
     /// <summary>
     /// Whether a wrap cut a word of an alphabet in two, as it does to a word longer than the line; between Japanese or
-    /// Chinese characters, which break anywhere, a cut is no fault.
+    /// Chinese characters, which break anywhere, or in a path, a cut is no fault.
     /// </summary>
     public static bool CutsAWord(string text, List<TextLine> lines)
     {
+        // A path or an address has no words to keep whole; it breaks where the line ends.
+        if (text.Contains('/') || text.Contains('\\'))
+        {
+            return false;
+        }
+
         for (var i = 0; i + 1 < lines.Count; i++)
         {
             var end = lines[i].Start + lines[i].Length;

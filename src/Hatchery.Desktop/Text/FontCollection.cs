@@ -15,7 +15,10 @@ public static class FontCollection
 
     public static bool IsCollection(ReadOnlySpan<byte> bytes) => bytes.Length >= 12 && BinaryPrimitives.ReadUInt32BigEndian(bytes) == CollectionTag;
 
-    /// <summary>The file's bytes with face <paramref name="index"/> first; the bytes as they are when it is no collection; none when damaged.</summary>
+    /// <summary>
+    /// The file's bytes made into face <paramref name="index"/>, in the same array; the bytes as they are when it is
+    /// no collection; none when damaged.
+    /// </summary>
     public static byte[]? Face(byte[] bytes, int index)
     {
         if (!IsCollection(bytes))
@@ -52,8 +55,8 @@ public static class FontCollection
             }
         }
 
-        var face = (byte[])bytes.Clone();
-        Buffer.BlockCopy(bytes, at, face, 0, directory);
-        return face;
+        // In place: the collection is tens of megabytes, and its reader hands it over.
+        Buffer.BlockCopy(bytes, at, bytes, 0, directory);
+        return bytes;
     }
 }

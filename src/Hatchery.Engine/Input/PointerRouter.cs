@@ -312,12 +312,14 @@ public sealed class PointerRouter
         }
     }
 
+    // Both walk the behaviours by index, as the hover asks them every frame.
     private static bool Has<T>(SceneObject target)
         where T : class
     {
-        foreach (var behaviour in target.Behaviours)
+        var behaviours = target.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            if (behaviour is T && behaviour.IsActiveAndEnabled)
+            if (behaviours[i] is T && behaviours[i].IsActiveAndEnabled)
             {
                 return true;
             }
@@ -344,12 +346,9 @@ public sealed class PointerRouter
     {
         for (var current = start; current is not null; current = current.Parent)
         {
-            foreach (var behaviour in current.Behaviours)
+            if (Has<T>(current))
             {
-                if (behaviour is T && behaviour.IsActiveAndEnabled)
-                {
-                    return current;
-                }
+                return current;
             }
         }
 

@@ -142,6 +142,7 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         openedGifts = new List<SceneObject>();
         maxCoinsValue = 0;
         coinNotation = NumberNotation.Letters;
+        showingAgainInNewLanguage = false;
     }
 
     /// <summary>Loads the saved game, sets up a first game, restores the scene objects and starts the income.</summary>
@@ -260,7 +261,13 @@ public sealed partial class GameManager : Behaviour, IAppLifecycleHandler
         openedGifts = new List<SceneObject>();
         InitData();
         StartTask(UpdateCoinsText());
-        GoogleAnalytics.TrackPageview(GAME_PAGE);
+        // The screen built again in another language is the same screen to the player: no second page view.
+        if (!showingAgainInNewLanguage)
+        {
+            GoogleAnalytics.TrackPageview(GAME_PAGE);
+        }
+
+        showingAgainInNewLanguage = false;
     }
 
     protected override void OnUpdate(float dt)

@@ -22,6 +22,8 @@ public static class SaveKeys
 
     public const string SOUND_ON = "soundOn";
     public const string MUSIC_ON = "musicOn";
+    public const string SOUND_VOLUME = "sound_volume";
+    public const string MUSIC_VOLUME = "music_volume";
     public const string PLAY_COUNT = "play_count";
 
     public const string COINS = "coins";

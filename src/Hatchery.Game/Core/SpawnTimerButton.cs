@@ -45,11 +45,7 @@ public sealed class SpawnTimerButton : Behaviour, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        var manager = GameManager.instance;
-        if (manager is null)
-        {
-            return;
-        }
+        var manager = GameManager.Current;
 
         if (manager.IsEnaughSpace())
         {

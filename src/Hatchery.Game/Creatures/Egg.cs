@@ -81,8 +81,8 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        var manager = GameManager.instance;
-        if (isDraging || manager is null)
+        var manager = GameManager.Current;
+        if (isDraging)
         {
             return;
         }

@@ -114,8 +114,8 @@ public sealed partial class FusionMaterial : IBeginDragHandler, IDragHandler, IE
     public void Fusion(Engine.Scene.SceneObject gOject)
     {
         var result = finalObject;
-        var manager = GameManager.instance;
-        if (result is null || manager is null)
+        var manager = GameManager.Current;
+        if (result is null)
         {
             return;
         }

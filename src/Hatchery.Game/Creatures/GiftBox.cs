@@ -40,8 +40,8 @@ public sealed class GiftBox : ObjectBase, IDescribed
 
     public override void OnPointerClick(PointerEvent pointer)
     {
-        var manager = GameManager.instance;
-        if (isDraging || manager is null)
+        var manager = GameManager.Current;
+        if (isDraging)
         {
             return;
         }

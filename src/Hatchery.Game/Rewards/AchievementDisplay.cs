@@ -133,8 +133,8 @@ public sealed class AchievementDisplay : Behaviour
     /// <summary>Pays the level reached and moves the row on to the next; one level per tap.</summary>
     public void Claim()
     {
-        var manager = GameManager.instance;
-        if (!GoalReached() || manager is null)
+        var manager = GameManager.Current;
+        if (!GoalReached())
         {
             return;
         }

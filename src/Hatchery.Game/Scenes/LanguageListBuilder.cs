@@ -16,8 +16,8 @@ public static class LanguageListBuilder
     public const string NAME = "Languages";
 
     private const float PANEL_WIDTH = 860f;
-    private const float FIRST_ROW = 200f;
-    private const float ROW_STEP = 158f;
+    private const float FIRST_ROW = 215f;
+    private const float ROW_STEP = 152f;
     private const float BUTTON_HEIGHT = 132f;
     private const float NAME_FONT = 54f;
     private const float REASON_FONT = 30f;
@@ -33,15 +33,15 @@ public static class LanguageListBuilder
         for (var i = 0; i < count; i++)
         {
             var language = Languages.Shipped[i];
-            var element = Element(host, "Language_" + language.Tag, frame.Owner, TopMiddle, TopMiddle, new Vector2(0, -(FIRST_ROW + i * ROW_STEP) + 20), new Vector2(PANEL_WIDTH - 120, BUTTON_HEIGHT));
+            var element = Element(host, "Language_" + language.Tag, frame.Owner, TopMiddle, TopMiddle, new Vector2(0, -(FIRST_ROW + i * ROW_STEP)), new Vector2(PANEL_WIDTH - 120, BUTTON_HEIGHT));
             var image = Image(element, SpriteNames.ButtonBlue);
             var button = element.Owner.AddBehaviour<Engine.UI.UIButton>();
             button.AddListener(() => list.Choose(language));
-            Label(Element(host, "Name", element.Owner, TopMiddle, TopMiddle, new Vector2(0, -12), new Vector2(PANEL_WIDTH - 180, 72)), language.NativeName, NAME_FONT);
-            var reason = Label(Element(host, "Reason", element.Owner, BottomCentre, BottomCentre, new Vector2(0, 10), new Vector2(PANEL_WIDTH - 180, 40)), "", REASON_FONT);
+            var name = Label(Element(host, "Name", element.Owner, Centre, Centre, Vector2.Zero, new Vector2(PANEL_WIDTH - 180, 72)), language.NativeName, NAME_FONT);
+            var reason = Label(Element(host, "Reason", element.Owner, BottomCentre, BottomCentre, new Vector2(0, 8), new Vector2(PANEL_WIDTH - 180, 40)), "", REASON_FONT);
             OnRow(reason, ReasonColor);
             reason.Owner.SetActive(false);
-            list.rows.Add(new LanguageRow(language, button, image, reason));
+            list.rows.Add(new LanguageRow(language, button, image, name, reason));
         }
 
         return frame.Owner.AddBehaviour(list);

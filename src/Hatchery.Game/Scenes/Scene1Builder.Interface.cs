@@ -163,7 +163,8 @@ public sealed partial class Scene1Builder
         var animator = element.Owner.AddBehaviour(new Animator { DefaultState = REWARD_STATE });
         animator.AddState(REWARD_STATE, 0.8f, loop: false, (owner, t) =>
         {
-            owner.LocalScale = Vector3.One * (1f + 0.6f * MathF.Sin(t * MathF.PI));
+            // With reduced motion the reward only fades.
+            owner.LocalScale = Vector3.One * (Comfort.reducedMotion ? 1f : 1f + 0.6f * MathF.Sin(t * MathF.PI));
             image.Color = Color32.White.WithAlpha(1f - t * t);
             if (t >= 1f)
             {

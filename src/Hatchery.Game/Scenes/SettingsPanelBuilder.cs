@@ -15,7 +15,7 @@ namespace Hatchery.Game.Scenes;
 
 /// <summary>
 /// The settings panel on the play screen's canvas, opened by the side menu's settings button: in a scrolling list, one
-/// row card each for sound, music and fullscreen with an on/off switch, the interface size, the language, the
+/// row card each for sound and music with a volume slider and an on/off switch, fullscreen with a switch, the interface size, the language, the
 /// numbers and reduced motion, the data folder with its path and an open button, and the save with its export and
 /// import buttons; the status line under the list.
 /// </summary>
@@ -38,6 +38,10 @@ public static class SettingsPanelBuilder
     public const float BUTTON_HEIGHT = 112f;
     public const float STEP_BUTTON_WIDTH = 110f;
     public const float SIZE_VALUE_WIDTH = 150f;
+    public const float SLIDER_WIDTH = 250f;
+    public const float SHORT_NAME_WIDTH = 240f;
+    public const float SLIDER_HEIGHT = 40f;
+    public const float KNOB_SIZE = 76f;
 
     /// <summary>Under the list: two lines of status after an export or import, and no more, so the panel ends close under its rows.</summary>
     private const float STATUS_ROOM = 110f;
@@ -49,6 +53,7 @@ public static class SettingsPanelBuilder
     private const float STATUS_FONT = 40f;
 
     private const int SWITCH_ROWS = 7;
+    private const int LEFT_COLUMN_ROWS = 5;
 
     private static readonly Color32 PathColor = new(110, 84, 140);
 
@@ -63,8 +68,10 @@ public static class SettingsPanelBuilder
         // The rows scroll in a list that gives up height on a low window, so they keep their size on any window.
         var list = ScrollingList(host, frame, LIST_TOP, listHeight);
         var rows = list.Content.Owner;
-        (settings.soundImage, settings.soundText) = SwitchRow(host, rows, "Sound", Strings.Get("settings.sound"), FIRST_ROW, settings.ToggleSound);
-        (settings.musicImage, settings.musicText) = SwitchRow(host, rows, "Music", Strings.Get("settings.music"), FIRST_ROW + ROW_STEP, settings.ToggleMusic);
+        (settings.soundImage, settings.soundText, settings.soundVolume) =
+            VolumeRow(host, rows, "Sound", Strings.Get("settings.sound"), FIRST_ROW, settings.ToggleSound, settings.SetSoundVolume);
+        (settings.musicImage, settings.musicText, settings.musicVolume) =
+            VolumeRow(host, rows, "Music", Strings.Get("settings.music"), FIRST_ROW + ROW_STEP, settings.ToggleMusic, settings.SetMusicVolume);
         (settings.fullscreenImage, settings.fullscreenText) = SwitchRow(host, rows, "Fullscreen", Strings.Get("settings.fullscreen"), FIRST_ROW + 2 * ROW_STEP, settings.ToggleFullscreen);
         settings.interfaceSizeText = SizeRow(host, rows, FIRST_ROW + 3 * ROW_STEP, settings);
         (_, settings.languageText) = SwitchRow(host, rows, "Language", Strings.Get("settings.language"), FIRST_ROW + 4 * ROW_STEP, settings.OpenLanguages, LANGUAGE_BUTTON_WIDTH);
@@ -92,6 +99,18 @@ public static class SettingsPanelBuilder
         OnRow(status, RowTextColor);
         settings.statusText = status;
 
+        // On a wide window the switches stand on the left and the rest on the right, all in view without scrolling.
+        WidensInColumns(frame, PANEL_WIDTH);
+        frame.Owner.AddBehaviour(new StackedRows
+        {
+            content = list.Content,
+            rows = Enumerable.Range(0, rows.ChildCount).Select(i => rows.GetChild(i).Require<RectTransform>()).ToList(),
+            leftCount = LEFT_COLUMN_ROWS,
+            gap = ROW_STEP - ROW_HEIGHT,
+            listTop = LIST_TOP,
+            listBottom = STATUS_ROOM,
+        });
+
         settings.importConfirmation = ImportConfirmationBuilder.Build(host, canvas);
         settings.languages = LanguageListBuilder.Build(host, canvas, settings);
         var panel = frame.Owner.AddBehaviour(settings);
@@ -111,6 +130,23 @@ public static class SettingsPanelBuilder
         var row = Card(host, rows, name, top, ROW_HEIGHT);
         RowName(host, row, title, new Vector2(40, 0));
         return TextButton(host, row.Owner, "Switch", "", SpriteNames.ButtonGreen, new Vector2(-30, 0), toggle, width);
+    }
+
+    /// <summary>Sound or music: its name, a volume slider and the on/off switch, which silences it whatever the volume.</summary>
+    private static (UIImage Image, UIText Text, VolumeSlider Slider) VolumeRow(GameHost host, SceneObject rows, string name, string title, float top, Action toggle, Action<float> changed)
+    {
+        var row = Card(host, rows, name, top, ROW_HEIGHT);
+        RowName(host, row, title, new Vector2(40, 0), SHORT_NAME_WIDTH);
+        var (image, text) = TextButton(host, row.Owner, "Switch", "", SpriteNames.ButtonGreen, new Vector2(-30, 0), toggle);
+        var right = -30 - SWITCH_WIDTH - 30;
+        var track = Element(host, "Volume", row.Owner, RightMiddle, RightMiddle, new Vector2(right - KNOB_SIZE / 2, 0), new Vector2(SLIDER_WIDTH - KNOB_SIZE, SLIDER_HEIGHT));
+        Image(track, SpriteNames.BarBackground);
+        var fill = Image(Stretched(host, "Fill", track.Owner, 4, 4, 4, 4), SpriteNames.BarFill, catchesPointer: false);
+        fill.Fill = ImageFill.Horizontal;
+        var knob = Element(host, "Knob", track.Owner, new Vector2(1f, 0.5f), Centre, Vector2.Zero, new Vector2(KNOB_SIZE, KNOB_SIZE));
+        Image(knob, SpriteNames.ButtonRound, catchesPointer: false);
+        var slider = track.Owner.AddBehaviour(new VolumeSlider { track = track, fill = fill, knob = knob, changed = changed });
+        return (image, text, slider);
     }
 
     /// <summary>The interface size: a smaller and a larger button either side of the size in percent.</summary>
@@ -147,9 +183,9 @@ public static class SettingsPanelBuilder
         return card;
     }
 
-    private static void RowName(GameHost host, RectTransform row, string text, Vector2 position)
+    private static void RowName(GameHost host, RectTransform row, string text, Vector2 position, float width = 420)
     {
-        var label = Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, position, new Vector2(420, 80)), text, NAME_FONT, TextAlign.Left);
+        var label = Label(Element(host, "Name", row.Owner, LeftMiddle, LeftMiddle, position, new Vector2(width, 80)), text, NAME_FONT, TextAlign.Left);
         OnRow(label, RowTextColor);
     }
 

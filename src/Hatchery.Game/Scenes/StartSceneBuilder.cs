@@ -88,21 +88,27 @@ public static class StartSceneBuilder
         var playButton = play.AddBehaviour<UIButton>();
         Icon(host, "Icon", play, SpriteNames.PlayIcon, Vector2.Zero, 170);
         play.AddBehaviour(PulseAnimator());
+        KeepsItsPlace(play, new Vector2(0, 60));
 
         var (sound, soundIcon) = Toggle(host, "SoundButton", canvas, new Vector2(-160, -220), SpriteNames.SoundOn);
         var (music, musicIcon) = Toggle(host, "MusicButton", canvas, new Vector2(160, -220), SpriteNames.MusicOn);
+        KeepsItsPlace(sound.Owner, new Vector2(-160, -220));
+        KeepsItsPlace(music.Owner, new Vector2(160, -220));
 
         // The link and the version sit on a shaded pill below the painted nest, so they read over the grass.
         var footer = Element(host, "Footer", canvas, BottomCentre, new Vector2(0, 98), new Vector2(460, 150));
         footer.AddBehaviour(new UIImage { Sprite = SpriteNames.Pill, Color = FooterShade, RaycastTarget = false });
+        KeepsItsPlace(footer, new Vector2(0, 98));
         var privacy = Element(host, "PrivacyButton", canvas, BottomCentre, new Vector2(0, 126), new Vector2(420, 70));
         privacy.AddBehaviour(Label(Strings.Get("title.privacy_policy"), 44, LabelColor)).RaycastTarget = true;
         var privacyButton = privacy.AddBehaviour<UIButton>();
+        KeepsItsPlace(privacy, new Vector2(0, 126));
 
         var version = Element(host, "Version", canvas, BottomCentre, new Vector2(0, 60), new Vector2(420, 56));
         var versionText = version.AddBehaviour(Label("", 40, LabelColor));
         versionText.RaycastTarget = true;
         version.AddBehaviour(new FetchConfig { debugText = tracker });
+        KeepsItsPlace(version, new Vector2(0, 60));
 
         return new TitleWidgets(canvas, playButton, sound, soundIcon, music, musicIcon, privacyButton, versionText);
     }
@@ -127,6 +133,7 @@ public static class StartSceneBuilder
         popup.AddBehaviour(new UIImage { Sprite = SpriteNames.White, Color = PopupShade });
 
         var panel = Element(host, "Panel", popup, Centre, Vector2.Zero, new Vector2(940, 1160));
+        panel.AddBehaviour<FitInCanvas>();
         panel.AddBehaviour(new UIImage { Sprite = SpriteNames.Panel });
         Element(host, "Header", panel, TopMiddle, new Vector2(0, -110), new Vector2(800, 110))
             .AddBehaviour(Label(Strings.Get("consent.title"), 68, PanelTextColor));
@@ -216,6 +223,10 @@ public static class StartSceneBuilder
         Outline = color == LabelColor ? 4 : 0,
         OutlineColor = LabelOutline,
     };
+
+    // Where the layout is the same on a tall and a low canvas, and shrinks only on a lower one still.
+    private static void KeepsItsPlace(SceneObject element, Vector2 position) =>
+        element.AddBehaviour(new ShortCanvasPlacement { tallPosition = position, shortPosition = position });
 
     private static SceneObject Element(GameHost host, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         InterfaceKit.Element(host, name, parent, anchor, Centre, position, size).Owner;

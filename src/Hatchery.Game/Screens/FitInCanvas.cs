@@ -44,6 +44,19 @@ public sealed class FitInCanvas : Behaviour
         }
     }
 
+    /// <summary>The panel's height and its list's when there is room for all of it, for a panel whose rows rearrange.</summary>
+    public void Resize(float panelHeight, float fullListHeight)
+    {
+        fullHeight = panelHeight;
+        listHeight = fullListHeight;
+        if (fullWidth < 0f)
+        {
+            fullWidth = Owner.Require<RectTransform>().SizeDelta.X;
+        }
+
+        Fit();
+    }
+
     protected override void OnCreated() => Fit();
 
     protected override void OnUpdate(float dt) => Fit();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.UI;
@@ -14,6 +15,9 @@ namespace Hatchery.Game.Screens;
 /// </summary>
 public sealed class LanguageList : Behaviour
 {
+    /// <summary>How far a name moves up to leave room for the reason under it.</summary>
+    public const float NAME_RAISED = 20f;
+
     public PanelOpening opening = null!;
     public List<LanguageRow> rows = [];
     public IFileSystem files = null!;
@@ -30,6 +34,7 @@ public sealed class LanguageList : Behaviour
                 : SpriteNames.ButtonBlue;
             row.Reason.Text = reason ?? "";
             row.Reason.Owner.SetActive(reason is not null);
+            row.Name.Owner.Require<RectTransform>().AnchoredPosition = new Vector2(0, reason is null ? 0 : NAME_RAISED);
         }
 
         opening.Open();

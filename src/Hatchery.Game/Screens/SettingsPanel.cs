@@ -34,6 +34,8 @@ public sealed class SettingsPanel : Behaviour
     public UIImage soundImage = null!;
     public UIText musicText = null!;
     public UIImage musicImage = null!;
+    public VolumeSlider soundVolume = null!;
+    public VolumeSlider musicVolume = null!;
     public UIText fullscreenText = null!;
     public UIImage fullscreenImage = null!;
     public UIText languageText = null!;
@@ -114,6 +116,8 @@ public sealed class SettingsPanel : Behaviour
     {
         soundOn = GameData.GetInt(SaveKeys.SOUND_ON, 1) == 1;
         musicOn = GameData.GetInt(SaveKeys.MUSIC_ON, 1) == 1;
+        soundVolume.Show(AudioVolumes.Read(SaveKeys.SOUND_VOLUME));
+        musicVolume.Show(AudioVolumes.Read(SaveKeys.MUSIC_VOLUME));
         folderText.Text = dataFolder;
         statusText.Text = "";
         ShowSwitches();
@@ -141,6 +145,20 @@ public sealed class SettingsPanel : Behaviour
         Soundtrack.EnableSoundtrack(musicOn);
         GameManager.PlayButtonSound();
         ShowSwitches();
+    }
+
+    /// <summary>The cues' volume; the sound switch still silences them all.</summary>
+    public void SetSoundVolume(float share)
+    {
+        AudioVolumes.Store(SaveKeys.SOUND_VOLUME, share);
+        AudioVolumes.Apply(Host.Audio);
+        GameManager.PlayClickSound();
+    }
+
+    public void SetMusicVolume(float share)
+    {
+        AudioVolumes.Store(SaveKeys.MUSIC_VOLUME, share);
+        AudioVolumes.Apply(Host.Audio);
     }
 
     public void ToggleFullscreen()

@@ -8,7 +8,8 @@ namespace Hatchery.Game.Screens;
 /// Places an element for the canvas's height: at <see cref="tallPosition"/> on a canvas as tall as the portrait
 /// reference, at <see cref="shortPosition"/> (and scaled by <see cref="shortScale"/>) on the lowest canvas a
 /// landscape window shows, and in proportion between the two, so a screen laid out for a phone keeps its order and
-/// spacing in a wide window. Follows the window as it changes shape.
+/// spacing in a wide window; on a lower canvas still (under a large interface size) the lowest layout is shrunk into
+/// its height, position and scale alike. Follows the window as it changes shape.
 /// </summary>
 public sealed class ShortCanvasPlacement : Behaviour
 {
@@ -39,9 +40,12 @@ public sealed class ShortCanvasPlacement : Behaviour
             return;
         }
 
-        var t = Tallness(canvas.Rect.Height);
-        rect.AnchoredPosition = Vector2.Lerp(shortPosition, tallPosition, t);
-        var scale = shortScale + (1f - shortScale) * t;
+        // A canvas lower still (a large interface size) shows the lowest layout shrunk into its height.
+        var height = canvas.Rect.Height;
+        var t = Tallness(height);
+        var shrink = MathF.Min(1f, height / Canvas.ShortestHeight);
+        rect.AnchoredPosition = Vector2.Lerp(shortPosition, tallPosition, t) * shrink;
+        var scale = (shortScale + (1f - shortScale) * t) * shrink;
         Owner.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

@@ -89,6 +89,7 @@ public sealed class StartScene : Behaviour, IAppLifecycleHandler
         musicOn = GameData.GetInt(SaveKeys.MUSIC_ON, 1) == 1;
         ColourSoundButton();
         ColourMusicButton();
+        AudioVolumes.Apply(Host.Audio);
         Soundtrack.EnableSoundtrack(musicOn);
         versionCode.Text = Host.Services.App.Version;
         GoogleAnalytics.TrackPageview(PAGE_NAME);

@@ -86,11 +86,7 @@ public sealed class CreatureItemDisplay : Behaviour
 
     public void BuyAnimalWithCoins()
     {
-        var manager = GameManager.instance;
-        if (manager is null)
-        {
-            return;
-        }
+        var manager = GameManager.Current;
 
         var world = GameManager.GetWorldByObjectID(objectID);
         if (!manager.IsEnoughSpaceInWorld(world))
@@ -129,11 +125,7 @@ public sealed class CreatureItemDisplay : Behaviour
 
     public void BuyAnimalWithDiamonds()
     {
-        var manager = GameManager.instance;
-        if (manager is null)
-        {
-            return;
-        }
+        var manager = GameManager.Current;
 
         var price = ReadDiamondPrice(priceDiamonds.Text);
         var world = GameManager.GetWorldByObjectID(objectID);

@@ -85,11 +85,7 @@ public sealed partial class Upgrades : Behaviour
 
     public void UpgradeHatchingSpeed()
     {
-        var manager = GameManager.instance;
-        if (manager is null)
-        {
-            return;
-        }
+        var manager = GameManager.Current;
 
         if (hatchSpeedValue <= FASTEST_HATCH_SPEED_VALUE || !manager.IsEnaughDiamonds(hatchSpeedPrice))
         {
@@ -112,11 +108,7 @@ public sealed partial class Upgrades : Behaviour
 
     public void UpgradeCollectingTime()
     {
-        var manager = GameManager.instance;
-        if (manager is null)
-        {
-            return;
-        }
+        var manager = GameManager.Current;
 
         if (!manager.IsEnaughDiamonds(collectingTimePrice))
         {

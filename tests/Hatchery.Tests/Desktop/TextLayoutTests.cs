@@ -31,6 +31,17 @@ public class TextLayoutTests
         Assert.Equal(3f, TextLayout.Widest(lines));
     }
 
+    // A word too long for its line shrinks the text at most to four fifths of its size, and never under 14 pixels:
+    // below that it is cut instead.
+    [Theory]
+    [InlineData(30f, 240f, 24.3f)]
+    [InlineData(16f, 128f, 14.4f)]
+    [InlineData(14f, 112f, 14f)]
+    public void A_word_too_long_for_its_line_shrinks_the_text_only_as_far_as_it_stays_readable(float size, float boxWidth, float drawn)
+    {
+        Assert.Equal(drawn, TextFit.Size(new FixedWidth(), "abcdefghij", boxWidth, 1000f, size, wrap: true, shrinkToFit: true, lines), 3);
+    }
+
     private sealed class FixedWidth : IGlyphMetrics
     {
         public float Advance(char character) => 1f;

@@ -63,9 +63,12 @@ public sealed class WindowLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_title_screen_and_its_consent_popup_keep_their_text_readable_and_apart(int width, int height)
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(640, 480, 0.8f)]
+    public void The_title_screen_and_its_consent_popup_keep_their_text_readable_and_apart(int width, int height, float interfaceSize = 1f)
     {
         title.Launch(width: width, height: height);
+        title.Host.InterfaceSize = interfaceSize;
         title.Host.StepSeconds(1f);
         Check("the title screen", title.Canvas, width, height, except: "ConsentPopup");
 

@@ -93,6 +93,24 @@ public sealed class LanguageSwitchTests : IDisposable
     }
 
     [Fact]
+    public void A_change_of_language_is_no_new_page_view()
+    {
+        File.WriteAllText(Path.Combine(session.FolderPath, GameSettings.SETTINGS_FILE), """{ "analytics-endpoint": "https://collect.example", "tracking-id": "UA-1" }""");
+        session.WithPlayedSave().Launch();
+        session.Host.StepSeconds(1);
+        var http = (Hatchery.Engine.Services.RecordingHttpGet)session.Host.Services.Http;
+        int GameViews() => http.Requests.Count(r => r.Query.Contains("t=screenview", StringComparison.Ordinal) && r.Query.Contains("cd=Game", StringComparison.Ordinal));
+        var before = GameViews();
+        Assert.True(before > 0, "the play screen's page view is sent: " + string.Join(" ", http.Requests));
+
+        session.Find("Canvas/" + LanguageListBuilder.NAME).Require<LanguageList>().Choose(Languages.ByTag("fr")!);
+        session.Host.StepSeconds(1);
+
+        Assert.Equal("fr", Strings.Current.Tag);
+        Assert.Equal(before, GameViews());
+    }
+
+    [Fact]
     public void A_language_without_a_font_is_greyed_out_with_the_reason_and_cannot_be_chosen()
     {
         session.WithPlayedSave().Launch();

@@ -148,10 +148,12 @@ public sealed class LayoutTests : IDisposable
         }
     }
 
-    // The data folder's path is the player's own, and each language is named in its own words.
+    // The data folder's path is the player's own, each language is named in its own words, and the help card's keys
+    // are named as printed on the keyboard.
     private bool IsPlayersOwn(UIText label) =>
         label == session.Host.FindFirst<SettingsPanel>(includeInactive: true)?.folderText
-        || label.Owner.Parent?.Name.StartsWith("Language_", StringComparison.Ordinal) == true && label.Owner.Name == "Name";
+        || label.Owner.Parent?.Name.StartsWith("Language_", StringComparison.Ordinal) == true && label.Owner.Name == "Name"
+        || label.Owner.Parent?.Name == HotkeysBuilder.CARD_NAME && label.Owner.Name.StartsWith("Keys", StringComparison.Ordinal);
 
     private (string, string, string?) Check(UIText label, string text)
     {

@@ -63,6 +63,37 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_volume_slider_pressed_or_dragged_sets_its_own_volume_in_steps_keeps_it_and_the_next_start_plays_at_it()
+    {
+        session.WithPlayedSave(("sound_volume", "250"), ("music_volume", "-4")).Launch();
+        var audio = session.Host.SilentAudio;
+        Assert.Equal((1f, 0f), (audio.SoundVolume, audio.MusicVolume));
+        OpenFromTheMenu();
+        var sound = session.Find("Canvas/Settings/Viewport/Content/Sound/Volume").Require<Hatchery.Engine.UI.RectTransform>();
+        var (x, y, width, height) = sound.Canvas!.ToScreen(sound.CanvasRect);
+        var middle = y + height / 2;
+
+        session.Host.TapScreen(new System.Numerics.Vector2(x + width * 0.26f, middle));
+        session.Host.Step();
+        Assert.Equal((0.25f, 0f), (audio.SoundVolume, audio.MusicVolume));
+        Assert.Equal(0.25f, Panel.soundVolume.fill.FillAmount);
+
+        session.Host.DragScreen(new(x + width * 0.3f, middle), new(x + width + 40, middle));
+        session.Host.Step();
+        Assert.Equal(1f, audio.SoundVolume);
+        Assert.Equal(0f, Panel.musicVolume.Value);
+        Assert.True(GameManager.soundEnabled, "a volume leaves the switch as it is");
+
+        Tap("Settings/Viewport/Content/Music/Switch");
+        session.Host.StepSeconds(2);
+        Assert.Equal("100", GameData.GetString("sound_volume", ""));
+        session.Host.NotifyQuit();
+        session.Launch();
+        Assert.Equal((1f, 0f), (session.Host.SilentAudio.SoundVolume, session.Host.SilentAudio.MusicVolume));
+        Assert.Equal(0, GameData.GetInt("musicOn", 1));
+    }
+
+    [Fact]
     public void An_export_imported_later_brings_the_exported_game_back_and_keeps_the_one_it_replaced()
     {
         session.WithPlayedSave(("coins", "5000")).Launch();

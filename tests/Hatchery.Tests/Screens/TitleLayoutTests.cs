@@ -20,9 +20,13 @@ public sealed class TitleLayoutTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
-    public void Every_title_widget_is_on_screen_and_none_overlaps_another(int width, int height)
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void Every_title_widget_is_on_screen_and_none_overlaps_another(int width, int height, float interfaceSize = 1f)
     {
         title.Launch(width: width, height: height);
+        title.Host.InterfaceSize = interfaceSize;
+        title.Host.Step();
         title.Find("SaveWarning").SetActive(true);
         title.Host.Step();
 

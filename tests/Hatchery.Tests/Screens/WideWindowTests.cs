@@ -76,6 +76,28 @@ public sealed class WideWindowTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(540, 960, false)]
+    public void On_a_wide_window_the_settings_stand_in_two_columns_with_every_row_in_view(int width, int height, bool twoColumns)
+    {
+        session.WithPlayedSave().Launch();
+        session.Host.Camera.SetScreenSize(width, height);
+        session.Host.Step();
+        session.Host.TapScreen(session.ScreenCentreOf("Canvas/SideMenu/SettingsButton"));
+        session.Host.StepSeconds(1f);
+
+        var list = Rect("Settings/Viewport");
+        var sound = Rect("Settings/Viewport/Content/Sound");
+        var save = Rect("Settings/Viewport/Content/Save");
+        Assert.Equal(twoColumns, save.X > sound.X + sound.Width);
+        foreach (var row in new[] { sound, save, Rect("Settings/Viewport/Content/DataFolder"), Rect("Settings/Viewport/Content/Language") })
+        {
+            Assert.True(row.Y >= list.Y - 0.01f && row.Y + row.Height <= list.Y + list.Height + 0.01f, $"a row at {row} is out of the list's view {list}");
+        }
+    }
+
     [Fact]
     public void A_portrait_window_keeps_the_bar_across_the_whole_width()
     {

@@ -66,17 +66,18 @@ public sealed class ScriptFontTests : IDisposable
     public void A_face_of_a_collection_is_put_first_with_its_tables_where_they_were()
     {
         var collection = Collection(out var tableAt);
+        var original = (byte[])collection.Clone();
 
         var face = FontCollection.Face(collection, 1)!;
         Assert.Equal(0x00010000u, BinaryPrimitives.ReadUInt32BigEndian(face));
         Assert.Equal(2, BinaryPrimitives.ReadUInt16BigEndian(face.AsSpan(4)));
         Assert.Equal((uint)tableAt[1], BinaryPrimitives.ReadUInt32BigEndian(face.AsSpan(12 + 8)));
-        Assert.Equal(collection[tableAt[1]..], face[tableAt[1]..]);
+        Assert.Equal(original[tableAt[1]..], face[tableAt[1]..]);
 
         var plain = new byte[] { 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
         Assert.Same(plain, FontCollection.Face(plain, 0));
-        Assert.Null(FontCollection.Face(collection, 2));
-        Assert.Null(FontCollection.Face(collection[..40], 1));
+        Assert.Null(FontCollection.Face(original, 2));
+        Assert.Null(FontCollection.Face(original[..40], 1));
     }
 
     // A collection of two faces of two tables each, the tables after both directories.
