@@ -22,15 +22,17 @@ internal static class BalanceReport
             .AppendLine("Every player is greedy: every second it hatches every egg, opens every gift box, collects the diamond,")
             .AppendLine("merges every pair it can, opens the chest when it is ready (taking the multiplied reward, as it takes")
             .AppendLine("the comeback bonus), claims every achievement level it has reached, spends its diamonds on faster eggs")
-            .AppendLine("and then buys the dearest dragon it can afford (coins first, then diamonds).").AppendLine()
+            .AppendLine("and then buys the dearest dragon it can afford (coins first, then diamonds, keeping back what the next")
+            .AppendLine("faster eggs cost).").AppendLine()
             .AppendLine("- **idle** does only that: it starts no boost and taps no dragon, so the income is what dragons earn")
             .AppendLine("  by themselves.")
             .AppendLine("- **active** also keeps the three boosts running, taps dragons on show three times a second,")
             .AppendLine("  and buys the longer collecting time as well as faster eggs, the cheaper first.")
             .AppendLine(inv, $"- **comes back every few hours**: the same player, playing {Visits.EveryFewHours.Play.TotalMinutes:0} minutes, then closing the game for")
             .AppendLine(inv, $"  {Visits.EveryFewHours.Away.TotalHours:0} hours; the next start pays the time away as the rules do. Its times count the hours away too.").AppendLine();
-        page.AppendLine(inv, $"![Income of each player over time]({chartFile})").AppendLine();
-        page.AppendLine("The same figures, with coins, income and diamonds every minute, are in `balance.json`.").AppendLine();
+        page.AppendLine(inv, $"![Species found by each player over time]({chartFile})").AppendLine();
+        page.AppendLine("The same figures, with coins, income, diamonds and upgrades every minute of the first two hours and every")
+            .AppendLine("quarter of an hour after, are in `balance.json`.").AppendLine();
 
         WriteWorlds(page, results);
         WriteSpecies(page, results);

@@ -71,7 +71,7 @@ public sealed class BalanceRunTests
 
         var page = BalanceReport.Write([result], "balance.png", "the command");
 
-        Assert.Contains("![Income of each player over time](balance.png)", page, StringComparison.Ordinal);
+        Assert.Contains("![Species found by each player over time](balance.png)", page, StringComparison.Ordinal);
         Assert.Contains("`the command`", page, StringComparison.Ordinal);
         Assert.Contains("| Desert | 1 min", page, StringComparison.Ordinal);
         Assert.Contains("| Night sky | not within the run |", page, StringComparison.Ordinal);
