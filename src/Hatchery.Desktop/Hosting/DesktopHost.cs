@@ -130,7 +130,10 @@ public sealed class DesktopHost : GameHost, IDisposable
     /// </summary>
     public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch, string dataFolder)
     {
-        var missing = DisplayCheck.Missing();
+        // Raylib cannot be started again in a process where its window layer once failed (it goes on and dies), so
+        // the one InitWindow is made while the connection that answered the check is still held.
+        using var display = DisplayCheck.Reach(log);
+        var missing = display.Missing;
         // A size given on the command line is made as asked; a remembered or first one is fitted to the screen.
         var sizeAsked = options.SettingOverrides.ContainsKey(GameSettings.WINDOW_WIDTH) || options.SettingOverrides.ContainsKey(GameSettings.WINDOW_HEIGHT);
         var area = missing is null && !sizeAsked ? WorkArea.OfPrimaryScreen() : null;

@@ -77,6 +77,11 @@ public sealed class CanvasRenderer
         }
 
         var rect = node.GetBehaviour<RectTransform>();
+        if (node.GetBehaviour<GroupFade>() is { IsActiveAndEnabled: true } fade && fade.Alpha < 1f)
+        {
+            tint = Tint.ScaleAlpha(tint, fade.Alpha);
+        }
+
         if (node.GetBehaviour<UIButton>() is { IsActiveAndEnabled: true } button)
         {
             tint = Tint.Multiply(tint, button.CurrentTint);

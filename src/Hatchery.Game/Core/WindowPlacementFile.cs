@@ -1,6 +1,3 @@
-using System.Text;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Hatchery.Engine.Services;
 using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
@@ -13,22 +10,13 @@ namespace Hatchery.Game.Core;
 /// </summary>
 public static class WindowPlacementFile
 {
-    private static readonly JsonSerializerOptions WRITE_OPTIONS = new() { WriteIndented = true };
-
-    public static bool Save(IFileSystem files, string dataFolder, ILog log, IClock clock, WindowPlacement placement)
-    {
-        var path = Path.Combine(dataFolder, GameSettings.SETTINGS_FILE);
-        if (SettingsFileObject.Read(files, path, log, "the window's place is not remembered") is not { } settings)
+    public static bool Save(IFileSystem files, string dataFolder, ILog log, IClock clock, WindowPlacement placement) =>
+        SettingsFileChoice.Update(files, dataFolder, log, clock, "the window's place is not remembered", settings =>
         {
-            return false;
-        }
-
-        settings[GameSettings.WINDOW_X] = placement.X;
-        settings[GameSettings.WINDOW_Y] = placement.Y;
-        settings[GameSettings.WINDOW_WIDTH] = placement.Width;
-        settings[GameSettings.WINDOW_HEIGHT] = placement.Height;
-        settings[GameSettings.FULLSCREEN] = placement.Fullscreen;
-        var text = settings.ToJsonString(WRITE_OPTIONS) + "\n";
-        return new CrashSafeFile(files, path, log, clock).TryWrite(new UTF8Encoding(false).GetBytes(text));
-    }
+            settings[GameSettings.WINDOW_X] = placement.X;
+            settings[GameSettings.WINDOW_Y] = placement.Y;
+            settings[GameSettings.WINDOW_WIDTH] = placement.Width;
+            settings[GameSettings.WINDOW_HEIGHT] = placement.Height;
+            settings[GameSettings.FULLSCREEN] = placement.Fullscreen;
+        });
 }

@@ -56,7 +56,7 @@ public sealed class ReducedMotionTests : IDisposable
     }
 
     [Fact]
-    public void A_popup_appears_at_its_place_without_sliding()
+    public void A_popup_fades_in_at_its_place_without_sliding_and_slides_again_whole_once_motion_is_back()
     {
         var host = new HeadlessHost();
         var popup = host.CreateObject("ComebackPopup");
@@ -64,11 +64,25 @@ public sealed class ReducedMotionTests : IDisposable
         var animation = popup.AddBehaviour(new PopupAnimation());
 
         animation.OpenPopup();
-        for (var frame = 0; frame < 10; frame++)
+        var fade = popup.Require<GroupFade>();
+        var alphas = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
         {
             Assert.Equal(Vector2.Zero, rect.AnchoredPosition);
+            alphas.Add(fade.Alpha);
             host.Step();
         }
+
+        Assert.Equal(0f, alphas[0]);
+        Assert.Equal(alphas.Order(), alphas);
+        Assert.Equal(1f, fade.Alpha);
+
+        animation.OpenPopup();
+        host.Step(3);
+        Comfort.reducedMotion = false;
+        animation.OpenPopup();
+        Assert.Equal(1f, fade.Alpha);
+        Assert.NotEqual(Vector2.Zero, rect.AnchoredPosition);
     }
 
     [Fact]
