@@ -87,7 +87,9 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         Raylib.GenTextureMipmaps(ref loaded.Texture);
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+        // Bilinear from the nearest mipmap level: an outlined label is drawn nine times, and blending two levels as
+        // well costs a software renderer a second lookup for each of those pixels, for text that looks the same.
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
         return new FontAtlas(loaded, ownsFont: true, spacing: 0f);
     }
@@ -160,7 +162,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
         UnloadScriptFont();
         Raylib.GenTextureMipmaps(ref loaded.Texture);
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
         scriptFont = loaded;
         scriptAdvance = new float[loaded.GlyphCount];
