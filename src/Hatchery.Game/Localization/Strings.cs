@@ -12,10 +12,17 @@ public static class Strings
     private static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private static StringTable? english;
     private static StringTable? current;
+    private static CultureInfo? culture;
     private static ILog? log;
     private static LanguageSupport support = LanguageSupport.Everything;
 
     public static Language Current => Table.Language;
+
+    /// <summary>
+    /// How the language spoken writes numbers and dates on screen, whatever the machine is set to; the tester's
+    /// language writes them as English does. Saves, logs and hits keep their own fixed formats.
+    /// </summary>
+    public static CultureInfo Culture => culture ??= CultureInfo.GetCultureInfo(Current == Languages.Pseudo ? Languages.English.Tag : Current.Tag);
 
     private static StringTable English => english ??= StringTable.LoadBuiltIn(Languages.English);
 
@@ -52,6 +59,7 @@ public static class Strings
         log = problems;
         reportedMissing.Clear();
         current = table;
+        culture = null;
     }
 
     /// <summary>The texts of the language spoken now.</summary>
@@ -88,7 +96,7 @@ public static class Strings
     {
         var form = key + PluralRules.Suffix(PluralRules.Of(Current, count));
         var text = Table.TryGet(form, out var found) ? found : Get(key + PluralRules.Suffix(PluralRules.Of(Languages.English, count)));
-        return Fill(text, values).Replace("{count}", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return Fill(text, values).Replace("{count}", count.ToString(Culture), StringComparison.Ordinal);
     }
 
     /// <summary>The name of the species <paramref name="objectID"/> ("lvl3") in this language.</summary>
@@ -99,6 +107,7 @@ public static class Strings
     internal static void ResetStatics()
     {
         current = null;
+        culture = null;
         log = null;
         support = LanguageSupport.Everything;
         reportedMissing.Clear();
@@ -108,7 +117,7 @@ public static class Strings
     {
         foreach (var (name, value) in values)
         {
-            text = text.Replace("{" + name + "}", Convert.ToString(value, CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            text = text.Replace("{" + name + "}", Convert.ToString(value, Culture), StringComparison.Ordinal);
         }
 
         return text;
