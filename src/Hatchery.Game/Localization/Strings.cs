@@ -47,11 +47,14 @@ public static class Strings
     }
 
     /// <summary>Why <paramref name="language"/> cannot be shown on this machine, in the present language; null when it can.</summary>
-    public static string? Unavailable(Language language) => support.MissingFont(language.Script);
+    public static string? Unavailable(Language language) => support.MissingFont(language);
 
     /// <summary>Speaks <paramref name="language"/> from now on; the log hears of keys it lacks.</summary>
-    public static void Use(Language language, ILog? problems) =>
-        Use(language == Languages.English ? English : language == Languages.Pseudo ? PseudoLanguage.From(English) : StringTable.LoadBuiltIn(language), problems);
+    public static void Use(Language language, ILog? problems) => Use(TextsOf(language), problems);
+
+    /// <summary>Every text of <paramref name="language"/>, whether it is spoken now or not.</summary>
+    public static StringTable TextsOf(Language language) =>
+        language == Languages.English ? English : language == Languages.Pseudo ? PseudoLanguage.From(English) : StringTable.LoadBuiltIn(language);
 
     /// <summary>Speaks the texts of <paramref name="table"/>, whatever file they came from.</summary>
     internal static void Use(StringTable table, ILog? problems)
