@@ -100,6 +100,9 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         return new FontAtlas(loaded, ownsFont: true, spacing: 0f);
     }
 
+    /// <summary>Whether the game's own font has a glyph for <paramref name="character"/>, without the script font.</summary>
+    public bool Has(char character) => inFont[character];
+
     public float Advance(char character)
     {
         if (inFont[character])
