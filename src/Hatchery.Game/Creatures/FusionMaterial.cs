@@ -319,7 +319,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             cue.SetActive(true);
             var player = cue.Require<AnimationPlayer>();
             player.coinsText.Text = CueText();
-            cue.Position = CuePosition();
+            cue.Position = CoinCueSpacing.Place(player, player.coinsText.Text, CuePosition());
             player.PlayDefaultAnimation();
             yield return Wait.Seconds(COIN_CUE_TIME);
         }
