@@ -114,7 +114,7 @@ internal sealed class CueMixer
         }
 
         var gain = musicLevel * musicVolume / short.MaxValue;
-        var position = (int)musicPosition;
+        var position = (int)musicPosition % track.Length;
         for (var i = 0; i < output.Length; i++)
         {
             output[i] += track[position] * gain;

@@ -79,7 +79,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly SessionEndHook? sessionEnd;
 
     /// <summary>What the machine offers the game's languages: its own language, and the scripts it has fonts for.</summary>
-    public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name);
+    public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name, font.Has);
 
     private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
         : base(services)
@@ -130,6 +130,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     /// </summary>
     public static DesktopHost? Open(DesktopOptions options, GameSettings settings, DesktopParts parts, ILog log, IFileSystem files, Stopwatch sinceLaunch, string dataFolder)
     {
+        // Raylib cannot be started again in a process where its window layer once failed (it goes on and dies), so
+        // the one InitWindow is made while the connection that answered the check is still held.
         using var display = DisplayCheck.Reach(log);
         var missing = display.Missing;
         // A size given on the command line is made as asked; a remembered or first one is fitted to the screen.

@@ -228,12 +228,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             GameData.SetInt(SaveKeys.TOTAL_DISCOVERED_SPECIES, AchievementDisplay.totalDiscoveredSpecies);
         }
 
-        var manager = GameManager.instance;
-        if (manager is null)
-        {
-            return;
-        }
-
+        var manager = GameManager.Current;
         var position = Owner.Position;
         var hatched = manager.SpawnAnimal(target);
         if (hatched is not null)
