@@ -30,27 +30,28 @@ fail() { failed=$((failed + 1)); echo "FAIL  $*"; }
 loads() { jq -e '(.pairs | type == "array") and all(.pairs[]; (.k | type == "string") and (.v | type == "string"))' "$1" >/dev/null 2>&1; }
 session_of() { jq -r '[.pairs[] | select(.k == "session_num") | .v][0] // "0"' "$1" 2>/dev/null || echo 0; }
 
-# Starts the game in the background on the data folder and waits for its first frame; sets $pid.
-start_game() {
-    local data="$1"; shift
-    "${game[@]}" --data-dir "$data" --frames 100000 "$@" 2>/dev/null &
-    pid=$!
-    for _ in $(seq 1 600); do
-        grep -q "First frame after" "$data/hatchery.log" 2>/dev/null && return 0
-        kill -0 "$pid" 2>/dev/null || return 1
-        sleep 0.1
-    done
-    return 1
-}
-
-# Waits up to 20 s for the game's first frame in the data folder $1 while $2 runs.
+# Waits up to $3 seconds (default 20) for the game's first frame in the data folder $1 while $2 runs.
 wait_first_frame() {
-    for _ in $(seq 1 200); do
+    for _ in $(seq 1 "$((${3:-20} * 10))"); do
         grep -q "First frame after" "$1/hatchery.log" 2>/dev/null && return 0
         kill -0 "$2" 2>/dev/null || return 1
         sleep 0.1
     done
     return 1
+}
+
+# Starts the game in the background on the data folder and waits up to a minute for its first frame; sets $pid.
+start_game() {
+    local data="$1"; shift
+    "${game[@]}" --data-dir "$data" --frames 100000 "$@" 2>/dev/null &
+    pid=$!
+    wait_first_frame "$data" "$pid" 60
+}
+
+# Runs the game for two frames on the data folder $1, which leaves a save there.
+make_save() {
+    mkdir -p "$1"
+    "${game[@]}" --data-dir "$1" --frames 2 >/dev/null 2>&1 || echo "note: the run that made the save ended with $?"
 }
 
 # Presses the title screen's play button (the window's middle, a little above) as a player's hand would.
@@ -133,8 +134,8 @@ if [[ -f "$system_font" ]]; then
 fi
 
 for target in /dev/zero /dev/urandom pipe folder; do
-    data="$work/import-$(basename "$target")"; mkdir -p "$data"
-    "${game[@]}" --data-dir "$data" --frames 2 >/dev/null 2>&1 || echo "note: the run that made the save ended with $?"
+    data="$work/import-$(basename "$target")"
+    make_save "$data"
     cp "$data/data.json" "$work/before.json"
     case "$target" in
         pipe) mkfifo "$work/import.pipe"; target="$work/import.pipe" ;;
@@ -144,8 +145,8 @@ for target in /dev/zero /dev/urandom pipe folder; do
     cmp -s "$data/data.json" "$work/before.json" && pass "the save is unchanged after --import-save $target" || fail "--import-save $target changed the save"
 done
 
-data="$work/backup-zero"; mkdir -p "$data"
-"${game[@]}" --data-dir "$data" --frames 2 >/dev/null 2>&1 || echo "note: the run that made the save ended with $?"
+data="$work/backup-zero"
+make_save "$data"
 rm -f "$data"/data.json.day-*
 ln -s /dev/zero "$data/data.json.day-20260101-120000"
 odd "--restore-backup of a link to /dev/zero" 1 "could not be read" "${game[@]}" --data-dir "$data" --restore-backup 1
@@ -178,6 +179,7 @@ for round in $(seq 1 "$kills"); do
     fi
     session="$(session_of "$data/data.json")"
     if ((session < last_session)); then
+        broken=$((broken + 1))
         fail "kill $round: the launch count fell from $last_session to $session"
     fi
     last_session="$session"

@@ -39,6 +39,7 @@ public static class GameStatics
         RatingCard.ResetStatics();
         Strings.ResetStatics();
         Comfort.ResetStatics();
+        AnimationPlayer.ResetStatics();
         SettingsPanel.openWhenBuilt = false;
     }
 }

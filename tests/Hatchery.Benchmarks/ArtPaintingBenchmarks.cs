@@ -12,7 +12,7 @@ public class ArtPaintingBenchmarks
     public int PaintAll() => ArtLibrary.PaintAll().Count;
 
     [Benchmark]
-    public int PaintBigDragon() => ArtLibrary.Paint(SpriteNames.DragonBig(30)).Width;
+    public int PaintBigDragon() => ArtLibrary.Paint("dragon_big/lvl30").Width;
 
     [Benchmark]
     public int PaintBackground() => ArtLibrary.Paint(SpriteNames.Background(3)).Width;

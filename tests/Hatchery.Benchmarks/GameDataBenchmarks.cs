@@ -68,7 +68,7 @@ public class GameDataBenchmarks
 
         public long FileLength(string path) => throw new FileNotFoundException(path);
 
-        public string ReadAllText(string path) => throw new FileNotFoundException(path);
+        public Stream OpenRead(string path) => throw new FileNotFoundException(path);
 
         public void CreateDirectory(string path)
         {

@@ -1,3 +1,5 @@
+using Hatchery.Engine.UI;
+using Hatchery.Game.Scenes;
 using SkiaSharp;
 
 namespace Hatchery.Desktop.Art;
@@ -7,6 +9,11 @@ internal static class TitleBackdrop
 {
     // The nest sits on the grass between the title's sound buttons and the privacy footer.
     private const float NEST_Y = 1085f;
+
+    // The room the portrait title leaves between its toggles and its footer, in design pixels: the nest and its
+    // eggs are drawn for it.
+    private static readonly float PortraitGapTop = GapTop(BackdropFrame.Portrait);
+    private static readonly float PortraitGapBottom = GapBottom(BackdropFrame.Portrait);
 
     public static void Paint(SKCanvas canvas, BackdropFrame frame)
     {
@@ -40,7 +47,31 @@ internal static class TitleBackdrop
         }
     }
 
+    // A wider window's interface is sized from its height, so it takes more of the backdrop's height and leaves
+    // less room between the toggles and the footer: the nest shrinks into that room, about the frame's middle.
     private static void PaintNest(SKCanvas canvas, BackdropFrame frame)
+    {
+        var top = GapTop(frame);
+        var scale = (GapBottom(frame) - top) / (PortraitGapBottom - PortraitGapTop);
+        canvas.Save();
+        canvas.Translate(frame.Middle(360f), top);
+        canvas.Scale(scale);
+        canvas.Translate(-frame.Middle(360f), -PortraitGapTop);
+        PaintNestInPortraitRoom(canvas, frame);
+        canvas.Restore();
+    }
+
+    // The canvas at the usual interface size: as wide as the reference and, on a wider window, of its lowest height.
+    private static float DesignPixelsPerUnit(BackdropFrame frame) =>
+        BackdropKit.Height / MathF.Max(Canvas.ShortestHeight, Canvas.ReferenceResolution.X * BackdropKit.Height / frame.Width);
+
+    private static float GapTop(BackdropFrame frame) =>
+        BackdropKit.Height * 0.5f + StartSceneBuilder.TOGGLES_BOTTOM * DesignPixelsPerUnit(frame);
+
+    private static float GapBottom(BackdropFrame frame) =>
+        BackdropKit.Height - StartSceneBuilder.FOOTER_TOP * DesignPixelsPerUnit(frame);
+
+    private static void PaintNestInPortraitRoom(SKCanvas canvas, BackdropFrame frame)
     {
         (float X, int World, float Tilt)[] eggs = [(270f, 1, -12f), (450f, 4, 10f), (360f, 0, 0f)];
         foreach (var (x, world, tilt) in eggs)

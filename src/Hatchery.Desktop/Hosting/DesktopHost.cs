@@ -79,7 +79,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly SessionEndHook? sessionEnd;
 
     /// <summary>What the machine offers the game's languages: its own language, and the scripts it has fonts for.</summary>
-    public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name);
+    public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name, font.Has);
 
     private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
         : base(services)

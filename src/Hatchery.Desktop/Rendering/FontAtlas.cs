@@ -93,10 +93,15 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         Raylib.GenTextureMipmaps(ref loaded.Texture);
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+        // Bilinear from the nearest mipmap level: an outlined label is drawn nine times, and blending two levels as
+        // well costs a software renderer a second lookup for each of those pixels, for text that looks the same.
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
         return new FontAtlas(loaded, ownsFont: true, spacing: 0f);
     }
+
+    /// <summary>Whether the game's own font has a glyph for <paramref name="character"/>, without the script font.</summary>
+    public bool Has(char character) => inFont[character];
 
     public float Advance(char character)
     {
@@ -171,7 +176,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         // The file (tens of megabytes for a CJK collection) is read again only when a new character needs it.
         scriptBytes = null;
         Raylib.GenTextureMipmaps(ref loaded.Texture);
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
         scriptFont = loaded;
         log.Info($"Script font: {loaded.GlyphCount} glyphs in a {loaded.Texture.Width} x {loaded.Texture.Height} atlas, made in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");

@@ -36,6 +36,7 @@ public sealed class ScriptFontLocator
     private readonly IProcessRunner processes;
     private readonly FontSearch search;
     private readonly Dictionary<TextScript, ScriptFont?> found = new();
+    private readonly Dictionary<string, bool> writtenByGameFont = new(StringComparer.Ordinal);
 
     public ScriptFontLocator(IFileProbe files, IProcessRunner processes, FontSearch search)
     {
@@ -46,9 +47,28 @@ public sealed class ScriptFontLocator
 
     public static ScriptFontLocator ForThisMachine() => new(new SystemFileProbe(), new SystemProcessRunner(), FontSearch.ForThisMachine());
 
-    /// <summary>What this machine offers the game's languages: its language setting, and a reason for a script it has no font for.</summary>
-    public LanguageSupport Support(string systemCulture) =>
-        new(systemCulture, script => script == TextScript.Alphabetic || For(script) is not null ? null : Strings.Get("languages.no_font"));
+    /// <summary>
+    /// What this machine offers the game's languages: its language setting, and a reason for a language it has no
+    /// font for: a script with no font found, or an alphabet the game's own font (<paramref name="gameFontHas"/>) cannot write.
+    /// </summary>
+    public LanguageSupport Support(string systemCulture, Func<char, bool> gameFontHas) =>
+        new(systemCulture, language => CanShow(language, gameFontHas) ? null : Strings.Get("languages.no_font"));
+
+    private bool CanShow(Language language, Func<char, bool> gameFontHas)
+    {
+        if (language.Script != TextScript.Alphabetic)
+        {
+            return For(language.Script) is not null;
+        }
+
+        if (!writtenByGameFont.TryGetValue(language.Tag, out var written))
+        {
+            written = AlphabetCoverage.CanWrite(Strings.TextsOf(language), gameFontHas);
+            writtenByGameFont[language.Tag] = written;
+        }
+
+        return written;
+    }
 
     /// <summary>A font for <paramref name="script"/>, or none; the alphabets need none beyond the game's own font.</summary>
     public ScriptFont? For(TextScript script)

@@ -185,10 +185,6 @@ public sealed class PointerRouter
         return host.Camera.WorldToScreenPoint(new Vector3(centre, 0));
     }
 
-    /// <summary>Whether an interface element's rectangle holds a window point.</summary>
-    public bool ScreenRectContains(SceneObject element, Vector2 screen) =>
-        element.GetBehaviour<RectTransform>() is { Canvas: { } canvas } rect && rect.CanvasRect.Contains(canvas.ScreenToCanvas(screen));
-
     internal void Reset()
     {
         queue.Clear();

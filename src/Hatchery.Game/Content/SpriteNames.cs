@@ -9,22 +9,13 @@ public static class SpriteNames
 {
     public const int WorldCount = 5;
 
-    /// <summary>The species as it stands in its world (egg creatures look like their world's egg).</summary>
-    public static string Dragon(int level) => "dragon/lvl" + level;
-
-    /// <summary>The large portrait for the merge ceremony and the encyclopedia.</summary>
-    public static string DragonBig(int level) => "dragon_big/lvl" + level;
-
-    /// <summary>The small portrait on store rows and lists.</summary>
-    public static string DragonIcon(int level) => "dragon_icon/lvl" + level;
-
     /// <summary>The egg button of a world in the world bar.</summary>
     public static string EggIcon(int world) => "egg_icon/" + world;
 
-    /// <summary>A world's backdrop, painted for a portrait screen.</summary>
     /// <summary>The first part of every backdrop's name, the worlds' and the title screen's (not a constant, so <see cref="All"/> does not take it for a sprite).</summary>
     public static readonly string BackgroundPrefix = "background/";
 
+    /// <summary>A world's backdrop, painted for a portrait screen.</summary>
     public static string Background(int world) => BackgroundPrefix + world;
 
     public const string TitleBackground = "background/title";

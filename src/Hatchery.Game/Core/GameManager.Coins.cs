@@ -97,7 +97,7 @@ public sealed partial class GameManager
             >= 1_000_000_000 => TwoDecimals(v / 1e9) + "B",
             >= 1_000_000 => TwoDecimals(v / 1e6) + "M",
             >= 1_000 => TwoDecimals(v / 1e3) + "K",
-            _ => v.ToString("#,0", CultureInfo.CurrentCulture),
+            _ => v.ToString("#,0", Strings.Culture),
         };
     }
 
@@ -155,13 +155,13 @@ public sealed partial class GameManager
             exponent += step;
         }
 
-        return mantissa.ToString("0.##", CultureInfo.CurrentCulture) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
+        return mantissa.ToString("0.##", Strings.Culture) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
     }
 
     // "0.##" of the quotient taken to 15 significant digits first (the conversion to decimal does exactly that), then
     // two decimals with a final 5 rounding away from zero, so 1.005 thousand reads "1.01K" and not "1K".
     private static string TwoDecimals(double quotient) =>
-        Math.Round((decimal)quotient, 2, MidpointRounding.AwayFromZero).ToString("0.##", CultureInfo.CurrentCulture);
+        Math.Round((decimal)quotient, 2, MidpointRounding.AwayFromZero).ToString("0.##", Strings.Culture);
 
     private ulong ReadCoins(string key)
     {

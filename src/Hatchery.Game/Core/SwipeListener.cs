@@ -92,12 +92,7 @@ public sealed class SwipeListener : Behaviour
 
     private static void Switch(SwipeDirection direction)
     {
-        var manager = GameManager.instance;
-        if (manager is null)
-        {
-            return;
-        }
-
+        var manager = GameManager.Current;
         var current = WorldContainer.currentWorld;
         if (direction == SwipeDirection.Left && current < manager.worlds.Count - 1)
         {
@@ -129,13 +124,7 @@ public sealed class SwipeListener : Behaviour
 
     private static bool IsAnythingDragged()
     {
-        var manager = GameManager.instance;
-        if (manager is null)
-        {
-            return false;
-        }
-
-        foreach (var world in manager.worlds)
+        foreach (var world in GameManager.Current.worlds)
         {
             var worldObject = world.Owner;
             for (var i = 0; i < worldObject.ChildCount; i++)

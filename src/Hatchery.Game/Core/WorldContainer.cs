@@ -27,8 +27,8 @@ public sealed class WorldContainer : Behaviour
     /// <summary>Shows this world and hides the others.</summary>
     public void EnableWorld(bool playClickSound)
     {
-        var manager = GameManager.instance;
-        if (worldNumber == currentWorld || manager is null)
+        var manager = GameManager.Current;
+        if (worldNumber == currentWorld)
         {
             return;
         }

@@ -42,12 +42,7 @@ public sealed class Egg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     /// <summary>Shows the interface hint, pointing at the store button where the tutorial goes next.</summary>
     public void ShowHint()
     {
-        var manager = GameManager.instance;
-        if (manager is null)
-        {
-            return;
-        }
-
+        var manager = GameManager.Current;
         if (BuyAnimalBtn.instance!.button.Owner.GetBehaviour<RectTransform>() is { } target && manager.uiHint.GetBehaviour<RectTransform>() is { } mover)
         {
             mover.SetAnchor(Vector2.Zero);

@@ -152,13 +152,8 @@ public sealed class FusionGate : Behaviour
         }
     }
 
-    private static void ShowDiamondProgress()
-    {
-        if (GameManager.instance is { } manager)
-        {
-            manager.diamondMiningProcess.FillAmount = fusionCount / (float)nextDiamond;
-        }
-    }
+    private static void ShowDiamondProgress() =>
+        GameManager.Current.diamondMiningProcess.FillAmount = fusionCount / (float)nextDiamond;
 
     private void Begin(string sprite, string finalSprite, Vector2 finalObjScale, float objectScale, string name, string location)
     {

@@ -228,12 +228,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             GameData.SetInt(SaveKeys.TOTAL_DISCOVERED_SPECIES, AchievementDisplay.totalDiscoveredSpecies);
         }
 
-        var manager = GameManager.instance;
-        if (manager is null)
-        {
-            return;
-        }
-
+        var manager = GameManager.Current;
         var position = Owner.Position;
         var hatched = manager.SpawnAnimal(target);
         if (hatched is not null)
@@ -324,7 +319,7 @@ public sealed partial class FusionMaterial : Behaviour, IPointerClickHandler, IP
             cue.SetActive(true);
             var player = cue.Require<AnimationPlayer>();
             player.coinsText.Text = CueText();
-            cue.Position = CuePosition();
+            cue.Position = CoinCueSpacing.Place(player, player.coinsText.Text, CuePosition());
             player.PlayDefaultAnimation();
             yield return Wait.Seconds(COIN_CUE_TIME);
         }

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Hatchery.Game.Localization;
 
-/// <summary>Makes the tester's language from English: accented letters, some 40 % more length, brackets round each text.</summary>
+/// <summary>Makes the tester's language from English: accented letters, each word some 40 % longer, brackets round each text.</summary>
 public static class PseudoLanguage
 {
     public const char OPEN = '⟦';
@@ -28,27 +28,36 @@ public static class PseudoLanguage
     {
         var result = new StringBuilder(text.Length * 2);
         result.Append(OPEN);
-        var letters = 0;
         var inPlaceholder = false;
+        var wordLetters = 0;
         foreach (var character in text)
         {
             inPlaceholder = character == '{' || (inPlaceholder && character != '}');
+            var letter = !inPlaceholder && char.IsLetter(character);
+            if (!letter && wordLetters > 0)
+            {
+                Pad(result, wordLetters);
+                wordLetters = 0;
+            }
+
             var at = inPlaceholder ? -1 : PLAIN.IndexOf(character);
             result.Append(at >= 0 ? ACCENTED[at] : character);
-            if (!inPlaceholder && char.IsLetter(character))
-            {
-                letters++;
-            }
+            wordLetters += letter ? 1 : 0;
         }
 
-        // Four in ten more letters, as many German or Russian texts run; one word, so a wrap cannot hide it.
+        Pad(result, wordLetters);
+        result.Append(CLOSE);
+        return result.ToString();
+    }
+
+    // Each word four in ten letters longer, as many German or Russian words run: the text grows where it wraps too,
+    // and no line can break inside the padding, which a translation could not either.
+    private static void Pad(StringBuilder result, int letters)
+    {
         var padding = (letters * 2 + 4) / 5;
         for (var i = 0; i < padding; i++)
         {
             result.Append(i % 2 == 0 ? 'ẋ' : 'ŷ');
         }
-
-        result.Append(CLOSE);
-        return result.ToString();
     }
 }

@@ -12,10 +12,17 @@ public static class Strings
     private static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private static StringTable? english;
     private static StringTable? current;
+    private static CultureInfo? culture;
     private static ILog? log;
     private static LanguageSupport support = LanguageSupport.Everything;
 
     public static Language Current => Table.Language;
+
+    /// <summary>
+    /// How the language spoken writes numbers and dates on screen, whatever the machine is set to; the tester's
+    /// language writes them as English does. Saves, logs and hits keep their own fixed formats.
+    /// </summary>
+    public static CultureInfo Culture => culture ??= CultureInfo.GetCultureInfo(Current == Languages.Pseudo ? Languages.English.Tag : Current.Tag);
 
     private static StringTable English => english ??= StringTable.LoadBuiltIn(Languages.English);
 
@@ -40,11 +47,14 @@ public static class Strings
     }
 
     /// <summary>Why <paramref name="language"/> cannot be shown on this machine, in the present language; null when it can.</summary>
-    public static string? Unavailable(Language language) => support.MissingFont(language.Script);
+    public static string? Unavailable(Language language) => support.MissingFont(language);
 
     /// <summary>Speaks <paramref name="language"/> from now on; the log hears of keys it lacks.</summary>
-    public static void Use(Language language, ILog? problems) =>
-        Use(language == Languages.English ? English : language == Languages.Pseudo ? PseudoLanguage.From(English) : StringTable.LoadBuiltIn(language), problems);
+    public static void Use(Language language, ILog? problems) => Use(TextsOf(language), problems);
+
+    /// <summary>Every text of <paramref name="language"/>, whether it is spoken now or not.</summary>
+    public static StringTable TextsOf(Language language) =>
+        language == Languages.English ? English : language == Languages.Pseudo ? PseudoLanguage.From(English) : StringTable.LoadBuiltIn(language);
 
     /// <summary>Speaks the texts of <paramref name="table"/>, whatever file they came from.</summary>
     internal static void Use(StringTable table, ILog? problems)
@@ -52,6 +62,7 @@ public static class Strings
         log = problems;
         reportedMissing.Clear();
         current = table;
+        culture = null;
     }
 
     /// <summary>The texts of the language spoken now.</summary>
@@ -88,7 +99,7 @@ public static class Strings
     {
         var form = key + PluralRules.Suffix(PluralRules.Of(Current, count));
         var text = Table.TryGet(form, out var found) ? found : Get(key + PluralRules.Suffix(PluralRules.Of(Languages.English, count)));
-        return Fill(text, values).Replace("{count}", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return Fill(text, values).Replace("{count}", count.ToString(Culture), StringComparison.Ordinal);
     }
 
     /// <summary>The name of the species <paramref name="objectID"/> ("lvl3") in this language.</summary>
@@ -99,6 +110,7 @@ public static class Strings
     internal static void ResetStatics()
     {
         current = null;
+        culture = null;
         log = null;
         support = LanguageSupport.Everything;
         reportedMissing.Clear();
@@ -108,7 +120,7 @@ public static class Strings
     {
         foreach (var (name, value) in values)
         {
-            text = text.Replace("{" + name + "}", Convert.ToString(value, CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            text = text.Replace("{" + name + "}", Convert.ToString(value, Culture), StringComparison.Ordinal);
         }
 
         return text;

@@ -40,9 +40,9 @@ public sealed class ChestTimer : Behaviour
     /// <summary>Restores the lock of an opening that is less than the lock period ago. Start-up of the play scene.</summary>
     public static void InitData()
     {
-        var manager = GameManager.instance;
+        var manager = GameManager.Current;
         var text = GameData.GetString(SaveKeys.LAST_AD_TIME, "");
-        if (text.Length == 0 || manager is null)
+        if (text.Length == 0)
         {
             return;
         }

@@ -65,14 +65,9 @@ public sealed class RandomReward : RewardPopup
 
     public static void OnDoubleReward()
     {
-        var popup = instance;
-        if (popup is null && GameManager.instance is { } host)
-        {
-            popup = SceneSearch.FirstInScenes<RandomReward>(host.Host);
-        }
-
-        var manager = GameManager.instance;
-        if (popup is null || manager is null)
+        var manager = GameManager.Current;
+        var popup = instance ?? SceneSearch.FirstInScenes<RandomReward>(manager.Host);
+        if (popup is null)
         {
             return;
         }

@@ -37,13 +37,13 @@ public abstract class RewardPopup : Behaviour
     /// </summary>
     public void HandOutBeforeQuitting()
     {
-        if (rewardTook || GameManager.instance is not { } manager)
+        if (rewardTook)
         {
             return;
         }
 
         rewardTook = true;
-        HandOutAtOnce(manager);
+        HandOutAtOnce(GameManager.Current);
     }
 
     /// <summary>The plain reward, handed out at once when the game quits with the popup open.</summary>

@@ -87,7 +87,7 @@ public static class CreatureStageBuilder
         var nameRect = name.AddBehaviour<RectTransform>();
         nameRect.SetAnchor(PanelKit.Centre);
         nameRect.AnchoredPosition = new Vector2(0f, 600f);
-        nameRect.SizeDelta = new Vector2(1000f, 170f);
+        nameRect.SizeDelta = new Vector2(1000f, 230f);
 
         // Over the new species on any window: the world is as tall as the window, the canvas less tall in landscape.
         name.AddBehaviour(new ShortCanvasPlacement { tallPosition = new Vector2(0f, 600f), shortPosition = new Vector2(0f, 440f) });
@@ -97,6 +97,8 @@ public static class CreatureStageBuilder
             Color = DragonNameColor,
             Outline = 6f,
             OutlineColor = NameOutline,
+            // A long name in some languages takes two lines over the new species rather than shrinking out of sight.
+            Wrap = true,
         });
         name.SetActive(false);
 

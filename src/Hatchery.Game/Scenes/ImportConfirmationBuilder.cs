@@ -76,7 +76,10 @@ public static class ImportConfirmationBuilder
             SizeDelta = new Vector2(-LIST_INSET, ROW_HEIGHT),
         });
         Image(card, SpriteNames.Row);
-        OnRow(Label(Element(host, "Name", card.Owner, LeftMiddle, LeftMiddle, new Vector2(30, 0), new Vector2(NAME_WIDTH, 80)), title, FONT, TextAlign.Left), RowTextColor);
+        // A long name ("Dragons found" in some languages) takes a second line of the card rather than shrinking.
+        var rowName = Label(Element(host, "Name", card.Owner, LeftMiddle, LeftMiddle, new Vector2(30, 0), new Vector2(NAME_WIDTH, ROW_HEIGHT - 8)), title, FONT, TextAlign.Left);
+        rowName.Wrap = true;
+        OnRow(rowName, RowTextColor);
         var present = Label(Element(host, "Present", card.Owner, LeftMiddle, LeftMiddle, new Vector2(NAME_WIDTH + 30, 0), new Vector2(valueWidth, 80)), "", FONT);
         OnRow(present, PageInkColor);
         var imported = Label(Element(host, "Imported", card.Owner, LeftMiddle, LeftMiddle, new Vector2(NAME_WIDTH + 30 + valueWidth, 0), new Vector2(valueWidth, 80)), "", FONT);

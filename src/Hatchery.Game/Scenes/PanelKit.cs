@@ -203,6 +203,8 @@ public static class PanelKit
         });
         var bar = Image(header, SpriteNames.PanelHeader);
         var titleText = Label(Stretched(host, "Title", header.Owner, left: TITLE_SIDE_ROOM, right: TITLE_SIDE_ROOM), title, style.TitleFont);
+        // A title longer than a popup's header in some languages goes on two smaller lines rather than one tiny one.
+        titleText.Wrap = true;
 
         var closeElement = Element(host, "Close", header.Owner, RightMiddle, Centre, new Vector2(-CLOSE_FROM_RIGHT, 0), new Vector2(style.CloseSize, style.CloseSize));
         Image(closeElement, SpriteNames.ButtonRound);

@@ -37,7 +37,8 @@ public static class ReviewPopupBuilder
 
         Image(Element(host, "StarIcon", frame.Owner, Centre, Centre, new Vector2(-110, 100), new Vector2(130, 130)), SpriteNames.Star, catchesPointer: false);
         Image(Element(host, "DiamondIcon", frame.Owner, Centre, Centre, new Vector2(110, 100), new Vector2(130, 130)), SpriteNames.DiamondIcon, catchesPointer: false);
-        var message = Label(Element(host, "Message", frame.Owner, Centre, Centre, new Vector2(0, -40), new Vector2(820, 100)), MESSAGE, 46f);
+        var message = Label(Element(host, "Message", frame.Owner, Centre, Centre, new Vector2(0, -40), new Vector2(820, 120)), MESSAGE, 46f);
+        message.Wrap = true;
         message.Color = PanelTextColor;
         message.Outline = 0;
 

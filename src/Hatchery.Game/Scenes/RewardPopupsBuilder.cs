@@ -57,6 +57,9 @@ public static class RewardPopupsBuilder
         var reward = RewardLabel(host, popup, 40);
         Note(host, popup, "Earned", -40).Text = COMEBACK_NOTE;
         var eggs = Note(host, popup, "Eggs", -140);
+        // The eggs line is the longest of the popup in some languages; it has room for a second line above the buttons.
+        eggs.Owner.Require<RectTransform>().SizeDelta = new Vector2(POPUP_WIDTH - 120, 110);
+        eggs.Wrap = true;
         comeback.doubleRewardText = Offer(host, popup, RewardedAdsButton.DOUBLE_COMEBACK, comeback, new RewardParts(coins, reward, screenDim));
         comeback.awayText = away;
         comeback.eggsText = eggs;

@@ -21,6 +21,16 @@ namespace Hatchery.Game.Scenes;
 /// </summary>
 public static class StartSceneBuilder
 {
+    /// <summary>How far below the canvas's middle the sound and music toggles end, in reference units.</summary>
+    public const float TOGGLES_BOTTOM = -TOGGLES_Y + TOGGLE_SIZE * 0.5f;
+
+    /// <summary>How far above the canvas's bottom edge the privacy footer begins, in reference units.</summary>
+    public const float FOOTER_TOP = FOOTER_Y + FOOTER_HEIGHT * 0.5f;
+
+    private const float TOGGLES_Y = -220f;
+    private const float TOGGLE_SIZE = 210f;
+    private const float FOOTER_Y = 98f;
+    private const float FOOTER_HEIGHT = 150f;
     private const float PULSE_SECONDS = 1.4f;
     private const float PULSE_GROWTH = 0.06f;
     private static string SAVE_WARNING_TEXT => Strings.Get("title.save_warning");
@@ -90,15 +100,15 @@ public static class StartSceneBuilder
         play.AddBehaviour(PulseAnimator());
         KeepsItsPlace(play, new Vector2(0, 60));
 
-        var (sound, soundIcon) = Toggle(host, "SoundButton", canvas, new Vector2(-160, -220), SpriteNames.SoundOn);
-        var (music, musicIcon) = Toggle(host, "MusicButton", canvas, new Vector2(160, -220), SpriteNames.MusicOn);
-        KeepsItsPlace(sound.Owner, new Vector2(-160, -220));
-        KeepsItsPlace(music.Owner, new Vector2(160, -220));
+        var (sound, soundIcon) = Toggle(host, "SoundButton", canvas, new Vector2(-160, TOGGLES_Y), SpriteNames.SoundOn);
+        var (music, musicIcon) = Toggle(host, "MusicButton", canvas, new Vector2(160, TOGGLES_Y), SpriteNames.MusicOn);
+        KeepsItsPlace(sound.Owner, new Vector2(-160, TOGGLES_Y));
+        KeepsItsPlace(music.Owner, new Vector2(160, TOGGLES_Y));
 
         // The link and the version sit on a shaded pill below the painted nest, so they read over the grass.
-        var footer = Element(host, "Footer", canvas, BottomCentre, new Vector2(0, 98), new Vector2(460, 150));
+        var footer = Element(host, "Footer", canvas, BottomCentre, new Vector2(0, FOOTER_Y), new Vector2(460, FOOTER_HEIGHT));
         footer.AddBehaviour(new UIImage { Sprite = SpriteNames.Pill, Color = FooterShade, RaycastTarget = false });
-        KeepsItsPlace(footer, new Vector2(0, 98));
+        KeepsItsPlace(footer, new Vector2(0, FOOTER_Y));
         var privacy = Element(host, "PrivacyButton", canvas, BottomCentre, new Vector2(0, 126), new Vector2(420, 70));
         privacy.AddBehaviour(Label(Strings.Get("title.privacy_policy"), 44, LabelColor)).RaycastTarget = true;
         var privacyButton = privacy.AddBehaviour<UIButton>();
@@ -190,7 +200,7 @@ public static class StartSceneBuilder
 
     private static (UIButton Button, UIImage Icon) Toggle(GameHost host, string name, SceneObject parent, Vector2 position, string iconSprite)
     {
-        var body = Element(host, name, parent, Centre, position, new Vector2(210, 210));
+        var body = Element(host, name, parent, Centre, position, new Vector2(TOGGLE_SIZE, TOGGLE_SIZE));
         body.AddBehaviour(new UIImage { Sprite = SpriteNames.ButtonRound });
         var button = body.AddBehaviour<UIButton>();
 

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Hatchery.Engine.Scene;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Core;
 using Hatchery.Game.Core.Backups;
+using Hatchery.Game.Localization;
 
 namespace Hatchery.Game.Screens;
 
@@ -64,6 +64,6 @@ public sealed class ImportConfirmation : Behaviour
     {
         coins.Text = GameManager.CoinsTextToString(save.Coins, 4);
         dragons.Text = NumberTexts.Of(save.DragonsFound);
-        date.Text = save.LastPlayed is { } played ? played.ToString("g", CultureInfo.CurrentCulture) : UNKNOWN_DATE;
+        date.Text = save.LastPlayed is { } played ? played.ToString("g", Strings.Culture) : UNKNOWN_DATE;
     }
 }

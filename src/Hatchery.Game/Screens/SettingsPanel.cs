@@ -88,11 +88,9 @@ public sealed class SettingsPanel : Behaviour
         var next = (NumberNotation)(((int)GameManager.coinNotation + 1) % Enum.GetValues<NumberNotation>().Length);
         GameManager.coinNotation = next;
         SettingsFileChoice.Save(files, dataFolder, Host.Log, Host.Clock, GameSettings.NUMBER_NOTATION, GameSettings.NotationName(next));
-        if (GameManager.instance is { } manager)
-        {
-            manager.SetCoinsText();
-            manager.RecalculateCoinsSpeed();
-        }
+        var manager = GameManager.Current;
+        manager.SetCoinsText();
+        manager.RecalculateCoinsSpeed();
 
         GameManager.PlayButtonSound();
         ShowSwitches();
@@ -208,7 +206,8 @@ public sealed class SettingsPanel : Behaviour
 
         if (!PortableSave.TryDecode(portable, out var saveText, out var problem) || !SaveCheck.TryCheck(saveText, out _, out problem))
         {
-            Refuse(Strings.Format("settings.import_refused", ("problem", problem)));
+            var reason = portable.TrimStart().StartsWith(PortableSave.PREFIX, StringComparison.Ordinal) ? "import.problem.damaged" : "import.problem.not_a_save";
+            Refuse(Strings.Format("settings.import_refused", ("problem", Strings.Get(reason))), "The import was refused: " + problem + ".");
             return;
         }
 
@@ -250,7 +249,7 @@ public sealed class SettingsPanel : Behaviour
         yield return Wait.EndOfFrame;
         if (!backups.Replace(saveText, "the imported save", out var message))
         {
-            Refuse(message);
+            Refuse(Strings.Get("settings.import_not_saved"), message);
             yield break;
         }
 
@@ -273,10 +272,11 @@ public sealed class SettingsPanel : Behaviour
         ABTesting.Init(Host.Random);
     }
 
-    private void Refuse(string message)
+    // The player reads the reason in the language spoken; the log keeps the full detail in English.
+    private void Refuse(string shown, string logged)
     {
-        statusText.Text = message;
-        Host.Log.Warn(statusText.Text);
+        statusText.Text = shown;
+        Host.Log.Warn(logged);
         GameManager.PlayWrongSound();
     }
 

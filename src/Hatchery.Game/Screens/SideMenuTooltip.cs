@@ -10,10 +10,11 @@ namespace Hatchery.Game.Screens;
 /// <summary>
 /// The tooltip of the side menu: while the pointer rests on one of its buttons, or the focus ring is on one, a pill
 /// beside the button names it; for the locked chest it says when it opens, for a running boost what is left of it.
+/// When the menu has a second column, the pill stands right of the last one, so it never covers another button.
 /// </summary>
 public sealed class SideMenuTooltip : Behaviour
 {
-    /// <summary>Canvas units between the button's right edge and the tooltip.</summary>
+    /// <summary>Canvas units between the menu's right edge and the tooltip.</summary>
     public const float GAP = 18f;
 
     // The pill is sized from the text's length, near enough for the game's font, and the label shrinks to fit it.
@@ -55,7 +56,7 @@ public sealed class SideMenuTooltip : Behaviour
         var rect = shown.Rect.CanvasRect;
         pill.SetAnchor(Vector2.Zero);
         pill.Pivot = new Vector2(0f, 0.5f);
-        pill.AnchoredPosition = new Vector2(rect.X + rect.Width + GAP, rect.Y + rect.Height * 0.5f);
+        pill.AnchoredPosition = new Vector2(RightEdgeOfShownButtons() + GAP, rect.Y + rect.Height * 0.5f);
         pill.Owner.SetActive(true);
     }
 
@@ -64,6 +65,21 @@ public sealed class SideMenuTooltip : Behaviour
         var text = Strings.Get(boost.TooltipKey);
         var left = Countdown.Remaining(boost.StartTime, boost.Duration, now);
         return boost.Running && left > TimeSpan.Zero ? Strings.Format("tooltip.running", ("name", text), ("time", Countdown.Text(left))) : text;
+    }
+
+    private float RightEdgeOfShownButtons()
+    {
+        var right = float.MinValue;
+        foreach (var button in menu.Buttons)
+        {
+            if (button.Owner.ActiveInHierarchy)
+            {
+                var rect = button.Rect.CanvasRect;
+                right = MathF.Max(right, rect.X + rect.Width);
+            }
+        }
+
+        return right;
     }
 
     private SideMenuButton? Pointed()

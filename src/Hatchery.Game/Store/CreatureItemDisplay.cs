@@ -153,11 +153,7 @@ public sealed class CreatureItemDisplay : Behaviour
     // Rows only run while the store is open, so the prices always show what the balances can pay.
     protected override void OnUpdate(float dt)
     {
-        if (GameManager.instance is not { } manager)
-        {
-            return;
-        }
-
+        var manager = GameManager.Current;
         ShowAffordable(btnCoins, priceCoins, coinsLock, manager.IsEnaughCoins(StorePrices.WholeCoins(coinsCost)));
         ShowAffordable(btnDiamonds, priceDiamonds, diamondsLock, manager.IsEnaughDiamonds(ReadDiamondPrice(priceDiamonds.Text)));
     }

@@ -82,11 +82,12 @@ public sealed class StoreManager : Behaviour
 
     public void ShowHint()
     {
-        var manager = GameManager.instance;
-        if (!GameManager.firstRun || manager is null)
+        if (!GameManager.firstRun)
         {
             return;
         }
+
+        var manager = GameManager.Current;
 
         manager.SetUiHintLine(GameManager.BUY_HINT_LINE, below: true);
         manager.uiHint.SetActive(true);
@@ -119,14 +120,14 @@ public sealed class StoreManager : Behaviour
     {
         GameManager.PlayCloseSound();
         // The store is hidden too when the play scene is torn down, by which time the manager may be gone.
-        var uiHint = GameManager.instance?.uiHint;
+        var manager = GameManager.instance;
         var storeButton = BuyAnimalBtn.instance;
-        if (uiHint is not null && storeButton is not null)
+        if (manager is not null && storeButton is not null)
         {
-            MoveUiHint(uiHint, storeButton.Owner);
+            MoveUiHint(manager.uiHint, storeButton.Owner);
             if (GameManager.firstRun)
             {
-                GameManager.instance?.SetUiHintLine(GameManager.SHOP_HINT_LINE);
+                manager.SetUiHintLine(GameManager.SHOP_HINT_LINE);
             }
         }
 

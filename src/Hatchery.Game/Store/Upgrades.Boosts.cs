@@ -40,10 +40,12 @@ public sealed partial class Upgrades
     public static void Grant(Boost boost)
     {
         var upgrades = boost.NeedsPanel ? Live() : instance;
-        if ((boost.NeedsPanel && upgrades is null) || GameManager.instance is not { } manager)
+        if (boost.NeedsPanel && upgrades is null)
         {
             return;
         }
+
+        var manager = GameManager.Current;
 
         if (boost.GrantLine is { } line)
         {
@@ -111,12 +113,7 @@ public sealed partial class Upgrades
             instance = null;
         }
 
-        if (instance is null && GameManager.instance is { } manager)
-        {
-            instance = SceneSearch.FirstInScenes<Upgrades>(manager.Host);
-        }
-
-        return instance;
+        return instance ??= SceneSearch.FirstInScenes<Upgrades>(GameManager.Current.Host);
     }
 
     /// <summary>
@@ -126,19 +123,20 @@ public sealed partial class Upgrades
     private static bool? ReadStart(Boost boost)
     {
         var text = GameData.GetString(boost.SaveKey, "");
-        if (text.Length == 0 || GameManager.instance is not { } manager)
+        if (text.Length == 0)
         {
             return null;
         }
 
+        var host = GameManager.Current.Host;
         if (!StoredDateTime.TryParse(text, out var start))
         {
-            manager.Host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the boost start \"{text}\" of \"{boost.SaveKey}\" is not a date and time; the boost is not restored.");
+            host.Log.Warn($"{GameData.SAVED_DATA_FILE}: the boost start \"{text}\" of \"{boost.SaveKey}\" is not a date and time; the boost is not restored.");
             GameData.KeepLoadedCopy($"\"{boost.SaveKey}\" could not be read");
             return null;
         }
 
         boost.StartTime = start;
-        return TimeLeft(boost, manager.Host.Clock.Now) > TimeSpan.Zero;
+        return TimeLeft(boost, host.Clock.Now) > TimeSpan.Zero;
     }
 }

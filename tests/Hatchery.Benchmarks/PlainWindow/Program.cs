@@ -90,7 +90,7 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The game's font as it loads it: rasterised once at 96 pixels, mipmapped, sampled trilinear.</summary>
+    /// <summary>The game's font at the game's raster: once at 96 pixels, mipmapped, sampled trilinear (the game samples its nearest level bilinear).</summary>
     private static Font LoadFont(string? path)
     {
         if (path is null || !File.Exists(path))

@@ -61,8 +61,8 @@ public sealed class ArtLibraryTests(PaintedArtFixture art) : IClassFixture<Paint
     {
         for (var level = first + 1; level <= last; level++)
         {
-            var before = ImageMeasures.OpaquePixels(art.Images[SpriteNames.Dragon(level - 1)]);
-            var after = ImageMeasures.OpaquePixels(art.Images[SpriteNames.Dragon(level)]);
+            var before = ImageMeasures.OpaquePixels(art.Images["dragon/lvl" + (level - 1)]);
+            var after = ImageMeasures.OpaquePixels(art.Images["dragon/lvl" + level]);
             Assert.True(after > before, $"lvl{level} covers {after} pixels, lvl{level - 1} {before}");
         }
     }
@@ -112,7 +112,7 @@ public sealed class ArtLibraryTests(PaintedArtFixture art) : IClassFixture<Paint
                 Assert.Equal((AppIconPainter.Size, AppIconPainter.Size), (icon.Width, icon.Height));
             }
 
-            foreach (var name in new[] { SpriteNames.Dragon(6), SpriteNames.Background(2), SpriteNames.Pill })
+            foreach (var name in new[] { "dragon/lvl6", SpriteNames.Background(2), SpriteNames.Pill })
             {
                 using var bitmap = SKBitmap.Decode(Path.Combine(folder, name.Replace('/', '_') + ".png"));
                 Assert.NotNull(bitmap);

@@ -1,10 +1,14 @@
 using Hatchery.Game.Core;
+using Hatchery.Game.Localization;
 using Hatchery.Tests.Core.SaveStore;
 
 namespace Hatchery.Tests.Core;
 
-public sealed class CoinsTextTests
+[Collection("GameStatics")]
+public sealed class CoinsTextTests : IDisposable
 {
+    public void Dispose() => Hatchery.Game.GameStatics.ResetAll();
+
     [Theory]
     [InlineData(0ul, 4, "0")]
     [InlineData(999ul, 4, "999")]
@@ -31,11 +35,19 @@ public sealed class CoinsTextTests
         Assert.Equal(expected, GameManager.CoinsTextToString(coins, numbersAfterPoint));
     }
 
-    [Fact]
-    public void The_decimal_point_follows_the_machine_s_number_format()
+    [Theory]
+    [InlineData("de-DE", "en", NumberNotation.Letters, "1.23K")]
+    [InlineData("en-US", "de", NumberNotation.Letters, "1,23K")]
+    [InlineData("en-US", "fr", NumberNotation.Letters, "1,23K")]
+    [InlineData("ru-RU", "ja", NumberNotation.Letters, "1.23K")]
+    [InlineData("de-DE", "qps", NumberNotation.Letters, "1.23K")]
+    [InlineData("en-US", "pt-BR", NumberNotation.Scientific, "1,23e3")]
+    public void The_decimal_point_follows_the_language_spoken_not_the_machine(string machine, string language, NumberNotation notation, string expected)
     {
-        using var culture = new CultureScope("de-DE");
-        Assert.Equal("1,23K", GameManager.CoinsTextToString(1234, 4));
+        using var culture = new CultureScope(machine);
+        Strings.Use(Languages.ByTag(language)!, null);
+        GameManager.coinNotation = notation;
+        Assert.Equal(expected, GameManager.CoinsTextToString(1234, 4));
     }
 
     [Theory]

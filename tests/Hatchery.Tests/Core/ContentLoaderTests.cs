@@ -25,7 +25,7 @@ public sealed class ContentLoaderTests
             Assert.Equal("lvl" + (GameManager.WorldNumberOf(s.Item.objectID) * 6 + 1), s.HatchedObjectID));
         Assert.Null(content.Find("lvl30")!.MergesInto);
         Assert.All(content.Species.Take(29), s => Assert.NotNull(s.MergesInto));
-        Assert.All(content.Species, s => Assert.Equal(SpriteNames.Dragon(int.Parse(s.Item.objectID[3..])), s.Item.sprite));
+        Assert.All(content.Species, s => Assert.Equal("dragon/" + s.Item.objectID, s.Item.sprite));
         Assert.Equal(new[] { 6, 6, 6, 6, 6 }.Select((count, world) => world == 0 ? 5 : world == 4 ? 7 : count),
             content.Species.GroupBy(s => GameManager.WorldNumberOf(s.Item.objectID)).Select(g => g.Count()));
     }

@@ -37,7 +37,7 @@ public sealed class EncyclopediaPageTests : IDisposable
         var entry = Book.items![0];
         Assert.True(entry.Owner.ActiveInHierarchy);
         Assert.Equal(("Clover Hatchling", "1 c/s"), (entry.nameText.Text, entry.coinsText.Text));
-        Assert.Equal(SpriteNames.DragonBig(1), entry.image.Sprite);
+        Assert.Equal("dragon_big/lvl1", entry.image.Sprite);
         Assert.Equal(new Vector2(400, 400), entry.image.Owner.Require<RectTransform>().SizeDelta);
         Assert.Equal("Encyclopedia", session.Game.PageViews.Last());
     }

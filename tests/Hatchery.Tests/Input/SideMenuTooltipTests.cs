@@ -39,6 +39,31 @@ public sealed class SideMenuTooltipTests : IDisposable
         Assert.False(Tooltip.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void In_a_landscape_window_with_two_columns_no_tooltip_covers_a_menu_button(int width, int height)
+    {
+        session.Launch();
+        session.Host.Camera.SetScreenSize(width, height);
+        session.Host.StepSeconds(1);
+        var buttons = session.Find("Canvas/SideMenu").Children.Where(b => b.ActiveInHierarchy && b.Name.EndsWith("Button", StringComparison.Ordinal))
+            .Select(b => (b.Name, Rect: b.Require<RectTransform>().CanvasRect)).ToArray();
+        Assert.True(buttons.Select(b => b.Rect.X).Distinct().Count() > 1, "the menu stands in two columns");
+
+        foreach (var (name, _) in buttons)
+        {
+            session.Host.Focus.Focus(session.Find("Canvas/SideMenu/" + name));
+            session.Host.Step(2);
+            var tip = Tooltip.Require<RectTransform>().CanvasRect;
+            Assert.True(Tooltip.ActiveSelf, name);
+            foreach (var (other, rect) in buttons)
+            {
+                Assert.False(tip.Overlaps(rect), $"the tooltip of {name} covers {other}");
+            }
+        }
+    }
+
     [Fact]
     public void In_a_640_by_480_window_the_longest_tooltip_is_still_14_pixels_high()
     {

@@ -52,7 +52,7 @@ public sealed class LanguageChoiceTests : IDisposable
     public void The_choice_beats_the_machine_and_a_script_without_a_font_falls_back_to_english_with_the_reason()
     {
         var log = new MemoryLog();
-        var noJapaneseFont = new LanguageSupport("ja-JP", script => script == TextScript.Japanese ? "no Japanese font" : null);
+        var noJapaneseFont = new LanguageSupport("ja-JP", language => language.Script == TextScript.Japanese ? "no Japanese font" : null);
 
         Strings.Start(null, noJapaneseFont, log);
         Assert.Equal(Languages.English, Strings.Current);

@@ -114,7 +114,7 @@ public sealed class LanguageSwitchTests : IDisposable
     public void A_language_without_a_font_is_greyed_out_with_the_reason_and_cannot_be_chosen()
     {
         session.WithPlayedSave().Launch();
-        Strings.Start(null, new LanguageSupport("", script => script == TextScript.Japanese ? "No Japanese font here." : null), session.Host.Log);
+        Strings.Start(null, new LanguageSupport("", language => language.Script == TextScript.Japanese ? "No Japanese font here." : null), session.Host.Log);
         OpenSettings();
         Tap("Settings/Viewport/Content/Language/Switch");
         session.Host.StepSeconds(0.6f);

@@ -31,7 +31,7 @@ public sealed class LayoutTests : IDisposable
     public static TheoryData<string, int, int> Cases()
     {
         var cases = new TheoryData<string, int, int>();
-        foreach (var language in Languages.Shipped)
+        foreach (var language in Languages.Shipped.Append(Languages.Pseudo))
         {
             cases.Add(language.Tag, 540, 960);
             cases.Add(language.Tag, 1280, 720);

@@ -112,7 +112,7 @@ public sealed class StringTableTests : IDisposable
     public void The_pseudo_language_keeps_placeholders_and_runs_longer_between_brackets()
     {
         var text = PseudoLanguage.Stretch("Saved as {file} in the data folder.");
-        Assert.StartsWith("⟦Šåvéđ åš {file} îñ ţĥé đåţå föļđéř.", text, StringComparison.Ordinal);
+        Assert.StartsWith("⟦Šåvéđẋŷ åšẋ {file} îñẋ ţĥéẋŷ đåţåẋŷ", text, StringComparison.Ordinal);
         Assert.EndsWith("⟧", text, StringComparison.Ordinal);
         Assert.True(text.Length >= "Saved as {file} in the data folder.".Length * 1.3);
         Assert.Empty(StringTableCheck.Problems(Strings.EnglishTexts, PseudoLanguage.From(Strings.EnglishTexts)));

@@ -6,6 +6,7 @@ using Hatchery.Game.Rewards;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Screens;
 using Hatchery.Game.Store;
+using Hatchery.Tests.Core.SaveStore;
 using Hatchery.Tests.Engine.Files;
 using Hatchery.Tests.Scenarios;
 
@@ -150,10 +151,17 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("hatchery-save-1:AAAA.12345678")]
-    public void A_missing_or_damaged_import_is_refused_with_a_message_and_changes_nothing(string clipboard)
+    [InlineData("", null, "en", "Copy an exported save")]
+    [InlineData("hatchery-save-1:AAAA.12345678", null, "de", "Import abgelehnt: der Spielstand ist beschädigt oder unvollständig. Es wurde nichts geändert.")]
+    [InlineData("", "a shopping list", "ja", "読み込みを中止しました：このテキストは書き出したセーブデータではありません。何も変更されていません。")]
+    public void A_missing_or_damaged_import_is_refused_with_a_message_in_the_language_spoken_and_changes_nothing(string clipboard, string? importFile, string language, string message)
     {
+        File.WriteAllText(Path.Combine(session.FolderPath, GameSettings.SETTINGS_FILE), $$"""{ "language": "{{language}}" }""");
+        if (importFile is not null)
+        {
+            File.WriteAllText(Path.Combine(session.FolderPath, SettingsPanel.IMPORT_FILE), importFile);
+        }
+
         session.WithPlayedSave(("coins", "42")).Launch();
         OpenFromTheMenu();
         session.Host.StepSeconds(2);
@@ -164,7 +172,7 @@ public sealed class SettingsPanelTests : IDisposable
         session.Host.Step(3);
 
         Assert.True(Panel.Owner.ActiveInHierarchy);
-        Assert.Contains(clipboard.Length == 0 ? "Copy an exported save" : "refused", Panel.statusText.Text, StringComparison.Ordinal);
+        Assert.Contains(message, Panel.statusText.Text, StringComparison.Ordinal);
         Assert.Equal(before, session.FileText());
         Assert.Equal(42UL, session.Manager.coins);
     }
@@ -192,6 +200,8 @@ public sealed class SettingsPanelTests : IDisposable
     [InlineData(true)]
     public void An_import_first_shows_both_saves_and_a_cancel_or_the_back_key_changes_nothing(bool byBackKey)
     {
+        using var machine = new CultureScope("de-DE");
+        var english = CultureInfo.GetCultureInfo("en");
         var lastPlayed = new DateTime(2026, 3, 4, 17, 30, 0);
         var imported = SaveText(("first_run", "1"), ("coins", "1234567"), ("lvl2_discovered", "true"), ("lvl3_discovered", "true"),
             ("lvl1_discovered", "true"), ("last_play_time", StoredDateTime.Format(lastPlayed)));
@@ -203,9 +213,9 @@ public sealed class SettingsPanelTests : IDisposable
         session.Host.StepSeconds(0.6f);
         var confirmation = session.Find("Canvas/" + ImportConfirmationBuilder.NAME).Require<ImportConfirmation>();
         Assert.True(confirmation.Owner.ActiveInHierarchy);
-        Assert.Equal(("42", "2", session.Host.Clock.Now.ToString("g", CultureInfo.CurrentCulture)),
+        Assert.Equal(("42", "2", session.Host.Clock.Now.ToString("g", english)),
             (confirmation.presentCoins.Text, confirmation.presentDragons.Text, confirmation.presentDate.Text));
-        Assert.Equal(("1.23M", "3", lastPlayed.ToString("g", CultureInfo.CurrentCulture)), (confirmation.importedCoins.Text, confirmation.importedDragons.Text, confirmation.importedDate.Text));
+        Assert.Equal(("1.23M", "3", lastPlayed.ToString("g", english)), (confirmation.importedCoins.Text, confirmation.importedDragons.Text, confirmation.importedDate.Text));
 
         if (byBackKey)
         {

@@ -21,7 +21,7 @@ public sealed class CoinPurchaseTests : IDisposable
 
         Assert.Equal("Clover Hatchling", row.nameField.Text);
         Assert.Equal("1 c/s", row.descriptionField.Text);
-        Assert.Equal(SpriteNames.DragonIcon(1), row.imageField.Sprite);
+        Assert.Equal("dragon_icon/lvl1", row.imageField.Sprite);
         Assert.Equal("30", row.priceCoins.Text);
         Assert.Equal("2", row.priceDiamonds.Text);
         Assert.False(GameData.HasKey("lvl1_price"));

@@ -43,12 +43,28 @@ public sealed class ScriptFontTests : IDisposable
     public void Without_a_cjk_font_the_language_is_unavailable_with_the_reason_in_the_language_spoken()
     {
         var machine = new FakeFontMachine("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf").Answering(":lang=ja", "").Answering(":lang=zh-cn", null);
-        var support = new ScriptFontLocator(machine, machine, Linux).Support("ja-JP");
+        var support = new ScriptFontLocator(machine, machine, Linux).Support("ja-JP", _ => true);
 
         Strings.Use(Languages.ByTag("de")!, null);
-        Assert.Equal("Keine Schrift mit diesen Zeichen auf diesem Computer.", support.MissingFont(TextScript.Japanese));
-        Assert.NotNull(support.MissingFont(TextScript.SimplifiedChinese));
-        Assert.Null(support.MissingFont(TextScript.Alphabetic));
+        Assert.Equal("Keine Schrift mit diesen Zeichen auf diesem Computer.", support.MissingFont(Languages.ByTag("ja")!));
+        Assert.NotNull(support.MissingFont(Languages.ByTag("zh-Hans")!));
+        Assert.Null(support.MissingFont(Languages.ByTag("ru")!));
+    }
+
+    // The built-in font has Latin-1 alone: Russian cannot be written with it, French misses only its 'œ'.
+    [Theory]
+    [InlineData("en", true)]
+    [InlineData("de", true)]
+    [InlineData("fr", true)]
+    [InlineData("pt-BR", true)]
+    [InlineData("ru", false)]
+    [InlineData("qps", false)]
+    public void With_no_font_but_the_built_in_one_an_alphabet_it_cannot_write_is_unavailable(string tag, bool available)
+    {
+        var machine = new FakeFontMachine();
+        var support = new ScriptFontLocator(machine, machine, Linux).Support("", character => character < 256);
+
+        Assert.Equal(available, support.MissingFont(Languages.ByTag(tag)!) is null);
     }
 
     [Fact]

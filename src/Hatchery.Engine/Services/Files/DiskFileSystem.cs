@@ -13,8 +13,6 @@ public sealed class DiskFileSystem : IFileSystem
     public long FileLength(string path) =>
         File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo target ? target.Length : new FileInfo(path).Length;
 
-    public string ReadAllText(string path) => File.ReadAllText(path);
-
     public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Hatchery.Engine.Services.Files;
 
 /// <summary>
@@ -18,14 +16,8 @@ public interface IFileSystem
     /// </summary>
     long FileLength(string path);
 
-    /// <summary>Reads a whole UTF-8 text file; a leading byte-order mark is dropped.</summary>
-    string ReadAllText(string path);
-
-    /// <summary>
-    /// Opens the file to read its bytes; <see cref="GuardedRead"/> asks it only after the size said it is safe. A file
-    /// system that holds only text may keep this default, which gives the text's UTF-8 bytes.
-    /// </summary>
-    Stream OpenRead(string path) => new MemoryStream(Encoding.UTF8.GetBytes(ReadAllText(path)), writable: false);
+    /// <summary>Opens the file to read its bytes; <see cref="GuardedRead"/> asks it only after the size said it is safe.</summary>
+    Stream OpenRead(string path);
 
     void CreateDirectory(string path);
 

@@ -1,5 +1,4 @@
 using System.IO.Enumeration;
-using System.Text;
 
 namespace Hatchery.Engine.Services.Files;
 
@@ -26,19 +25,6 @@ public sealed class MemoryFileSystem : IFileSystem
         {
             return Existing(path).LongLength;
         }
-    }
-
-    public string ReadAllText(string path)
-    {
-        byte[] bytes;
-        lock (gate)
-        {
-            bytes = Existing(path);
-        }
-
-        var bom = Encoding.UTF8.Preamble;
-        var text = bytes.AsSpan();
-        return Encoding.UTF8.GetString(text.StartsWith(bom) ? text[bom.Length..] : text);
     }
 
     public Stream OpenRead(string path)

@@ -117,7 +117,7 @@ public sealed class CrashSafeFileTests : IDisposable
 
         public long FileLength(string path) => inner.FileLength(path);
 
-        public string ReadAllText(string path) => inner.ReadAllText(path);
+        public Stream OpenRead(string path) => inner.OpenRead(path);
 
         public void CreateDirectory(string path) => inner.CreateDirectory(path);
 

@@ -10,6 +10,8 @@ public sealed class DiskFileSystemTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    private string Text(string path) => GuardedRead.Read(files, path, GuardedRead.SAVE_BYTES).Text();
+
     [Fact]
     public void A_flushed_file_replaces_the_target_in_one_move_and_a_plain_move_refuses_an_existing_target()
     {
@@ -20,11 +22,11 @@ public sealed class DiskFileSystemTests : IDisposable
         files.WriteFlushed(temp, "new"u8);
         files.Move(temp, target, overwrite: true);
 
-        Assert.Equal("new", files.ReadAllText(target));
+        Assert.Equal("new", Text(target));
         Assert.False(files.FileExists(temp));
         File.WriteAllText(temp, "other");
         Assert.Throws<IOException>(() => files.Move(temp, target, overwrite: false));
-        Assert.Equal("new", files.ReadAllText(target));
+        Assert.Equal("new", Text(target));
     }
 
     [Fact]
@@ -34,10 +36,10 @@ public sealed class DiskFileSystemTests : IDisposable
         files.WriteFlushed(path, "a much longer text"u8);
 
         files.WriteFlushed(path, "short"u8);
-        Assert.Equal("short", files.ReadAllText(path));
+        Assert.Equal("short", Text(path));
 
         File.WriteAllText(path, "{}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
-        Assert.Equal("{}", files.ReadAllText(path));
+        Assert.Equal("{}", Text(path));
     }
 
     [Fact]

@@ -59,12 +59,6 @@ public sealed class FaultyFileSystem : IFileSystem
         return inner.FileLength(path);
     }
 
-    public string ReadAllText(string path)
-    {
-        Check(READ, path, changes: false);
-        return inner.ReadAllText(path);
-    }
-
     public Stream OpenRead(string path)
     {
         Check(READ, path, changes: false);

@@ -13,6 +13,8 @@ public sealed class MemoryFileSystemTests
 
     private readonly MemoryFileSystem files = new();
 
+    private string Text(string path) => GuardedRead.Read(files, path, GuardedRead.SAVE_BYTES).Text();
+
     [Fact]
     public void A_file_is_read_back_without_its_byte_order_mark_and_a_plain_move_refuses_an_existing_target()
     {
@@ -20,11 +22,11 @@ public sealed class MemoryFileSystemTests
         files.WriteFlushed("/data/data.json", "old"u8);
 
         Assert.Throws<IOException>(() => files.Move("/data/data.json.tmp", "/data/data.json", overwrite: false));
-        Assert.Equal("old", files.ReadAllText("/data/data.json"));
+        Assert.Equal("old", Text("/data/data.json"));
 
         files.Move("/data/data.json.tmp", "/data/./data.json", overwrite: true);
 
-        Assert.Equal("new", files.ReadAllText("/data/data.json"));
+        Assert.Equal("new", Text("/data/data.json"));
         Assert.Equal(6, files.FileLength("/data/data.json"));
         using var bytes = files.OpenRead("/data/data.json");
         Assert.Equal(6, bytes.Length);
@@ -34,7 +36,7 @@ public sealed class MemoryFileSystemTests
     [Fact]
     public void A_missing_file_fails_to_read_measure_or_move_as_on_the_disk_and_deleting_it_does_nothing()
     {
-        Assert.Throws<FileNotFoundException>(() => files.ReadAllText("/data/none"));
+        Assert.Throws<FileNotFoundException>(() => files.OpenRead("/data/none"));
         Assert.Throws<FileNotFoundException>(() => files.FileLength("/data/none"));
         Assert.Throws<FileNotFoundException>(() => files.Move("/data/none", "/data/other", overwrite: true));
         files.Delete("/data/none");
@@ -65,7 +67,7 @@ public sealed class MemoryFileSystemTests
             GameData.SetString("coins", "321");
             GameData.Save();
 
-            Assert.Contains("321", host.Services.Files.ReadAllText(Path.Combine(disk.Path, GameData.SAVED_DATA_FILE)), StringComparison.Ordinal);
+            Assert.Contains("321", GuardedRead.Read(host.Services.Files, Path.Combine(disk.Path, GameData.SAVED_DATA_FILE), GuardedRead.SAVE_BYTES).Text(), StringComparison.Ordinal);
             Assert.Empty(Directory.EnumerateFileSystemEntries(disk.Path));
         }
         finally
