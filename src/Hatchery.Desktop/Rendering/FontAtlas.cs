@@ -87,13 +87,14 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         var codepoints = Codepoints();
-        var loaded = Raylib.LoadFontFromMemory(FontFile.TypeOf(path), bytes, RasterSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var loaded = PackedFont.Load(bytes, RasterSize, codepoints);
+        if (!Raylib.IsFontValid(loaded))
         {
             log.Warn($"Font '{path}' could not be read; drawing text with the built-in font.");
             return BuiltIn();
         }
 
+        log.Info($"Font: {loaded.GlyphCount} glyphs in a {loaded.Texture.Width} x {loaded.Texture.Height} atlas.");
         Raylib.GenTextureMipmaps(ref loaded.Texture);
         // Bilinear from the nearest mipmap level: an outlined label is drawn nine times, and blending two levels as
         // well costs a software renderer a second lookup for each of those pixels, for text that looks the same.
@@ -163,9 +164,8 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         wanted.Clear();
         var codepoints = scriptCodepoints.Order().ToArray();
         var started = Stopwatch.GetTimestamp();
-        // Raylib tells TrueType from OpenType by the outlines it finds, not by this name.
-        var loaded = Raylib.LoadFontFromMemory(".ttf", scriptBytes, ScriptRasterSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(loaded) || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var loaded = PackedFont.Load(scriptBytes, ScriptRasterSize, codepoints);
+        if (!Raylib.IsFontValid(loaded))
         {
             log.Warn("The script font could not be read; its characters are shown as '?'.");
             scriptSource = null;

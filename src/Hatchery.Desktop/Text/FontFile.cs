@@ -22,7 +22,4 @@ public static class FontFile
         log.Warn($"Font '{path}' could not be read ({read.Problem}); drawing text with the built-in font.");
         return null;
     }
-
-    /// <summary>The file type Raylib is told the bytes are; it reads TrueType and OpenType alike.</summary>
-    public static string TypeOf(string path) => path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
 }
