@@ -81,7 +81,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     /// <summary>What the machine offers the game's languages: its own language, and the scripts it has fonts for.</summary>
     public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name, font.Has);
 
-    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder)
+    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder, Task<(string? Path, PackedFont.Rasterised? Glyphs)> fontRaster)
         : base(services)
     {
         this.options = options;
@@ -113,7 +113,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name)));
         }
 
-        font = FontAtlas.Load(parts.FindFont(Log), Log);
+        font = FontAtlas.Load(fontRaster, Log);
         scriptGlyphs = new ScriptGlyphs(font, scriptFonts, services.Files, Log);
 
         renderer = new SceneRenderer(textures, font);
@@ -133,6 +133,9 @@ public sealed class DesktopHost : GameHost, IDisposable
         // Raylib cannot be started again in a process where its window layer once failed (it goes on and dies), so
         // the one InitWindow is made while the connection that answered the check is still held.
         using var display = DisplayCheck.Reach(log);
+
+        // The font's glyphs are rasterised while the window opens rather than after it.
+        var fontRaster = FontAtlas.RasteriseSoon(parts.FindFont, log);
         var missing = display.Missing;
         // A size given on the command line is made as asked; a remembered or first one is fitted to the screen.
         var sizeAsked = options.SettingOverrides.ContainsKey(GameSettings.WINDOW_WIDTH) || options.SettingOverrides.ContainsKey(GameSettings.WINDOW_HEIGHT);
@@ -201,7 +204,7 @@ public sealed class DesktopHost : GameHost, IDisposable
                 Raylib.GetMonitorHeight(monitor),
                 DesktopPlatformInfo.Name(DesktopPlatformInfo.Current)),
         };
-        return new DesktopHost(options, parts, services, audio, http, sinceLaunch, dataFolder) { windowed = windowed };
+        return new DesktopHost(options, parts, services, audio, http, sinceLaunch, dataFolder, fontRaster) { windowed = windowed };
     }
 
     private static void SayCannotStart(ILog log, string missing)

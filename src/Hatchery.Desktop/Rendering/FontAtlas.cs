@@ -72,22 +72,35 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
     }
 
-    /// <summary>Loads the TTF at <paramref name="path"/>, or the built-in font when the path is missing or unreadable.</summary>
-    public static FontAtlas Load(string? path, ILog log)
+    /// <summary>
+    /// Starts rasterising the TTF <paramref name="findPath"/> finds, off the window's thread, so that it is done while
+    /// the window opens; <see cref="Load"/> takes the result.
+    /// </summary>
+    internal static Task<(string? Path, PackedFont.Rasterised? Glyphs)> RasteriseSoon(Func<ILog, string?> findPath, ILog log) => Task.Run(() =>
     {
+        var path = findPath(log);
+        if (string.IsNullOrEmpty(path) || FontFile.Read(Files, path, log) is not { } bytes)
+        {
+            return (path, (PackedFont.Rasterised?)null);
+        }
+
+        return (path, PackedFont.Rasterise(bytes, RasterSize, Codepoints()));
+    });
+
+    /// <summary>The font <see cref="RasteriseSoon"/> made, or the built-in font when there was none or it was unreadable.</summary>
+    internal static FontAtlas Load(Task<(string? Path, PackedFont.Rasterised? Glyphs)> rasterising, ILog log)
+    {
+        // The host is not built without its font: this waits only for what of the rasterising the window's opening left.
+#pragma warning disable RS0030
+        var (path, glyphs) = rasterising.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         if (string.IsNullOrEmpty(path))
         {
             log.Info("No font file found; drawing text with the built-in font.");
             return BuiltIn();
         }
 
-        if (FontFile.Read(Files, path, log) is not { } bytes)
-        {
-            return BuiltIn();
-        }
-
-        var codepoints = Codepoints();
-        var loaded = PackedFont.Load(bytes, RasterSize, codepoints);
+        var loaded = PackedFont.Upload(glyphs);
         if (!Raylib.IsFontValid(loaded))
         {
             log.Warn($"Font '{path}' could not be read; drawing text with the built-in font.");

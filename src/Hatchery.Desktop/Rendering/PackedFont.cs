@@ -13,7 +13,16 @@ internal static unsafe class PackedFont
     private const int Padding = 4;
 
     /// <summary>The font, or none (no glyphs) when the bytes are not a font Raylib can read.</summary>
-    public static Font Load(byte[] bytes, int size, int[] codepoints)
+    public static Font Load(byte[] bytes, int size, int[] codepoints) => Upload(Rasterise(bytes, size, codepoints));
+
+    /// <summary>A font's glyphs with their atlas still in memory, not yet a texture.</summary>
+    internal readonly record struct Rasterised(Font Font, Image Atlas);
+
+    /// <summary>
+    /// The glyphs and their atlas, made on any thread (it touches no graphics), or none when the bytes are not a font
+    /// Raylib can read; <see cref="Upload"/> makes the font of them on the window's thread.
+    /// </summary>
+    public static Rasterised? Rasterise(byte[] bytes, int size, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
@@ -24,7 +33,7 @@ internal static unsafe class PackedFont
 
         if (glyphs == null)
         {
-            return default;
+            return null;
         }
 
         var sizes = new (int Width, int Height)[codepoints.Length];
@@ -72,15 +81,19 @@ internal static unsafe class PackedFont
             glyphs[i].Image = default;
         }
 
-        var font = new Font
+        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
+        return new Rasterised(font, atlas);
+    }
+
+    /// <summary>Makes the atlas a texture (on the window's thread), or none when that fails.</summary>
+    public static Font Upload(Rasterised? rasterised)
+    {
+        if (rasterised is not var (font, atlas))
         {
-            BaseSize = size,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = Padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
+            return default;
+        }
+
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
         if (font.Texture.Id == 0)
         {
