@@ -59,7 +59,9 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
-            if (glyph.Value is >= 0 and <= char.MaxValue)
+
+            // A character asked of a font that lacks it comes back as a glyph with no image and no width.
+            if (glyph.Value is >= 0 and <= char.MaxValue && (glyph.AdvanceX != 0 || font.Recs[i].Width > 0))
             {
                 glyphIndex[glyph.Value] = i;
                 inFont[glyph.Value] = true;

@@ -384,6 +384,11 @@ public sealed class PointerRouter
             return null;
         }
 
+        if (node.GetBehaviour<IHoldsChildrenStill>() is { HoldsChildrenStill: true })
+        {
+            return node.Require<RectTransform>().CanvasRect.Contains(point) ? node : null;
+        }
+
         for (var i = node.ChildCount - 1; i >= 0; i--)
         {
             var hit = HitElement(node.GetChild(i), point);

@@ -49,8 +49,9 @@ public sealed class DragonpediaViewer : Behaviour
     {
         get
         {
+            // The popup hangs from its top edge, so a popup shrunk to fit the window is centred by its shrunk height.
             var parent = popup.Owner.Parent!.Require<Canvas>().Rect;
-            return new Vector2(0, (parent.Height + popup.SizeDelta.Y) * 0.5f);
+            return new Vector2(0, (parent.Height + popup.SizeDelta.Y * popup.Owner.LocalScale.Y) * 0.5f);
         }
     }
 

@@ -5,8 +5,12 @@ using Hatchery.Engine.UI;
 
 namespace Hatchery.Game.Screens;
 
-/// <summary>Shows a popup and slides it in from below (or above), overshooting its rest position a little; with reduced motion it fades in where it rests.</summary>
-public sealed class PopupAnimation : Behaviour
+/// <summary>
+/// Shows a popup and slides it in from below (or above), overshooting its rest position a little; with reduced motion it
+/// fades in where it rests. Until it rests its controls take no press: the second click of a double-click on the button
+/// that opened it would otherwise press whatever control slides under the pointer.
+/// </summary>
+public sealed class PopupAnimation : Behaviour, IHoldsChildrenStill
 {
     public const float SLIDE_DISTANCE = 1260f;
 
@@ -16,11 +20,16 @@ public sealed class PopupAnimation : Behaviour
     public bool slideFromTop;
     public float duration = 0.5f;
 
+    private Tween? slide;
+
+    public bool HoldsChildrenStill => slide is { IsActive: true } && IsActiveAndEnabled;
+
     public void OpenPopup()
     {
         Owner.SetActive(true);
         var rect = Owner.Require<RectTransform>();
         Host.Tweens.Cancel(Owner);
+        slide = null;
         if (Comfort.reducedMotion)
         {
             rect.AnchoredPosition = Vector2.Zero;
@@ -37,6 +46,6 @@ public sealed class PopupAnimation : Behaviour
         }
 
         rect.AnchoredPosition = new Vector2(0, slideFromTop ? SLIDE_DISTANCE : -SLIDE_DISTANCE);
-        Host.Tweens.AnchoredPosition(rect, Vector2.Zero, duration).SetEase(Ease.OutBack);
+        slide = Host.Tweens.AnchoredPosition(rect, Vector2.Zero, duration).SetEase(Ease.OutBack);
     }
 }

@@ -165,6 +165,26 @@ public sealed class EncyclopediaViewerTests : IDisposable
         Assert.NotNull(GameManager.instance);
     }
 
+    // The viewer shrinks to fit a low window or a large interface; shrunk or not, it stands in the window's middle.
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(540, 960, 1.5f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(640, 480, 1.2f)]
+    public void The_opened_viewer_stands_in_the_middle_of_the_window_at_any_interface_size(int width, int height, float interfaceSize)
+    {
+        session.Launch();
+        Host.Camera.SetScreenSize(width, height);
+        Host.InterfaceSize = interfaceSize;
+        Host.Step();
+        var viewer = session.OpenViewer();
+        Host.StepSeconds(0.5f);
+
+        var centre = ScreenCentre(viewer.popup.Owner);
+        Assert.Equal(width * 0.5f, centre.X, 0.5f);
+        Assert.Equal(height * 0.5f, centre.Y, 0.5f);
+    }
+
     [Fact]
     public void The_scene_dump_lists_every_card_with_its_species_and_both_areas_under_the_viewer_scene()
     {

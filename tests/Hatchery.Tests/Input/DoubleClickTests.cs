@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Scene;
+using Hatchery.Game.Core;
+using Hatchery.Game.Scenes;
 using Hatchery.Tests.Scenarios;
 
 namespace Hatchery.Tests.Input;
@@ -33,6 +36,39 @@ public sealed class DoubleClickTests
         }
 
         Assert.Empty(differing);
+    }
+
+    // The second click of a double-click on a panel's button lands on the panel while it slides in; the control passing
+    // under the pointer then must not take it, as it takes a press once the panel rests.
+    [Theory]
+    [InlineData(540, 960, "SideMenu/" + SettingsPanelBuilder.BUTTON_NAME, "Settings/Viewport/Content/Sound/Switch")]
+    [InlineData(1280, 720, "SideMenu/" + SettingsPanelBuilder.BUTTON_NAME, "Settings/Viewport/Content/Music/Switch")]
+    [InlineData(540, 960, "StoreButton", "Store/Viewport/Content/Row_lvl1/BuyCoins")]
+    public void A_control_on_a_panel_still_sliding_in_takes_no_press(int width, int height, string opener, string control)
+    {
+        var untouched = Played(width, height, session => Settled(session, session.Find("Canvas/" + opener)));
+        var (pressedSliding, pressedResting) = Played(width, height, session =>
+        {
+            var host = session.Host;
+            host.TapScreen(host.Pointer.ScreenCentreOf(session.Find("Canvas/" + opener)));
+            host.Step(8);
+            var sliding = Settled(session, session.Find("Canvas/" + control));
+            return (sliding, Settled(session, session.Find("Canvas/" + control)));
+        });
+
+        Assert.Equal(untouched, pressedSliding);
+        Assert.NotEqual(untouched, pressedResting);
+    }
+
+    // Taps the element where it is now, lets a second and a half pass and tells what the save and the panels hold.
+    private static string Settled(PlaySession session, SceneObject element)
+    {
+        var host = session.Host;
+        var at = host.Pointer.ScreenCentreOf(element);
+        host.Pointer.QueueDown(at);
+        host.Pointer.QueueUp(at);
+        host.StepSeconds(1.5f);
+        return $"{Shown(host)}, {session.Manager.coins} coins, sound {GameData.GetInt(SaveKeys.SOUND_ON, 1)}, music {GameData.GetInt(SaveKeys.MUSIC_ON, 1)}";
     }
 
     private static string Click(PlaySession session, string path, int clicks, int framesBetween)

@@ -97,6 +97,13 @@ public sealed class LayoutTests : IDisposable
             seen.Add(Check(ceremony, Strings.SpeciesName("lvl" + species)));
         }
 
+        // The settings panel's status line, with each message it can show.
+        var status = session.Host.FindFirst<SettingsPanel>(includeInactive: true)!.statusText;
+        foreach (var message in StatusMessages())
+        {
+            seen.Add(Check(status, message));
+        }
+
         session.Manager.BackToStartScene();
         session.Host.RunUntil(() => session.Host.FindFirst<StartScene>() is not null, 200);
         session.Host.Step(3);
@@ -114,6 +121,21 @@ public sealed class LayoutTests : IDisposable
         }
 
         return seen;
+    }
+
+    private static IEnumerable<string> StatusMessages()
+    {
+        var exported = SettingsPanel.EXPORT_PREFIX + "20260304-173000.txt";
+        yield return Strings.Get("settings.folder_not_opened");
+        yield return Strings.Format("settings.exported_both", ("file", exported));
+        yield return Strings.Format("settings.exported_file", ("file", exported));
+        yield return Strings.Get("settings.exported_clipboard");
+        yield return Strings.Get("settings.export_failed");
+        yield return Strings.Format("settings.import_nothing", ("file", SettingsPanel.IMPORT_FILE));
+        yield return Strings.Format("settings.import_refused", ("problem", Strings.Get("import.problem.not_a_save")));
+        yield return Strings.Format("settings.import_refused", ("problem", Strings.Get("import.problem.damaged")));
+        yield return Strings.Get("settings.import_not_saved");
+        yield return SettingsPanel.IMPORT_CANCELLED;
     }
 
     private void Show(SceneObject panel)
