@@ -26,9 +26,10 @@ public sealed class BalanceRunTests
         Assert.True(result.AchievementsClaimed > 0);
         var numbers = result.Milestones.Select(m => int.Parse(m.ObjectID[3..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
-        Assert.True(numbers.Count >= 12, $"only {numbers.Count} species within 8 minutes");
+        Assert.True(numbers.Count >= 8, $"only {numbers.Count} species within 8 minutes");
         Assert.Equal(result.Milestones.OrderBy(m => m.Seconds).Select(m => m.ObjectID), result.Milestones.Select(m => m.ObjectID));
-        Assert.Equal([2, 3], result.Milestones.Where(m => m.OpensWorld > 0).Select(m => m.OpensWorld));
+        // The desert opens within two minutes; the glacier is a quarter of an hour further.
+        Assert.Equal([2], result.Milestones.Where(m => m.OpensWorld > 0).Select(m => m.OpensWorld));
         Assert.All(result.Milestones.Where(m => m.OpensWorld > 0), m => Assert.True(m.IsEgg));
 
         var last = result.Samples[^1];

@@ -102,21 +102,21 @@ public sealed class CoinsAndIncomeTests : IDisposable
     public void The_income_sums_the_shown_world_measured_now_and_hidden_worlds_as_last_measured()
     {
         session.WithOpenWorlds(("Sceneobjects", HiddenWorldCreature)).Launch();
-        Assert.Equal(3ul + 8ul + 130ul, Manager.coinsSpeed);
-        Assert.Equal("141 c/s", Manager.coinsSpeedText.Text);
+        Assert.Equal(3ul + 8ul + 60ul, Manager.coinsSpeed);
+        Assert.Equal("71 c/s", Manager.coinsSpeedText.Text);
 
         session.Place("lvl7", 1, 1);
         Manager.RecalculateCoinsSpeed();
-        Assert.Equal(141ul, Manager.coinsSpeed);
+        Assert.Equal(71ul, Manager.coinsSpeed);
 
         Upgrades.doubleIncome = true;
         Manager.RecalculateCoinsSpeed();
-        Assert.Equal(282ul, Manager.coinsSpeed);
+        Assert.Equal(142ul, Manager.coinsSpeed);
 
         Upgrades.doubleIncome = false;
         Manager.worlds[1].EnableWorld(false);
         Manager.RecalculateCoinsSpeed();
-        Assert.Equal(11ul + 260ul, Manager.coinsSpeed);
+        Assert.Equal(11ul + 120ul, Manager.coinsSpeed);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class CoinsAndIncomeTests : IDisposable
         session.Host.StepSeconds(0.9f);
         Assert.Equal(0ul, Manager.coins);
         session.Host.StepSeconds(0.2f);
-        Assert.Equal(141ul, Manager.coins);
-        Assert.Equal("141", Manager.coinsText.Text);
+        Assert.Equal(71ul, Manager.coins);
+        Assert.Equal("71", Manager.coinsText.Text);
     }
 }

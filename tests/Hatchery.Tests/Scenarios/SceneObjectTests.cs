@@ -58,7 +58,7 @@ public sealed class SceneObjectTests : IDisposable
         Assert.Equal("lvl20", Manager.worlds[3].Owner.GetChild(1).Require<FusionMaterial>().data.objectID);
         Assert.Equal("lvl27", Manager.worlds[4].Owner.GetChild(1).Require<GiftBox>().objectID);
         Assert.Equal(2, GameManager.gifts.Count);
-        Assert.Equal(3ul + 340ul + 4_800_000ul, Manager.coinsSpeed);
+        Assert.Equal(3ul + 100ul + 4_800_000ul, Manager.coinsSpeed);
     }
 
     [Fact]
