@@ -90,10 +90,22 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>The font <see cref="RasteriseSoon"/> made, or the built-in font when there was none or it was unreadable.</summary>
     internal static FontAtlas Load(Task<(string? Path, PackedFont.Rasterised? Glyphs)> rasterising, ILog log)
     {
-        // The host is not built without its font: this waits only for what of the rasterising the window's opening left.
-#pragma warning disable RS0030
-        var (path, glyphs) = rasterising.GetAwaiter().GetResult();
+        string? path;
+        PackedFont.Rasterised? glyphs;
+        try
+        {
+            // Before the host is built there is no frame to wait in, and it is not built without its font: this waits
+            // only for what of the rasterising the window's opening left.
+#pragma warning disable RS0030 // the one join before the first frame, see above
+            (path, glyphs) = rasterising.GetAwaiter().GetResult();
 #pragma warning restore RS0030
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Warn($"The font could not be rasterised ({e.Message}); drawing text with the built-in font.");
+            return BuiltIn();
+        }
+
         if (string.IsNullOrEmpty(path))
         {
             log.Info("No font file found; drawing text with the built-in font.");
