@@ -119,7 +119,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             return BuiltIn();
         }
 
-        log.Info($"Font: {loaded.GlyphCount} glyphs in a {loaded.Texture.Width} x {loaded.Texture.Height} atlas.");
+        log.Info($"Text atlas: {loaded.GlyphCount} glyphs in {loaded.Texture.Width} x {loaded.Texture.Height}.");
         Raylib.GenTextureMipmaps(ref loaded.Texture);
         // Bilinear from the nearest mipmap level: an outlined label is drawn nine times, and blending two levels as
         // well costs a software renderer a second lookup for each of those pixels, for text that looks the same.
