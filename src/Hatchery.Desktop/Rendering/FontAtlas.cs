@@ -84,7 +84,13 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             return (path, (PackedFont.Rasterised?)null);
         }
 
-        return (path, PackedFont.Rasterise(bytes, RasterSize, Codepoints()));
+        var glyphs = PackedFont.Rasterise(bytes, RasterSize, Codepoints());
+        if (glyphs is null)
+        {
+            log.Warn($"Font '{path}' could not be read; drawing text with the built-in font.");
+        }
+
+        return (path, glyphs);
     });
 
     /// <summary>The font <see cref="RasteriseSoon"/> made, or the built-in font when there was none or it was unreadable.</summary>
@@ -109,6 +115,12 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         if (string.IsNullOrEmpty(path))
         {
             log.Info("No font file found; drawing text with the built-in font.");
+            return BuiltIn();
+        }
+
+        // A font that could not be read or rasterised has said so already.
+        if (glyphs is null)
+        {
             return BuiltIn();
         }
 
