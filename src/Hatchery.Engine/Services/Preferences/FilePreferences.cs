@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
@@ -29,7 +30,26 @@ public sealed class FilePreferences : IPreferences
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void Save() => file.TryWrite(JsonSerializer.SerializeToUtf8Bytes(values));
+    public void Save() => file.TryWrite(FileBytes());
+
+    // Written by hand: the serializer would build its reflection-made writer for the dictionary first, a cost the
+    // title's first frame paid for two dozen bytes.
+    private byte[] FileBytes()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                writer.WriteNumber(key, value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
+    }
 
     private void Load()
     {

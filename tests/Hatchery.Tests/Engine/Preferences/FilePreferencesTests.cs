@@ -32,6 +32,25 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(new[] { FilePreferences.FILE_NAME }, folder.FileNames());
     }
 
+    [Theory]
+    [InlineData("say \"npa\"")]
+    [InlineData("back\\slash")]
+    [InlineData("lautst\u00e4rke \u266a")]
+    [InlineData("tab\tand\nnew line")]
+    public void A_key_that_must_be_escaped_in_the_file_comes_back_as_it_was(string key)
+    {
+        FilePreferences first = Open();
+        first.SetInt(key, int.MinValue);
+        first.SetInt("npa", int.MaxValue);
+        first.Save();
+
+        FilePreferences second = Open();
+
+        Assert.Equal(int.MinValue, second.GetInt(key, 0));
+        Assert.Equal(int.MaxValue, second.GetInt("npa", 0));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void A_change_that_is_not_saved_is_not_written()
     {
