@@ -51,6 +51,23 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [Theory]
+    [InlineData("{\"npa\":0}", 0, false)]
+    [InlineData("{\"npa\":0}", 1, true)]
+    [InlineData("{\"npa\":0,\"volume\":\"loud\"}", 0, true)]
+    public void Saving_writes_the_file_only_when_it_would_hold_something_else(string present, int npa, bool written)
+    {
+        File.WriteAllText(folder.File(FilePreferences.FILE_NAME), present);
+        var files = new FaultyFileSystem(new DiskFileSystem()) { Fails = (operation, _) => operation == FaultyFileSystem.WRITE };
+        var preferences = new FilePreferences(files, folder.Path, log, clock);
+
+        preferences.SetInt("npa", npa);
+        preferences.Save();
+
+        // The file system refuses every write, so a write tried is a write logged as failed.
+        Assert.Equal(written, log.Contains("Could not save preferences.json"));
+    }
+
     [Fact]
     public void A_change_that_is_not_saved_is_not_written()
     {
