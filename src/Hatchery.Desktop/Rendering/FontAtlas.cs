@@ -100,7 +100,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
         if (FontCoverage.Read(bytes) is not { } coverage)
         {
-            log.Warn($"Font '{path}' has no Unicode character map; drawing text with the built-in font.");
+            log.Warn($"Font '{path}' has no character map the game can read; drawing text with the built-in font.");
             return new Raster(path, null, null, null);
         }
 

@@ -39,67 +39,63 @@ public sealed class FontCoverage
 
     /// <summary>
     /// The characters of the font (the first face of a collection), or none when it has no Unicode character map
-    /// Raylib can read. A map that runs past its table gives what lies inside it.
+    /// Raylib can read, or one that runs past the end of the file (which Raylib's reader would read past, too).
     /// </summary>
     public static FontCoverage? Read(ReadOnlySpan<byte> font)
     {
-        var face = Read32(font, 0) == Collection ? (int)Math.Min(Read32(font, DirectoryHeader), int.MaxValue) : 0;
-        var cmap = TableAt(font, face, CmapTag);
-        if (cmap < 0)
-        {
-            return null;
-        }
-
-        var map = -1;
-        int subtables = Read16(font, cmap + 2);
+        var bytes = new Bytes(font);
+        var face = bytes.U32(0) == Collection ? bytes.U32(DirectoryHeader) : 0;
+        var cmap = TableAt(ref bytes, face, CmapTag);
+        var map = -1L;
+        var subtables = cmap < 0 ? 0 : bytes.U16(cmap + 2);
         for (var i = 0; i < subtables; i++)
         {
             var record = cmap + 4 + 8 * i;
-            var (platform, encoding) = (Read16(font, record), Read16(font, record + 2));
+            var (platform, encoding) = (bytes.U16(record), bytes.U16(record + 2));
             if (platform == 0 || (platform == 3 && encoding is 1 or 10))
             {
-                map = cmap + (int)Math.Min(Read32(font, record + 4), int.MaxValue - cmap);
+                map = cmap + bytes.U32(record + 4);
             }
         }
 
-        if (map < 0 || map >= font.Length)
+        if (map < 0 || bytes.Damaged)
         {
             return null;
         }
 
         var coverage = new FontCoverage();
-        switch (Read16(font, map))
+        switch (bytes.U16(map))
         {
             case 0:
-                coverage.AddListed(font, map + 6, 0, 256, wide: false);
+                coverage.AddListed(ref bytes, map + 6, 0, 256, wide: false);
                 break;
             case 4:
-                coverage.AddSegments(font, map);
+                coverage.AddSegments(ref bytes, map);
                 break;
             case 6:
-                coverage.AddListed(font, map + 10, Read16(font, map + 6), Read16(font, map + 8), wide: true);
+                coverage.AddListed(ref bytes, map + 10, bytes.U16(map + 6), bytes.U16(map + 8), wide: true);
                 break;
             case 12:
-                coverage.AddGroups(font, map, constant: false);
+                coverage.AddGroups(ref bytes, map, constant: false);
                 break;
             case 13:
-                coverage.AddGroups(font, map, constant: true);
+                coverage.AddGroups(ref bytes, map, constant: true);
                 break;
             default:
                 return null;
         }
 
-        return coverage;
+        return bytes.Damaged ? null : coverage;
     }
 
-    private void Add(int character) => bits[character >> 6] |= 1UL << (character & 63);
+    private void Add(long character) => bits[character >> 6] |= 1UL << (int)(character & 63);
 
     /// <summary>Formats 0 and 6: a glyph number (a byte, or two when <paramref name="wide"/>) for each character from <paramref name="first"/> on, 0 for none.</summary>
-    private void AddListed(ReadOnlySpan<byte> font, int at, int first, int count, bool wide)
+    private void AddListed(ref Bytes bytes, long at, int first, int count, bool wide)
     {
         for (var i = 0; i < count && first + i <= char.MaxValue; i++)
         {
-            var glyph = wide ? Read16(font, at + 2 * i) : ReadByte(font, at + i);
+            var glyph = wide ? bytes.U16(at + 2 * i) : bytes.U8(at + i);
             if (glyph != 0)
             {
                 Add(first + i);
@@ -108,24 +104,24 @@ public sealed class FontCoverage
     }
 
     /// <summary>Format 4: segments of consecutive characters, each with a delta or a list of glyph numbers.</summary>
-    private void AddSegments(ReadOnlySpan<byte> font, int map)
+    private void AddSegments(ref Bytes bytes, long map)
     {
-        var segments = Read16(font, map + 6) / 2;
+        var segments = bytes.U16(map + 6) / 2;
         var ends = map + 14;
         var starts = ends + 2 * segments + 2;
         var deltas = starts + 2 * segments;
         var rangeOffsets = deltas + 2 * segments;
-        for (var s = 0; s < segments; s++)
+        for (var s = 0; s < segments && !bytes.Damaged; s++)
         {
-            int start = Read16(font, starts + 2 * s);
-            int end = Read16(font, ends + 2 * s);
-            var delta = Read16(font, deltas + 2 * s);
-            var rangeOffset = Read16(font, rangeOffsets + 2 * s);
-            for (var character = start; character <= end; character++)
+            var start = bytes.U16(starts + 2 * s);
+            var end = bytes.U16(ends + 2 * s);
+            var delta = bytes.U16(deltas + 2 * s);
+            var rangeOffset = bytes.U16(rangeOffsets + 2 * s);
+            for (var character = start; character <= end && !bytes.Damaged; character++)
             {
                 var glyph = rangeOffset == 0
                     ? (character + delta) & 0xFFFF
-                    : Read16(font, rangeOffsets + 2 * s + rangeOffset + 2 * (character - start));
+                    : bytes.U16(rangeOffsets + 2 * s + rangeOffset + 2 * (character - start));
                 if (rangeOffset != 0 && glyph != 0)
                 {
                     glyph = (glyph + delta) & 0xFFFF;
@@ -140,48 +136,59 @@ public sealed class FontCoverage
     }
 
     /// <summary>Formats 12 and 13: groups of characters mapped to consecutive glyphs, or all to the one glyph.</summary>
-    private void AddGroups(ReadOnlySpan<byte> font, int map, bool constant)
+    private void AddGroups(ref Bytes bytes, long map, bool constant)
     {
-        var groups = Read32(font, map + 12);
-        for (long g = 0; g < groups && map + 16 + 12 * g + 12 <= font.Length; g++)
+        var groups = bytes.U32(map + 12);
+        for (long g = 0; g < groups && !bytes.Damaged; g++)
         {
-            var record = (int)(map + 16 + 12 * g);
-            var start = Read32(font, record);
-            var end = Math.Min(Read32(font, record + 4), char.MaxValue);
-            var glyph = Read32(font, record + 8);
+            var record = map + 16 + 12 * g;
+            var start = bytes.U32(record);
+            var end = Math.Min(bytes.U32(record + 4), char.MaxValue);
+            var glyph = bytes.U32(record + 8);
             for (var character = start; character <= end; character++)
             {
                 if ((constant ? glyph : glyph + (character - start)) != 0)
                 {
-                    Add((int)character);
+                    Add(character);
                 }
             }
         }
     }
 
-    /// <summary>Where the face's table with <paramref name="tag"/> starts, or -1 when it has none inside the file.</summary>
-    private static int TableAt(ReadOnlySpan<byte> font, int face, uint tag)
+    /// <summary>Where the face's table with <paramref name="tag"/> starts, or -1 when it has none.</summary>
+    private static long TableAt(ref Bytes bytes, long face, uint tag)
     {
-        int tables = Read16(font, face + 4);
-        for (var t = 0; t < tables; t++)
+        var tables = bytes.U16(face + 4);
+        for (var t = 0; t < tables && !bytes.Damaged; t++)
         {
             var record = face + DirectoryHeader + TableRecord * t;
-            if (Read32(font, record) == tag)
+            if (bytes.U32(record) == tag)
             {
-                var offset = Read32(font, record + 8);
-                return offset < (uint)font.Length ? (int)offset : -1;
+                return bytes.U32(record + 8);
             }
         }
 
         return -1;
     }
 
-    // Past the end reads as 0: a damaged map maps no further characters, and reads nothing outside the file.
-    private static int ReadByte(ReadOnlySpan<byte> font, long at) => at >= 0 && at < font.Length ? font[(int)at] : 0;
+    /// <summary>Big-endian reads that note, rather than throw, a read past the end (and then read 0).</summary>
+    private ref struct Bytes(ReadOnlySpan<byte> font)
+    {
+        private readonly ReadOnlySpan<byte> font = font;
 
-    private static int Read16(ReadOnlySpan<byte> font, long at) =>
-        at >= 0 && at + 2 <= font.Length ? BinaryPrimitives.ReadUInt16BigEndian(font[(int)at..]) : 0;
+        public bool Damaged { get; private set; }
 
-    private static uint Read32(ReadOnlySpan<byte> font, long at) =>
-        at >= 0 && at + 4 <= font.Length ? BinaryPrimitives.ReadUInt32BigEndian(font[(int)at..]) : 0;
+        public int U8(long at) => Fits(at, 1) ? font[(int)at] : 0;
+
+        public int U16(long at) => Fits(at, 2) ? BinaryPrimitives.ReadUInt16BigEndian(font[(int)at..]) : 0;
+
+        public long U32(long at) => Fits(at, 4) ? BinaryPrimitives.ReadUInt32BigEndian(font[(int)at..]) : 0;
+
+        private bool Fits(long at, int length)
+        {
+            var fits = at >= 0 && at + length <= font.Length;
+            Damaged |= !fits;
+            return fits;
+        }
+    }
 }
