@@ -60,7 +60,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly FramePacer pacer;
     private readonly FrameSchedule schedule = new();
     private readonly YoungCollections youngCollections = YoungCollections.OfProcess();
-    private readonly Action<string> paintSoon;
+    private readonly Action<string, bool> lookAtSprite;
+    private readonly HashSet<string> shownBackdrops = new(StringComparer.Ordinal);
     private readonly List<GameScene> scenesSeen = new();
     private readonly SceneDumpWriter? sceneDump;
     private readonly Stopwatch sinceLaunch;
@@ -96,7 +97,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         var largestScreen = LargestScreenNow();
         if (parts.PaintBackdrop is { } paintBackdrop)
         {
-            var names = SpriteNames.All().Where(static n => n.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal)).Distinct().ToArray();
+            var names = SpriteNames.All().Where(IsBackdrop).Distinct().ToArray();
             var request = new PaintRequest(largestScreen, NativePixels.Allocate);
             var startWidth = BackdropReshaper.WidthFor(Camera.ScreenWidth, Camera.ScreenHeight);
             backdrops = new BackdropReshaper(names, (name, width) => paintBackdrop(name, width, request), Log, startWidth);
@@ -104,13 +105,16 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         // Backdrops are painted for the window's shape from the first: at start and when painted again after being let go.
         var painter = parts.Painter is { } paint ? (name, request) => backdrops?.PaintForShape(name) ?? paint(name, request) : (Func<string, PaintRequest, PaintedImage>?)null;
-        textures = new TextureCache(painter, parts.PaintsWhenWanted, parts.LetsGoWhenUnused, largestScreen, Log);
-        paintSoon = textures.PaintSoon;
+        textures = new TextureCache(painter, parts.PaintsWhenWanted, parts.LetsGoWhenUnused, IsBackdrop, largestScreen, Log);
+        lookAtSprite = LookAtSprite;
         paintsSprites = parts.Painter is not null;
         if (paintsSprites)
         {
             // Painting starts first, so the workers' first sprites are ready by the time the font is in and the game built.
-            textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name)));
+            // Of the backdrops, only the title's and that of the world play opens on: the others are painted when shown.
+            var playOpensOn = SpriteNames.Background(WorldContainer.currentWorld);
+            textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name)
+                && (!IsBackdrop(name) || name == SpriteNames.TitleBackground || name == playOpensOn)));
         }
 
         font = FontAtlas.Load(fontRaster, Log);
@@ -123,6 +127,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     }
 
     private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
+
+    private static bool IsBackdrop(string name) => name.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal);
 
     /// <summary>
     /// Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>. None when
@@ -455,7 +461,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     {
         textures.WaitForPaintings = capture;
         Raylib.BeginDrawing();
-        backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Replace);
+        backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Holds, textures.Replace);
         scriptGlyphs.Follow(Strings.Current);
         font.LoadWanted(Log);
         renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
@@ -492,18 +498,34 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     /// <summary>
     /// Sprites painted only when wanted are set on their objects a moment before they are shown; this finds them then.
-    /// When the loaded scenes change, large sprites none of them uses are let go.
+    /// Backdrops are kept only while shown. When the loaded scenes change, large sprites none of them uses are let go.
     /// </summary>
     private void LookForWantedSprites(double now)
     {
         if (paintsSprites && now >= nextSpriteLook)
         {
             nextSpriteLook = now + SpriteLookInterval;
-            SceneSprites.Visit(this, paintSoon);
+            shownBackdrops.Clear();
+            SceneSprites.Visit(this, lookAtSprite);
+            textures.LetGoHiddenBackdrops(shownBackdrops);
             if (ScenesChanged())
             {
                 textures.LetGoUnused(SceneSprites.Of(this));
             }
+        }
+    }
+
+    /// <summary>A backdrop counts once shown; any other sprite a scene holds is painted soon if it is not in.</summary>
+    private void LookAtSprite(string name, bool shown)
+    {
+        if (!IsBackdrop(name))
+        {
+            textures.PaintSoon(name);
+        }
+        else if (shown)
+        {
+            shownBackdrops.Add(name);
+            textures.PaintSoon(name);
         }
     }
 
