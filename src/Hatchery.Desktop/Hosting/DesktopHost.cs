@@ -491,6 +491,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         longestPaintingFrame = Math.Max(longestPaintingFrame, frameSeconds);
         if (textures.StartPainted)
         {
+            NativeHeap.GiveBack();
             Log.Info($"Sprites all in {sinceLaunch.ElapsedMilliseconds} ms after start; the longest frame meanwhile took {longestPaintingFrame * 1000:0} ms.");
             longestPaintingFrame = double.NaN;
         }
@@ -507,10 +508,15 @@ public sealed class DesktopHost : GameHost, IDisposable
             nextSpriteLook = now + SpriteLookInterval;
             shownBackdrops.Clear();
             SceneSprites.Visit(this, lookAtSprite);
-            textures.LetGoHiddenBackdrops(shownBackdrops);
+            var wentAny = textures.LetGoHiddenBackdrops(shownBackdrops);
             if (ScenesChanged())
             {
-                textures.LetGoUnused(SceneSprites.Of(this));
+                wentAny |= textures.LetGoUnused(SceneSprites.Of(this));
+            }
+
+            if (wentAny && textures.StartPainted)
+            {
+                NativeHeap.GiveBack();
             }
         }
     }

@@ -163,17 +163,17 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Lets go of the textures of large sprites other than backdrops that none of <paramref name="inUse"/> names (the
-    /// sprites of the loaded scenes); the title's logo is not kept through play.
+    /// sprites of the loaded scenes); the title's logo is not kept through play. True when one went.
     /// </summary>
-    public void LetGoUnused(IReadOnlySet<string> inUse)
+    public bool LetGoUnused(IReadOnlySet<string> inUse)
     {
-        LetGo(textures.Keys.Where(name => letsGoWhenUnused(name) && !backdrops.IsBackdrop(name) && !inUse.Contains(name)).ToArray());
+        return LetGo(textures.Keys.Where(name => letsGoWhenUnused(name) && !backdrops.IsBackdrop(name) && !inUse.Contains(name)).ToArray());
     }
 
-    /// <summary>Lets go of the backdrops not <paramref name="shown"/>, but not of the one drawn last until another took its place.</summary>
-    public void LetGoHiddenBackdrops(IReadOnlySet<string> shown)
+    /// <summary>Lets go of the backdrops not <paramref name="shown"/>, but not of the one drawn last until another took its place; true when one went.</summary>
+    public bool LetGoHiddenBackdrops(IReadOnlySet<string> shown)
     {
-        LetGo(backdrops.ToLetGo(textures.Keys, shown));
+        return LetGo(backdrops.ToLetGo(textures.Keys, shown));
     }
 
     /// <summary>The texture of a sprite name; nothing while its painting is under way, unless <see cref="WaitForPaintings"/> is set.</summary>
@@ -226,7 +226,7 @@ public sealed class TextureCache : IDisposable
         notYetPainted = default;
     }
 
-    private void LetGo(IReadOnlyList<string> names)
+    private bool LetGo(IReadOnlyList<string> names)
     {
         foreach (var name in names)
         {
@@ -239,6 +239,8 @@ public sealed class TextureCache : IDisposable
             textures.Remove(name);
             letGo.Add(name);
         }
+
+        return names.Count > 0;
     }
 
     private SpriteTexture Store(string name, PaintedImage? image)
