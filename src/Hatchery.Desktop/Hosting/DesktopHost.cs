@@ -61,7 +61,10 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly FrameSchedule schedule = new();
     private readonly YoungCollections youngCollections = YoungCollections.OfProcess();
     private readonly Action<string, bool> lookAtSprite;
-    private readonly HashSet<string> shownBackdrops = new(StringComparer.Ordinal);
+    private readonly HashSet<string> shownSprites = new(StringComparer.Ordinal);
+    private readonly PaintedWhileShowing paintedWhileShowing;
+    private readonly Action<string> paintSoon;
+    private readonly Action<string> letGoSprite;
     private readonly List<GameScene> scenesSeen = new();
     private readonly SceneDumpWriter? sceneDump;
     private readonly Stopwatch sinceLaunch;
@@ -77,6 +80,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     private bool screenshotTaken;
     private bool handCursor;
     private bool playEnded;
+    private bool letGoThisLook;
     private readonly SessionEndHook? sessionEnd;
 
     /// <summary>What the machine offers the game's languages: its own language, and the scripts it has fonts for.</summary>
@@ -105,15 +109,22 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         // Backdrops are painted for the window's shape from the first: at start and when painted again after being let go.
         var painter = parts.Painter is { } paint ? (name, request) => backdrops?.PaintForShape(name) ?? paint(name, request) : (Func<string, PaintRequest, PaintedImage>?)null;
-        textures = new TextureCache(painter, parts.PaintsWhenWanted, parts.LetsGoWhenUnused, IsBackdrop, largestScreen, Log);
+        paintedWhileShowing = new PaintedWhileShowing(SpriteNames.All().Distinct()
+            .Select(name => (Sprite: name, With: parts.ShownWith(name)))
+            .Where(pair => pair.With is not null)
+            .Select(pair => (pair.Sprite, pair.With!))
+            .ToArray());
+        textures = new TextureCache(painter, name => parts.PaintsWhenWanted(name) || paintedWhileShowing.Covers(name), parts.LetsGoWhenUnused, IsBackdrop, largestScreen, Log);
         lookAtSprite = LookAtSprite;
+        paintSoon = textures.PaintSoon;
+        letGoSprite = name => letGoThisLook |= textures.LetGo(name);
         paintsSprites = parts.Painter is not null;
         if (paintsSprites)
         {
             // Painting starts first, so the workers' first sprites are ready by the time the font is in and the game built.
             // Of the backdrops, only the title's and that of the world play opens on: the others are painted when shown.
             var playOpensOn = SpriteNames.Background(WorldContainer.currentWorld);
-            textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name)
+            textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name) && !paintedWhileShowing.Covers(name)
                 && (!IsBackdrop(name) || name == SpriteNames.TitleBackground || name == playOpensOn)));
         }
 
@@ -506,31 +517,35 @@ public sealed class DesktopHost : GameHost, IDisposable
         if (paintsSprites && now >= nextSpriteLook)
         {
             nextSpriteLook = now + SpriteLookInterval;
-            shownBackdrops.Clear();
+            shownSprites.Clear();
             SceneSprites.Visit(this, lookAtSprite);
-            var wentAny = textures.LetGoHiddenBackdrops(shownBackdrops);
+            letGoThisLook = textures.LetGoHiddenBackdrops(shownSprites);
+            paintedWhileShowing.Follow(shownSprites, paintSoon, letGoSprite);
             if (ScenesChanged())
             {
-                wentAny |= textures.LetGoUnused(SceneSprites.Of(this));
+                letGoThisLook |= textures.LetGoUnused(SceneSprites.Of(this));
             }
 
-            if (wentAny && textures.StartPainted)
+            if (letGoThisLook && textures.StartPainted)
             {
                 NativeHeap.GiveBack();
             }
         }
     }
 
-    /// <summary>A backdrop counts once shown; any other sprite a scene holds is painted soon if it is not in.</summary>
+    /// <summary>
+    /// Any sprite a scene holds is painted soon if it is not in, but a backdrop or a sprite painted while another shows
+    /// only once it is shown.
+    /// </summary>
     private void LookAtSprite(string name, bool shown)
     {
-        if (!IsBackdrop(name))
+        if (shown)
         {
-            textures.PaintSoon(name);
+            shownSprites.Add(name);
         }
-        else if (shown)
+
+        if (shown || !(IsBackdrop(name) || paintedWhileShowing.Covers(name)))
         {
-            shownBackdrops.Add(name);
             textures.PaintSoon(name);
         }
     }

@@ -170,6 +170,9 @@ public sealed class TextureCache : IDisposable
         return LetGo(textures.Keys.Where(name => letsGoWhenUnused(name) && !backdrops.IsBackdrop(name) && !inUse.Contains(name)).ToArray());
     }
 
+    /// <summary>Lets go of one sprite's texture, if it has one; painted again when wanted.</summary>
+    public bool LetGo(string name) => textures.ContainsKey(name) && LetGo([name]);
+
     /// <summary>Lets go of the backdrops not <paramref name="shown"/>, but not of the one drawn last until another took its place; true when one went.</summary>
     public bool LetGoHiddenBackdrops(IReadOnlySet<string> shown)
     {
