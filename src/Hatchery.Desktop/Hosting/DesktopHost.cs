@@ -141,6 +141,8 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     private static bool IsBackdrop(string name) => name.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal);
 
+    private bool PaintedOnlyWhenShown(string name) => IsBackdrop(name) || paintedWhileShowing.Covers(name);
+
     /// <summary>
     /// Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>. None when
     /// no window can be made; the log says what is missing.
@@ -238,7 +240,15 @@ public sealed class DesktopHost : GameHost, IDisposable
     {
         if (paintsSprites)
         {
-            textures.PaintNow(SceneSprites.Of(this));
+            var firstFrame = new HashSet<string>(StringComparer.Ordinal);
+            SceneSprites.Visit(this, (name, shown) =>
+            {
+                if (shown || !PaintedOnlyWhenShown(name))
+                {
+                    firstFrame.Add(name);
+                }
+            });
+            textures.PaintNow(firstFrame);
         }
 
         var previousStart = Raylib.GetTime();
@@ -544,7 +554,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             shownSprites.Add(name);
         }
 
-        if (shown || !(IsBackdrop(name) || paintedWhileShowing.Covers(name)))
+        if (shown || !PaintedOnlyWhenShown(name))
         {
             textures.PaintSoon(name);
         }
