@@ -78,6 +78,9 @@ public static class ArtLibrary
     /// <summary>True for sprites painted only once a scene is about to show them, not at start-up.</summary>
     public static bool IsPaintedWhenWanted(string spriteName) => RecipeOf(spriteName).WhenWanted;
 
+    /// <summary>The sprite whose showing this one is painted for and kept while; none for the others.</summary>
+    public static string? ShownWith(string spriteName) => RecipeOf(spriteName).ShownWith;
+
     private static SpriteRecipe RecipeOf(string spriteName)
     {
         ArgumentNullException.ThrowIfNull(spriteName);

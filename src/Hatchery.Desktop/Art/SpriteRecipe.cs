@@ -21,6 +21,9 @@ internal sealed record SpriteRecipe(int Width, int Height, Action<SKCanvas> Draw
     /// <summary>Shown rarely and one at a time, so painted only once a scene is about to show it.</summary>
     public bool WhenWanted { get; init; }
 
+    /// <summary>The sprite whose showing this one is painted for, and kept no longer than; none for a sprite kept as any other.</summary>
+    public string? ShownWith { get; init; }
+
     /// <summary>
     /// A screenful of pixels (a backdrop, the logo): painted one at a time, and let go while no loaded scene uses it.
     /// </summary>

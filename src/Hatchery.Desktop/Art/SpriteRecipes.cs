@@ -145,7 +145,11 @@ internal static class SpriteRecipes
 
         recipes[SpriteNames.PoofEffect] = Square(256, EffectPainter.PaintPoof) with { DrawnHeight = WorldUnits(Particle(0.7f)) };
         recipes[SpriteNames.SparkleEffect] = Square(128, EffectPainter.PaintSparkle) with { DrawnHeight = WorldUnits(Particle(0.35f)) };
-        recipes[SpriteNames.AuraEffect] = Square(512, EffectPainter.PaintAura) with { DrawnHeight = WorldUnits(4.6f) };
+        recipes[SpriteNames.AuraEffect] = Square(512, EffectPainter.PaintAura) with
+        {
+            // The aura shows only once a ceremony's circling ends, long after its backdrop, whose showing paints it.
+            DrawnHeight = WorldUnits(4.6f), ShownWith = SpriteNames.CeremonyBackground,
+        };
         recipes[SpriteNames.GlowEffect] = Square(256, EffectPainter.PaintGlow);
         recipes[SpriteNames.BoxBurstEffect] = Square(512, EffectPainter.PaintBoxBurst) with { DrawnHeight = WorldUnits(Particle(0.45f)) };
         recipes[SpriteNames.HatchEffect] = Square(512, EffectPainter.PaintHatch) with { DrawnHeight = WorldUnits(Particle(0.5f)) };

@@ -60,7 +60,11 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly FramePacer pacer;
     private readonly FrameSchedule schedule = new();
     private readonly YoungCollections youngCollections = YoungCollections.OfProcess();
+    private readonly Action<string, bool> lookAtSprite;
+    private readonly HashSet<string> shownSprites = new(StringComparer.Ordinal);
+    private readonly PaintedWhileShowing paintedWhileShowing;
     private readonly Action<string> paintSoon;
+    private readonly Action<string> letGoSprite;
     private readonly List<GameScene> scenesSeen = new();
     private readonly SceneDumpWriter? sceneDump;
     private readonly Stopwatch sinceLaunch;
@@ -76,12 +80,13 @@ public sealed class DesktopHost : GameHost, IDisposable
     private bool screenshotTaken;
     private bool handCursor;
     private bool playEnded;
+    private bool letGoThisLook;
     private readonly SessionEndHook? sessionEnd;
 
     /// <summary>What the machine offers the game's languages: its own language, and the scripts it has fonts for.</summary>
     public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name, font.Has);
 
-    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder, Task<(string? Path, PackedFont.Rasterised? Glyphs)> fontRaster)
+    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder, Task<FontAtlas.Raster> fontRaster)
         : base(services)
     {
         this.options = options;
@@ -96,7 +101,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         var largestScreen = LargestScreenNow();
         if (parts.PaintBackdrop is { } paintBackdrop)
         {
-            var names = SpriteNames.All().Where(static n => n.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal)).Distinct().ToArray();
+            var names = SpriteNames.All().Where(IsBackdrop).Distinct().ToArray();
             var request = new PaintRequest(largestScreen, NativePixels.Allocate);
             var startWidth = BackdropReshaper.WidthFor(Camera.ScreenWidth, Camera.ScreenHeight);
             backdrops = new BackdropReshaper(names, (name, width) => paintBackdrop(name, width, request), Log, startWidth);
@@ -104,13 +109,23 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         // Backdrops are painted for the window's shape from the first: at start and when painted again after being let go.
         var painter = parts.Painter is { } paint ? (name, request) => backdrops?.PaintForShape(name) ?? paint(name, request) : (Func<string, PaintRequest, PaintedImage>?)null;
-        textures = new TextureCache(painter, parts.PaintsWhenWanted, parts.LetsGoWhenUnused, largestScreen, Log);
+        paintedWhileShowing = new PaintedWhileShowing(SpriteNames.All().Distinct()
+            .Select(name => (Sprite: name, With: parts.ShownWith(name)))
+            .Where(pair => pair.With is not null)
+            .Select(pair => (pair.Sprite, pair.With!))
+            .ToArray());
+        textures = new TextureCache(painter, name => parts.PaintsWhenWanted(name) || paintedWhileShowing.Covers(name), parts.LetsGoWhenUnused, IsBackdrop, largestScreen, Log);
+        lookAtSprite = LookAtSprite;
         paintSoon = textures.PaintSoon;
+        letGoSprite = name => letGoThisLook |= textures.LetGo(name);
         paintsSprites = parts.Painter is not null;
         if (paintsSprites)
         {
             // Painting starts first, so the workers' first sprites are ready by the time the font is in and the game built.
-            textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name)));
+            // Of the backdrops, only the title's and that of the world play opens on: the others are painted when shown.
+            var playOpensOn = SpriteNames.Background(WorldContainer.currentWorld);
+            textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name) && !paintedWhileShowing.Covers(name)
+                && (!IsBackdrop(name) || name == SpriteNames.TitleBackground || name == playOpensOn)));
         }
 
         font = FontAtlas.Load(fontRaster, Log);
@@ -124,6 +139,10 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     private static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
 
+    private static bool IsBackdrop(string name) => name.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal);
+
+    private bool PaintedOnlyWhenShown(string name) => IsBackdrop(name) || paintedWhileShowing.Covers(name);
+
     /// <summary>
     /// Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>. None when
     /// no window can be made; the log says what is missing.
@@ -134,8 +153,9 @@ public sealed class DesktopHost : GameHost, IDisposable
         // the one InitWindow is made while the connection that answered the check is still held.
         using var display = DisplayCheck.Reach(log);
 
-        // The font's glyphs are rasterised while the window opens rather than after it.
-        var fontRaster = FontAtlas.RasteriseSoon(parts.FindFont, log);
+        // The font's glyphs are rasterised while the window opens rather than after it, for the language the game will
+        // most likely speak.
+        var fontRaster = FontAtlas.RasteriseSoon(parts.FindFont, settings.StartLanguage ?? Game.Localization.Languages.ForCulture(CultureInfo.CurrentUICulture.Name), log);
         var missing = display.Missing;
         // A size given on the command line is made as asked; a remembered or first one is fitted to the screen.
         var sizeAsked = options.SettingOverrides.ContainsKey(GameSettings.WINDOW_WIDTH) || options.SettingOverrides.ContainsKey(GameSettings.WINDOW_HEIGHT);
@@ -221,7 +241,15 @@ public sealed class DesktopHost : GameHost, IDisposable
     {
         if (paintsSprites)
         {
-            textures.PaintNow(SceneSprites.Of(this));
+            var firstFrame = new HashSet<string>(StringComparer.Ordinal);
+            SceneSprites.Visit(this, (name, shown) =>
+            {
+                if (shown || !PaintedOnlyWhenShown(name))
+                {
+                    firstFrame.Add(name);
+                }
+            });
+            textures.PaintNow(firstFrame);
         }
 
         var previousStart = Raylib.GetTime();
@@ -456,7 +484,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     {
         textures.WaitForPaintings = capture;
         Raylib.BeginDrawing();
-        backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Replace);
+        backdrops?.Follow(Camera.ScreenWidth, Camera.ScreenHeight, Raylib.GetTime(), textures.Holds, textures.Replace);
         scriptGlyphs.Follow(Strings.Current);
         font.LoadWanted(Log);
         renderer.Draw(this, Camera.ScreenWidth, Camera.ScreenHeight);
@@ -486,6 +514,7 @@ public sealed class DesktopHost : GameHost, IDisposable
         longestPaintingFrame = Math.Max(longestPaintingFrame, frameSeconds);
         if (textures.StartPainted)
         {
+            NativeHeap.GiveBack();
             Log.Info($"Sprites all in {sinceLaunch.ElapsedMilliseconds} ms after start; the longest frame meanwhile took {longestPaintingFrame * 1000:0} ms.");
             longestPaintingFrame = double.NaN;
         }
@@ -493,18 +522,43 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     /// <summary>
     /// Sprites painted only when wanted are set on their objects a moment before they are shown; this finds them then.
-    /// When the loaded scenes change, large sprites none of them uses are let go.
+    /// Backdrops are kept only while shown. When the loaded scenes change, large sprites none of them uses are let go.
     /// </summary>
     private void LookForWantedSprites(double now)
     {
         if (paintsSprites && now >= nextSpriteLook)
         {
             nextSpriteLook = now + SpriteLookInterval;
-            SceneSprites.Visit(this, paintSoon);
+            shownSprites.Clear();
+            SceneSprites.Visit(this, lookAtSprite);
+            letGoThisLook = textures.LetGoHiddenBackdrops(shownSprites);
+            paintedWhileShowing.Follow(shownSprites, paintSoon, letGoSprite);
             if (ScenesChanged())
             {
-                textures.LetGoUnused(SceneSprites.Of(this));
+                letGoThisLook |= textures.LetGoUnused(SceneSprites.Of(this));
             }
+
+            if (letGoThisLook && textures.StartPainted)
+            {
+                NativeHeap.GiveBack();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Any sprite a scene holds is painted soon if it is not in, but a backdrop or a sprite painted while another shows
+    /// only once it is shown.
+    /// </summary>
+    private void LookAtSprite(string name, bool shown)
+    {
+        if (shown)
+        {
+            shownSprites.Add(name);
+        }
+
+        if (shown || !PaintedOnlyWhenShown(name))
+        {
+            textures.PaintSoon(name);
         }
     }
 

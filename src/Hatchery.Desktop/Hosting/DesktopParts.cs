@@ -16,6 +16,9 @@ public sealed record DesktopParts
     /// <summary>True for sprites the painter paints only once a scene is about to show them, rather than at start-up.</summary>
     public Func<string, bool> PaintsWhenWanted { get; init; } = static _ => false;
 
+    /// <summary>For a sprite painted only while another is on show (and let go after), that other sprite's name; none for the others.</summary>
+    public Func<string, string?> ShownWith { get; init; } = static _ => null;
+
     /// <summary>Finds the TTF font to draw text with; none means the built-in font.</summary>
     public Func<ILog, string?> FindFont { get; init; } = static _ => null;
 

@@ -14,6 +14,7 @@ public static class GameParts
     {
         Painter = ArtLibrary.Paint,
         PaintsWhenWanted = ArtLibrary.IsPaintedWhenWanted,
+        ShownWith = ArtLibrary.ShownWith,
         LetsGoWhenUnused = ArtLibrary.IsLarge,
         PaintIcon = static () => AppIconPainter.Paint(WindowIconSize),
         PaintBackdrop = ArtLibrary.PaintBackdrop,

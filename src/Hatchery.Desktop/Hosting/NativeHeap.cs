@@ -10,6 +10,8 @@ namespace Hatchery.Desktop.Hosting;
 /// A fixed threshold also fixes the size of free memory at the heap's top that glibc hands back to the system, at
 /// 128 KB; every frame's drawing frees a few megabytes there and takes them again in the next frame, so with that
 /// size each frame gave them back and paid hundreds of page faults to have them again. The top keeps 4 MB.
+/// Memory freed inside the heap (the painters' working memory, once painting is over) stays resident until
+/// <see cref="GiveBack"/> hands its free pages back.
 /// </summary>
 internal static partial class NativeHeap
 {
@@ -40,6 +42,27 @@ internal static partial class NativeHeap
             // A C library other than glibc (musl) has no such arenas or threshold.
         }
     }
+
+    /// <summary>Hands the heap's free pages back to the system; for a moment after much was freed, not for every frame.</summary>
+    public static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = Trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: its heap gives memory back in its own way.
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint pad);
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int MallocOption(int option, int value);

@@ -12,12 +12,15 @@ public static class SceneSprites
     public static IReadOnlySet<string> Of(GameHost host)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        Visit(host, name => names.Add(name));
+        Visit(host, (name, _) => names.Add(name));
         return names;
     }
 
-    /// <summary>Calls <paramref name="visit"/> with each sprite name in use (a name as often as it is used), allocating nothing per object.</summary>
-    public static void Visit(GameHost host, Action<string> visit)
+    /// <summary>
+    /// Calls <paramref name="visit"/> with each sprite name in use (a name as often as it is used) and whether its object
+    /// is active, so that it may be on show; allocates nothing per object.
+    /// </summary>
+    public static void Visit(GameHost host, Action<string, bool> visit)
     {
         ArgumentNullException.ThrowIfNull(host);
         foreach (var root in host.Scenes.AllRoots())
@@ -26,7 +29,7 @@ public static class SceneSprites
         }
     }
 
-    private static void Visit(SceneObject node, Action<string> visit)
+    private static void Visit(SceneObject node, Action<string, bool> visit)
     {
         var behaviours = node.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
@@ -40,7 +43,7 @@ public static class SceneSprites
             };
             if (sprite is not null)
             {
-                visit(sprite);
+                visit(sprite, node.ActiveInHierarchy);
             }
         }
 

@@ -15,7 +15,8 @@ namespace Hatchery.Desktop.Rendering;
 /// cannot be painted is logged once and drawn as plain white, so its tint still shows where it stands.
 /// Sprites are painted only as large as the largest screen shows them, into native buffers freed as each is
 /// uploaded; when painting ends the managed heap is handed back to the system.
-/// Large sprites no loaded scene uses are let go, and painted again on a worker when a scene shows them.
+/// Large sprites no loaded scene uses are let go, and painted again on a worker when a scene shows them; backdrops are
+/// kept only while on show, the one drawn last standing in for the next until that is painted (<see cref="BackdropHandover"/>).
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -28,6 +29,8 @@ public sealed class TextureCache : IDisposable
     private readonly Func<string, bool> paintsWhenWanted;
     private readonly Func<string, bool> letsGoWhenUnused;
     private readonly HashSet<string> letGo = new(StringComparer.Ordinal);
+    private readonly BackdropHandover backdrops;
+    private readonly Func<string, bool> isIn;
     private readonly LargestScreen screen;
     private readonly ILog log;
     private readonly BackgroundPainting paintings;
@@ -38,8 +41,11 @@ public sealed class TextureCache : IDisposable
 
     /// <param name="paintsWhenWanted">Sprites painted only once a scene shows them: until their painting is done they draw as nothing rather than hold up the frame.</param>
     /// <param name="letsGoWhenUnused">Sprites whose textures <see cref="LetGoUnused"/> lets go; painted again as those painted when wanted are.</param>
-    public TextureCache(Func<string, PaintRequest, PaintedImage>? painter, Func<string, bool> paintsWhenWanted, Func<string, bool> letsGoWhenUnused, LargestScreen screen, ILog log)
+    /// <param name="isBackdrop">Backdrops, painted when shown and let go by <see cref="LetGoHiddenBackdrops"/>.</param>
+    public TextureCache(Func<string, PaintRequest, PaintedImage>? painter, Func<string, bool> paintsWhenWanted, Func<string, bool> letsGoWhenUnused, Func<string, bool> isBackdrop, LargestScreen screen, ILog log)
     {
+        backdrops = new BackdropHandover(isBackdrop);
+        isIn = textures.ContainsKey;
         this.painter = painter;
         this.paintsWhenWanted = paintsWhenWanted;
         this.letsGoWhenUnused = letsGoWhenUnused;
@@ -59,6 +65,9 @@ public sealed class TextureCache : IDisposable
     }
 
     public int Count => textures.Count;
+
+    /// <summary>True while a sprite's texture is held.</summary>
+    public bool Holds(string name) => textures.ContainsKey(name);
 
     /// <summary>True once every sprite handed out at start-up is painted and uploaded.</summary>
     public bool StartPainted => startPainted;
@@ -153,26 +162,34 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Lets go of the textures of large sprites that none of <paramref name="inUse"/> names (the sprites of the loaded
-    /// scenes); a title screen's backdrop is not kept through play.
+    /// Lets go of the textures of large sprites other than backdrops that none of <paramref name="inUse"/> names (the
+    /// sprites of the loaded scenes); the title's logo is not kept through play. True when one went.
     /// </summary>
-    public void LetGoUnused(IReadOnlySet<string> inUse)
+    public bool LetGoUnused(IReadOnlySet<string> inUse)
     {
-        foreach (var (name, texture) in textures.Where(t => letsGoWhenUnused(t.Key) && !inUse.Contains(t.Key)).ToArray())
-        {
-            if (texture.Texture.Id != fallback.Texture.Id)
-            {
-                Raylib.UnloadTexture(texture.Texture);
-            }
+        return LetGo(textures.Keys.Where(name => letsGoWhenUnused(name) && !backdrops.IsBackdrop(name) && !inUse.Contains(name)).ToArray());
+    }
 
-            textures.Remove(name);
-            letGo.Add(name);
-        }
+    /// <summary>Lets go of one sprite's texture, if it has one; painted again when wanted.</summary>
+    public bool LetGo(string name) => textures.ContainsKey(name) && LetGo([name]);
+
+    /// <summary>Lets go of the backdrops not <paramref name="shown"/>, but not of the one drawn last until another took its place; true when one went.</summary>
+    public bool LetGoHiddenBackdrops(IReadOnlySet<string> shown)
+    {
+        return LetGo(backdrops.ToLetGo(textures.Keys, shown));
     }
 
     /// <summary>The texture of a sprite name; nothing while its painting is under way, unless <see cref="WaitForPaintings"/> is set.</summary>
     public SpriteTexture Get(string name)
     {
+        var backdrop = backdrops.IsBackdrop(name);
+        if (backdrop && !WaitForPaintings && backdrops.Choose(name, isIn) is var shown && shown != name)
+        {
+            PaintSoon(name);
+            paintings.Hurry(name);
+            return textures[shown];
+        }
+
         if (textures.TryGetValue(name, out var texture))
         {
             return texture;
@@ -180,7 +197,7 @@ public sealed class TextureCache : IDisposable
 
         if (painter is not null && !WaitForPaintings)
         {
-            if (paintsWhenWanted(name) || letGo.Contains(name))
+            if (backdrop || paintsWhenWanted(name) || letGo.Contains(name))
             {
                 PaintSoon(name);
             }
@@ -210,6 +227,23 @@ public sealed class TextureCache : IDisposable
         Raylib.UnloadTexture(notYetPainted.Texture);
         fallback = default;
         notYetPainted = default;
+    }
+
+    private bool LetGo(IReadOnlyList<string> names)
+    {
+        foreach (var name in names)
+        {
+            var texture = textures[name];
+            if (texture.Texture.Id != fallback.Texture.Id)
+            {
+                Raylib.UnloadTexture(texture.Texture);
+            }
+
+            textures.Remove(name);
+            letGo.Add(name);
+        }
+
+        return names.Count > 0;
     }
 
     private SpriteTexture Store(string name, PaintedImage? image)

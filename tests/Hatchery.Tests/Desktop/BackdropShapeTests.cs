@@ -53,11 +53,11 @@ public sealed class BackdropShapeTests
     }
 
     [Fact]
-    public void The_backdrops_are_painted_again_once_a_new_shape_has_settled_only_once_for_it_and_for_it_when_wanted_again()
+    public void The_backdrops_held_are_painted_again_once_a_new_shape_has_settled_only_once_for_it_and_for_it_when_wanted_again()
     {
         var painted = new List<(string Name, int Width)>();
         var swapped = new List<(string Name, int Width)>();
-        var reshaper = new BackdropReshaper(["background/0", "background/title"], (name, width) =>
+        var reshaper = new BackdropReshaper(["background/0", "background/1", "background/title"], (name, width) =>
         {
             lock (painted)
             {
@@ -66,7 +66,8 @@ public sealed class BackdropShapeTests
 
             return new PaintedImage(width, 1, new byte[width * 4]);
         }, new Hatchery.Engine.Services.MemoryLog());
-        void Follow(int width, int height, double now) => reshaper.Follow(width, height, now, (name, image) => swapped.Add((name, image.Width)));
+        // The second world's backdrop was let go while hidden: it is not painted again until it is shown.
+        void Follow(int width, int height, double now) => reshaper.Follow(width, height, now, name => name != "background/1", (name, image) => swapped.Add((name, image.Width)));
 
         Follow(540, 960, 0);
         Assert.Null(reshaper.PaintForShape("background/title"));
@@ -76,13 +77,14 @@ public sealed class BackdropShapeTests
         Assert.Empty(painted);
 
         Follow(1920, 1080, 1.3 + BackdropReshaper.SettleSeconds);
-        SpinWait.SpinUntil(() => { lock (painted) { return painted.Count == 2; } }, TimeSpan.FromSeconds(10));
+        Assert.Equal(2304, reshaper.PaintForShape("background/1")?.Width);
+        SpinWait.SpinUntil(() => { lock (painted) { return painted.Count == 3; } }, TimeSpan.FromSeconds(10));
         SpinWait.SpinUntil(() => { Follow(1920, 1080, 5); return swapped.Count == 2; }, TimeSpan.FromSeconds(10));
         Assert.Equal([("background/0", 2304), ("background/title", 2304)], swapped);
 
         Follow(1920, 1080, 9);
         Follow(1280, 720, 12);
-        Assert.Equal(2, painted.Count);
+        Assert.Equal(3, painted.Count);
 
         // A backdrop let go and wanted again is painted for the shape on show; other sprites are not its to paint.
         Assert.Equal(2304, reshaper.PaintForShape("background/title")?.Width);
@@ -104,8 +106,8 @@ public sealed class BackdropShapeTests
         }, new Hatchery.Engine.Services.MemoryLog(), BackdropReshaper.WidthFor(1920, 1080));
 
         Assert.Equal(2304, reshaper.PaintForShape("background/0")?.Width);
-        reshaper.Follow(1920, 1080, 0, (_, _) => { });
-        reshaper.Follow(1920, 1080, 5, (_, _) => { });
+        reshaper.Follow(1920, 1080, 0, _ => true, (_, _) => { });
+        reshaper.Follow(1920, 1080, 5, _ => true, (_, _) => { });
 
         Assert.Equal([2304], painted);
     }
