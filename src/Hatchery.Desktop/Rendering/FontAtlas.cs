@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Hatchery.Engine.Services;
 using Hatchery.Desktop.Text;
@@ -326,7 +327,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         var loaded = problem is null ? PackedFont.Load(read.Bytes, RasterSize, codepoints) : default;
         if (!Raylib.IsFontValid(loaded))
         {
-            log.Warn($"Font '{fontPath}' could not be read again ({problem ?? "Raylib could not rasterise it"}); characters its atlas does not hold yet are shown as '?'.");
+            log.Warn($"Font '{fontPath}' could not be read again ({problem ?? "Raylib could not rasterise it"}); characters its atlas does not hold yet are asked of the script font.");
             contents = null;
             return;
         }
@@ -338,7 +339,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         log.Info($"Text atlas: {loaded.GlyphCount} glyphs in {loaded.Texture.Width} x {loaded.Texture.Height}, made again in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
     }
 
-    /// <summary>A character not in the atlas: the font's own is added to it, one the font lacks is asked of the script font.</summary>
+    /// <summary>A character not in the atlas: one the atlas can take is added to it, any other is asked of the script font.</summary>
     private void Need(char character)
     {
         if (character < ' ')
@@ -346,9 +347,9 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             return;
         }
 
-        if (coverage.Has(character))
+        if (AtlasCanTake(character))
         {
-            contents?.Meet(character);
+            contents.Meet(character);
         }
         else
         {
@@ -356,10 +357,14 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
     }
 
+    /// <summary>The font has the character, and its atlas can still be made again (the built-in font's, or one whose file went, cannot).</summary>
+    [MemberNotNullWhen(true, nameof(contents))]
+    private bool AtlasCanTake(char character) => contents is not null && coverage.Has(character);
+
     // A character already asked of the script font is not asked again: one it lacks stays '?'.
     private void WantOfScriptFont(char character)
     {
-        if (character >= ' ' && !coverage.Has(character) && scriptSource is not null && !scriptCodepoints.Contains(character))
+        if (character >= ' ' && !AtlasCanTake(character) && scriptSource is not null && !scriptCodepoints.Contains(character))
         {
             wanted.Add(character);
         }
