@@ -99,9 +99,10 @@ public sealed class DesktopHost : GameHost, IDisposable
         UpdateScreenSize();
         PaintIcon(parts.PaintIcon);
         var largestScreen = LargestScreenNow();
+        var spriteNames = SpriteNames.All().Distinct().ToArray();
         if (parts.PaintBackdrop is { } paintBackdrop)
         {
-            var names = SpriteNames.All().Where(IsBackdrop).Distinct().ToArray();
+            var names = spriteNames.Where(IsBackdrop).ToArray();
             var request = new PaintRequest(largestScreen, NativePixels.Allocate);
             var startWidth = BackdropReshaper.WidthFor(Camera.ScreenWidth, Camera.ScreenHeight);
             backdrops = new BackdropReshaper(names, (name, width) => paintBackdrop(name, width, request), Log, startWidth);
@@ -109,7 +110,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         // Backdrops are painted for the window's shape from the first: at start and when painted again after being let go.
         var painter = parts.Painter is { } paint ? (name, request) => backdrops?.PaintForShape(name) ?? paint(name, request) : (Func<string, PaintRequest, PaintedImage>?)null;
-        paintedWhileShowing = new PaintedWhileShowing(SpriteNames.All().Distinct()
+        paintedWhileShowing = new PaintedWhileShowing(spriteNames
             .Select(name => (Sprite: name, With: parts.ShownWith(name)))
             .Where(pair => pair.With is not null)
             .Select(pair => (pair.Sprite, pair.With!))
@@ -124,7 +125,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             // Painting starts first, so the workers' first sprites are ready by the time the font is in and the game built.
             // Of the backdrops, only the title's and that of the world play opens on: the others are painted when shown.
             var playOpensOn = SpriteNames.Background(WorldContainer.currentWorld);
-            textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name) && !paintedWhileShowing.Covers(name)
+            textures.StartPainting(spriteNames.Where(name => !parts.PaintsWhenWanted(name) && !paintedWhileShowing.Covers(name)
                 && (!IsBackdrop(name) || name == SpriteNames.TitleBackground || name == playOpensOn)));
         }
 
