@@ -86,7 +86,7 @@ public sealed class DesktopHost : GameHost, IDisposable
     /// <summary>What the machine offers the game's languages: its own language, and the scripts it has fonts for.</summary>
     public LanguageSupport Languages => scriptFonts.Support(CultureInfo.CurrentUICulture.Name, font.Has);
 
-    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder, Task<(string? Path, PackedFont.Rasterised? Glyphs)> fontRaster)
+    private DesktopHost(DesktopOptions options, DesktopParts parts, HostServices services, DesktopAudio? audio, HttpGetClient http, Stopwatch sinceLaunch, string dataFolder, Task<FontAtlas.Raster> fontRaster)
         : base(services)
     {
         this.options = options;
@@ -154,8 +154,9 @@ public sealed class DesktopHost : GameHost, IDisposable
         // the one InitWindow is made while the connection that answered the check is still held.
         using var display = DisplayCheck.Reach(log);
 
-        // The font's glyphs are rasterised while the window opens rather than after it.
-        var fontRaster = FontAtlas.RasteriseSoon(parts.FindFont, log);
+        // The font's glyphs are rasterised while the window opens rather than after it, for the language the game will
+        // most likely speak.
+        var fontRaster = FontAtlas.RasteriseSoon(parts.FindFont, settings.StartLanguage ?? Game.Localization.Languages.ForCulture(CultureInfo.CurrentUICulture.Name), log);
         var missing = display.Missing;
         // A size given on the command line is made as asked; a remembered or first one is fitted to the screen.
         var sizeAsked = options.SettingOverrides.ContainsKey(GameSettings.WINDOW_WIDTH) || options.SettingOverrides.ContainsKey(GameSettings.WINDOW_HEIGHT);

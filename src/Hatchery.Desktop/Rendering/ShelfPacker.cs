@@ -10,7 +10,8 @@ internal sealed record PackedAtlas(int Width, int Height, (int X, int Y)[] Place
 /// Packs glyph images into rows, tallest first, each with <c>padding</c> clear pixels all round so that neither
 /// filtering nor the smaller mipmap levels blend one glyph into its neighbour. Of the widths tried, the one with the
 /// smallest area wins, and the height is cut to what the rows use (to the next
-/// <see cref="HeightStep"/>) rather than rounded up to a power of two.
+/// <see cref="HeightStep"/>) rather than rounded up to a power of two. Each glyph's cell, its image with the padding
+/// round it, starts and ends on the <see cref="CellStep"/> grid.
 /// </summary>
 internal static class ShelfPacker
 {
@@ -22,13 +23,19 @@ internal static class ShelfPacker
     /// </summary>
     internal const int HeightStep = 64;
 
+    /// <summary>
+    /// A cell on this grid is a cell of its own in the first mipmap levels too (down to an eighth), made of the glyph
+    /// alone wherever it lies: text then looks the same when the atlas is made again with other glyphs beside it.
+    /// </summary>
+    internal const int CellStep = 8;
+
     public static PackedAtlas Pack(IReadOnlyList<(int Width, int Height)> sizes, int padding)
     {
         var order = Enumerable.Range(0, sizes.Count)
             .OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ToArray();
         var widest = sizes.Count == 0 ? 0 : sizes.Max(size => size.Width);
         PackedAtlas? best = null;
-        foreach (var width in Widths.Where(width => width >= widest + 2 * padding).DefaultIfEmpty(widest + 2 * padding))
+        foreach (var width in Widths.Where(width => width >= widest + 2 * padding).DefaultIfEmpty(OnGrid(widest + 2 * padding)))
         {
             var packed = PackInto(sizes, order, padding, width);
             if (best is null || (long)packed.Width * packed.Height < (long)best.Width * best.Height)
@@ -51,17 +58,19 @@ internal static class ShelfPacker
             var (glyphWidth, glyphHeight) = sizes[i];
             if (x + glyphWidth + padding > width && x > padding)
             {
-                rowTop += rowHeight + 2 * padding;
+                rowTop += OnGrid(rowHeight + 2 * padding);
                 x = padding;
                 rowHeight = 0;
             }
 
             places[i] = (x, rowTop);
-            x += glyphWidth + 2 * padding;
+            x += OnGrid(glyphWidth + 2 * padding);
             rowHeight = Math.Max(rowHeight, glyphHeight);
         }
 
         var height = rowTop + rowHeight + padding;
         return new PackedAtlas(width, (height + HeightStep - 1) / HeightStep * HeightStep, places);
     }
+
+    private static int OnGrid(int length) => (length + CellStep - 1) / CellStep * CellStep;
 }

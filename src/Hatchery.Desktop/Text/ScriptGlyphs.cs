@@ -6,8 +6,9 @@ using Hatchery.Game.Localization;
 namespace Hatchery.Desktop.Text;
 
 /// <summary>
-/// Keeps the font atlas's script font to the language spoken: the Japanese or Chinese font for those languages, with
-/// every character of their texts; for the alphabets, a CJK font read only once a typed character needs it.
+/// Keeps the font atlas to the language spoken: the game's font with the characters of its texts; the script font the
+/// Japanese or Chinese one for those languages, with every character of their texts the game's font lacks; for the
+/// alphabets, a CJK font read only once a typed character needs it.
 /// </summary>
 public sealed class ScriptGlyphs
 {
@@ -34,6 +35,7 @@ public sealed class ScriptGlyphs
         }
 
         following = language;
+        atlas.Speak(AtlasCharacters.Of(language, Strings.CurrentTexts));
         var font = language.Script == TextScript.Alphabetic
             ? fonts.For(TextScript.Japanese) ?? fonts.For(TextScript.SimplifiedChinese)
             : fonts.For(language.Script);

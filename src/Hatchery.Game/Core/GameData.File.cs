@@ -16,12 +16,6 @@ public static partial class GameData
     private const string ENTRY_TAIL = "\"\n\t\t}";
     private const string FILE_TAIL = "\n\t]\n}";
 
-    private static readonly JsonSerializerOptions READ_OPTIONS = new()
-    {
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     private static readonly SearchValues<char> NEEDS_ESCAPE = SearchValues.Create(
         "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\u0008\u0009\u000A\u000B\u000C\u000D\u000E\u000F"
         + "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001A\u001B\u001C\u001D\u001E\u001F");
@@ -127,7 +121,7 @@ public static partial class GameData
         SavedDataParserPairs? parsed;
         try
         {
-            parsed = JsonSerializer.Deserialize<SavedDataParserPairs>(text, READ_OPTIONS);
+            parsed = JsonSerializer.Deserialize(text, SaveFileJson.Default.SavedDataParserPairs);
         }
         catch (JsonException e)
         {

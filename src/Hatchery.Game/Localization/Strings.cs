@@ -22,7 +22,10 @@ public static class Strings
     /// How the language spoken writes numbers and dates on screen, whatever the machine is set to; the tester's
     /// language writes them as English does. Saves, logs and hits keep their own fixed formats.
     /// </summary>
-    public static CultureInfo Culture => culture ??= CultureInfo.GetCultureInfo(Current == Languages.Pseudo ? Languages.English.Tag : Current.Tag);
+    public static CultureInfo Culture => culture ??= CultureOf(Current);
+
+    /// <summary>How <paramref name="language"/> writes numbers and dates on screen, as <see cref="Culture"/> does while it is spoken.</summary>
+    public static CultureInfo CultureOf(Language language) => CultureInfo.GetCultureInfo(language == Languages.Pseudo ? Languages.English.Tag : language.Tag);
 
     private static StringTable English => english ??= StringTable.LoadBuiltIn(Languages.English);
 

@@ -41,6 +41,28 @@ public class ShelfPackerTests
         }
     }
 
+    // A cell sharing a block of a small mipmap level with its neighbour would look different beside other glyphs.
+    [Theory]
+    [MemberData(nameof(Glyphs))]
+    public void Every_glyph_s_cell_has_blocks_of_the_mipmap_grid_to_itself(string _, (int Width, int Height)[] sizes)
+    {
+        var packed = ShelfPacker.Pack(sizes, Padding);
+
+        var blocks = new HashSet<(int, int)>();
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var (x, y) = (packed.Places[i].X - Padding, packed.Places[i].Y - Padding);
+            Assert.Equal((0, 0), (x % ShelfPacker.CellStep, y % ShelfPacker.CellStep));
+            for (var bx = x / ShelfPacker.CellStep; bx * ShelfPacker.CellStep < x + sizes[i].Width + 2 * Padding; bx++)
+            {
+                for (var by = y / ShelfPacker.CellStep; by * ShelfPacker.CellStep < y + sizes[i].Height + 2 * Padding; by++)
+                {
+                    Assert.True(blocks.Add((bx, by)), $"glyph {i} shares the block at {bx * ShelfPacker.CellStep}, {by * ShelfPacker.CellStep}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void A_font_fills_most_of_its_atlas_where_a_power_of_two_square_would_waste_half()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Hatchery.Engine.Services.Files;
 using Hatchery.Engine.Timing;
@@ -16,6 +17,10 @@ public sealed class FilePreferences : IPreferences
     private readonly CrashSafeFile file;
     private readonly ILog log;
 
+    // Whether the file holds other values than these: the title records its consent value on every start, and the
+    // same value again is not worth a flushed write in the first frame.
+    private bool changed;
+
     public FilePreferences(IFileSystem files, string dataFolder, ILog log, IClock clock)
     {
         this.log = log;
@@ -25,11 +30,40 @@ public sealed class FilePreferences : IPreferences
 
     public int GetInt(string key, int defaultValue) => values.GetValueOrDefault(key, defaultValue);
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value)
+    {
+        changed |= !values.TryGetValue(key, out var present) || present != value;
+        values[key] = value;
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void Save() => file.TryWrite(JsonSerializer.SerializeToUtf8Bytes(values));
+    public void Save()
+    {
+        if (changed && file.TryWrite(FileBytes()))
+        {
+            changed = false;
+        }
+    }
+
+    // Written by hand: the serializer would build its reflection-made writer for the dictionary first, a cost the
+    // title's first frame paid for two dozen bytes.
+    private byte[] FileBytes()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                writer.WriteNumber(key, value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
+    }
 
     private void Load()
     {
@@ -56,6 +90,7 @@ public sealed class FilePreferences : IPreferences
                 }
                 else
                 {
+                    changed = true;
                     log.Warn($"{FILE_NAME}: \"{property.Name}\" is not a whole number ({property.Value.GetRawText()}); ignored.");
                 }
             }

@@ -8,12 +8,6 @@ namespace Hatchery.Game.Core.Backups;
 /// </summary>
 public static class SaveCheck
 {
-    private static readonly JsonSerializerOptions READ_OPTIONS = new()
-    {
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>True with the number of pairs when the text loads; else false with what is wrong with it.</summary>
     public static bool TryCheck(string text, out int pairCount, out string problem)
     {
@@ -21,7 +15,7 @@ public static class SaveCheck
         SavedDataParserPairs? parsed;
         try
         {
-            parsed = JsonSerializer.Deserialize<SavedDataParserPairs>(text, READ_OPTIONS);
+            parsed = JsonSerializer.Deserialize(text, SaveFileJson.Default.SavedDataParserPairs);
         }
         catch (JsonException e)
         {

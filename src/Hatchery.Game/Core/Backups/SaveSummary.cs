@@ -12,17 +12,11 @@ public sealed partial record SaveSummary(ulong Coins, int DragonsFound, DateTime
 {
     private const string FIRST_SPECIES_FOUND = "lvl1" + SaveKeys.DISCOVERED_SUFFIX;
 
-    private static readonly JsonSerializerOptions READ_OPTIONS = new()
-    {
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>The summary of a save text that <see cref="SaveCheck"/> passed; values that do not read count as absent.</summary>
     public static SaveSummary Of(string saveText)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var pair in JsonSerializer.Deserialize<SavedDataParserPairs>(saveText, READ_OPTIONS)?.pairs ?? [])
+        foreach (var pair in JsonSerializer.Deserialize(saveText, SaveFileJson.Default.SavedDataParserPairs)?.pairs ?? [])
         {
             if (pair is { k: { } key, v: { } value })
             {

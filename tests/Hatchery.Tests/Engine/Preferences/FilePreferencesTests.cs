@@ -32,6 +32,42 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(new[] { FilePreferences.FILE_NAME }, folder.FileNames());
     }
 
+    [Theory]
+    [InlineData("say \"npa\"")]
+    [InlineData("back\\slash")]
+    [InlineData("lautst\u00e4rke \u266a")]
+    [InlineData("tab\tand\nnew line")]
+    public void A_key_that_must_be_escaped_in_the_file_comes_back_as_it_was(string key)
+    {
+        FilePreferences first = Open();
+        first.SetInt(key, int.MinValue);
+        first.SetInt("npa", int.MaxValue);
+        first.Save();
+
+        FilePreferences second = Open();
+
+        Assert.Equal(int.MinValue, second.GetInt(key, 0));
+        Assert.Equal(int.MaxValue, second.GetInt("npa", 0));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"npa\":0}", 0, false)]
+    [InlineData("{\"npa\":0}", 1, true)]
+    [InlineData("{\"npa\":0,\"volume\":\"loud\"}", 0, true)]
+    public void Saving_writes_the_file_only_when_it_would_hold_something_else(string present, int npa, bool written)
+    {
+        File.WriteAllText(folder.File(FilePreferences.FILE_NAME), present);
+        var files = new FaultyFileSystem(new DiskFileSystem()) { Fails = (operation, _) => operation == FaultyFileSystem.WRITE };
+        var preferences = new FilePreferences(files, folder.Path, log, clock);
+
+        preferences.SetInt("npa", npa);
+        preferences.Save();
+
+        // The file system refuses every write, so a write tried is a write logged as failed.
+        Assert.Equal(written, log.Contains("Could not save preferences.json"));
+    }
+
     [Fact]
     public void A_change_that_is_not_saved_is_not_written()
     {
