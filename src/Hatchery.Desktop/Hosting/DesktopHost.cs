@@ -62,6 +62,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly YoungCollections youngCollections = YoungCollections.OfProcess();
     private readonly Action<string, bool> lookAtSprite;
     private readonly HashSet<string> shownSprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> keptBackdrops = new(StringComparer.Ordinal);
+    private readonly string[] worldBackdrops = Enumerable.Range(0, SpriteNames.WorldCount).Select(SpriteNames.Background).ToArray();
     private readonly PaintedWhileShowing paintedWhileShowing;
     private readonly Action<string> paintSoon;
     private readonly Action<string> letGoSprite;
@@ -522,7 +524,8 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     /// <summary>
     /// Sprites painted only when wanted are set on their objects a moment before they are shown; this finds them then.
-    /// Backdrops are kept only while shown. When the loaded scenes change, large sprites none of them uses are let go.
+    /// Backdrops are kept only while shown or near the world on show (see <see cref="BackdropHandover"/>). When the loaded
+    /// scenes change, large sprites none of them uses are let go.
     /// </summary>
     private void LookForWantedSprites(double now)
     {
@@ -530,8 +533,15 @@ public sealed class DesktopHost : GameHost, IDisposable
         {
             nextSpriteLook = now + SpriteLookInterval;
             shownSprites.Clear();
+            keptBackdrops.Clear();
             SceneSprites.Visit(this, lookAtSprite);
-            letGoThisLook = textures.LetGoHiddenBackdrops(shownSprites);
+            BackdropHandover.AddWorldsNear(keptBackdrops, worldBackdrops, WorldContainer.currentWorld);
+            foreach (var backdrop in keptBackdrops)
+            {
+                textures.PaintSoon(backdrop);
+            }
+
+            letGoThisLook = textures.LetGoOtherBackdrops(keptBackdrops);
             paintedWhileShowing.Follow(shownSprites, paintSoon, letGoSprite);
             if (ScenesChanged())
             {
@@ -554,6 +564,10 @@ public sealed class DesktopHost : GameHost, IDisposable
         if (shown)
         {
             shownSprites.Add(name);
+            if (IsBackdrop(name))
+            {
+                keptBackdrops.Add(name);
+            }
         }
 
         if (shown || !PaintedOnlyWhenShown(name))
