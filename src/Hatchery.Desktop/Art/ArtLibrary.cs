@@ -49,7 +49,7 @@ public static class ArtLibrary
         }
     }
 
-    /// <summary>True for the large sprites, which are let go while no loaded scene uses them.</summary>
+    /// <summary>True for the large sprites, which are let go while no loaded scene uses them (backdrops: while not on show).</summary>
     public static bool IsLarge(string spriteName) => RecipeOf(spriteName).Large;
 
     /// <summary>Paints every sprite the game names, spread over all cores.</summary>

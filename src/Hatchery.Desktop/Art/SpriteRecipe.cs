@@ -25,7 +25,8 @@ internal sealed record SpriteRecipe(int Width, int Height, Action<SKCanvas> Draw
     public string? ShownWith { get; init; }
 
     /// <summary>
-    /// A screenful of pixels (a backdrop, the logo): painted one at a time, and let go while no loaded scene uses it.
+    /// A screenful of pixels (a backdrop, the logo): painted one at a time, and let go while no loaded scene uses it
+    /// (a backdrop: while it is not on show).
     /// </summary>
     public bool Large { get; init; }
 

@@ -62,6 +62,8 @@ public sealed class DesktopHost : GameHost, IDisposable
     private readonly YoungCollections youngCollections = YoungCollections.OfProcess();
     private readonly Action<string, bool> lookAtSprite;
     private readonly HashSet<string> shownSprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> keptBackdrops = new(StringComparer.Ordinal);
+    private readonly string[] worldBackdrops = Enumerable.Range(0, SpriteNames.WorldCount).Select(SpriteNames.Background).ToArray();
     private readonly PaintedWhileShowing paintedWhileShowing;
     private readonly Action<string> paintSoon;
     private readonly Action<string> letGoSprite;
@@ -99,9 +101,10 @@ public sealed class DesktopHost : GameHost, IDisposable
         UpdateScreenSize();
         PaintIcon(parts.PaintIcon);
         var largestScreen = LargestScreenNow();
+        var spriteNames = SpriteNames.All().Distinct().ToArray();
         if (parts.PaintBackdrop is { } paintBackdrop)
         {
-            var names = SpriteNames.All().Where(IsBackdrop).Distinct().ToArray();
+            var names = spriteNames.Where(IsBackdrop).ToArray();
             var request = new PaintRequest(largestScreen, NativePixels.Allocate);
             var startWidth = BackdropReshaper.WidthFor(Camera.ScreenWidth, Camera.ScreenHeight);
             backdrops = new BackdropReshaper(names, (name, width) => paintBackdrop(name, width, request), Log, startWidth);
@@ -109,7 +112,7 @@ public sealed class DesktopHost : GameHost, IDisposable
 
         // Backdrops are painted for the window's shape from the first: at start and when painted again after being let go.
         var painter = parts.Painter is { } paint ? (name, request) => backdrops?.PaintForShape(name) ?? paint(name, request) : (Func<string, PaintRequest, PaintedImage>?)null;
-        paintedWhileShowing = new PaintedWhileShowing(SpriteNames.All().Distinct()
+        paintedWhileShowing = new PaintedWhileShowing(spriteNames
             .Select(name => (Sprite: name, With: parts.ShownWith(name)))
             .Where(pair => pair.With is not null)
             .Select(pair => (pair.Sprite, pair.With!))
@@ -124,7 +127,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             // Painting starts first, so the workers' first sprites are ready by the time the font is in and the game built.
             // Of the backdrops, only the title's and that of the world play opens on: the others are painted when shown.
             var playOpensOn = SpriteNames.Background(WorldContainer.currentWorld);
-            textures.StartPainting(SpriteNames.All().Where(name => !parts.PaintsWhenWanted(name) && !paintedWhileShowing.Covers(name)
+            textures.StartPainting(spriteNames.Where(name => !parts.PaintsWhenWanted(name) && !paintedWhileShowing.Covers(name)
                 && (!IsBackdrop(name) || name == SpriteNames.TitleBackground || name == playOpensOn)));
         }
 
@@ -522,7 +525,8 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     /// <summary>
     /// Sprites painted only when wanted are set on their objects a moment before they are shown; this finds them then.
-    /// Backdrops are kept only while shown. When the loaded scenes change, large sprites none of them uses are let go.
+    /// Backdrops are kept only while shown or near the world on show (see <see cref="BackdropHandover"/>). When the loaded
+    /// scenes change, large sprites none of them uses are let go.
     /// </summary>
     private void LookForWantedSprites(double now)
     {
@@ -530,8 +534,15 @@ public sealed class DesktopHost : GameHost, IDisposable
         {
             nextSpriteLook = now + SpriteLookInterval;
             shownSprites.Clear();
+            keptBackdrops.Clear();
             SceneSprites.Visit(this, lookAtSprite);
-            letGoThisLook = textures.LetGoHiddenBackdrops(shownSprites);
+            BackdropHandover.AddWorldsNear(keptBackdrops, worldBackdrops, WorldContainer.currentWorld);
+            foreach (var backdrop in keptBackdrops)
+            {
+                textures.PaintSoon(backdrop);
+            }
+
+            letGoThisLook = textures.LetGoOtherBackdrops(keptBackdrops);
             paintedWhileShowing.Follow(shownSprites, paintSoon, letGoSprite);
             if (ScenesChanged())
             {
@@ -554,6 +565,10 @@ public sealed class DesktopHost : GameHost, IDisposable
         if (shown)
         {
             shownSprites.Add(name);
+            if (IsBackdrop(name))
+            {
+                keptBackdrops.Add(name);
+            }
         }
 
         if (shown || !PaintedOnlyWhenShown(name))

@@ -41,7 +41,7 @@ public sealed class TextureCache : IDisposable
 
     /// <param name="paintsWhenWanted">Sprites painted only once a scene shows them: until their painting is done they draw as nothing rather than hold up the frame.</param>
     /// <param name="letsGoWhenUnused">Sprites whose textures <see cref="LetGoUnused"/> lets go; painted again as those painted when wanted are.</param>
-    /// <param name="isBackdrop">Backdrops, painted when shown and let go by <see cref="LetGoHiddenBackdrops"/>.</param>
+    /// <param name="isBackdrop">Backdrops, painted when shown and let go by <see cref="LetGoOtherBackdrops"/>.</param>
     public TextureCache(Func<string, PaintRequest, PaintedImage>? painter, Func<string, bool> paintsWhenWanted, Func<string, bool> letsGoWhenUnused, Func<string, bool> isBackdrop, LargestScreen screen, ILog log)
     {
         backdrops = new BackdropHandover(isBackdrop);
@@ -173,10 +173,13 @@ public sealed class TextureCache : IDisposable
     /// <summary>Lets go of one sprite's texture, if it has one; painted again when wanted.</summary>
     public bool LetGo(string name) => textures.ContainsKey(name) && LetGo([name]);
 
-    /// <summary>Lets go of the backdrops not <paramref name="shown"/>, but not of the one drawn last until another took its place; true when one went.</summary>
-    public bool LetGoHiddenBackdrops(IReadOnlySet<string> shown)
+    /// <summary>
+    /// Lets go of the backdrops not <paramref name="kept"/> (see <see cref="BackdropHandover"/>), but not of the one drawn
+    /// last until another took its place; true when one went.
+    /// </summary>
+    public bool LetGoOtherBackdrops(IReadOnlySet<string> kept)
     {
-        return LetGo(backdrops.ToLetGo(textures.Keys, shown));
+        return LetGo(backdrops.ToLetGo(textures.Keys, kept));
     }
 
     /// <summary>The texture of a sprite name; nothing while its painting is under way, unless <see cref="WaitForPaintings"/> is set.</summary>
