@@ -157,7 +157,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
 
         log.Info($"Text atlas: {loaded.GlyphCount} glyphs in {loaded.Texture.Width} x {loaded.Texture.Height}.");
-        MakeDrawable(ref loaded);
+        MakeDrawable(loaded.Texture);
         return new FontAtlas(loaded, ownsFont: true, spacing: 0f, coverage, contents, path);
     }
 
@@ -246,7 +246,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
         // The file (tens of megabytes for a CJK collection) is read again only when a new character needs it.
         scriptBytes = null;
-        MakeDrawable(ref loaded);
+        MakeDrawable(loaded.Texture);
         scriptFont = loaded;
         log.Info($"Script font: {loaded.GlyphCount} glyphs in a {loaded.Texture.Width} x {loaded.Texture.Height} atlas, made in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
         scriptAdvance = new float[loaded.GlyphCount];
@@ -332,7 +332,7 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             return;
         }
 
-        MakeDrawable(ref loaded);
+        MakeDrawable(loaded.Texture);
         Raylib.UnloadFont(font);
         Adopt(loaded);
         wantedContents.Made(codepoints);
@@ -370,13 +370,13 @@ public sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         }
     }
 
-    // Bilinear from the nearest mipmap level: an outlined label is drawn nine times, and blending two levels as
-    // well costs a software renderer a second lookup for each of those pixels, for text that looks the same.
-    private static void MakeDrawable(ref Font loaded)
+    // The atlas comes with its mipmaps (see PackedFont). Bilinear from the nearest mipmap level: an outlined label is
+    // drawn nine times, and blending two levels as well costs a software renderer a second lookup for each of those
+    // pixels, for text that looks the same.
+    private static void MakeDrawable(Texture2D texture)
     {
-        Raylib.GenTextureMipmaps(ref loaded.Texture);
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
     private void UnloadScriptFont()

@@ -3,9 +3,10 @@ using Hatchery.Desktop.Art;
 namespace Hatchery.Desktop.Rendering;
 
 /// <summary>
-/// A sprite's mipmaps made on the thread that painted it: every level down to 1 x 1, each pixel the mean of the four
-/// below it, laid out one after the other as the upload takes them. Made by the graphics driver instead, a software
-/// renderer spent 10 to 60 ms of the window's thread on each dragon while the game started.
+/// A sprite's or a text atlas's mipmaps made on the thread that painted it: every level down to 1 x 1, each pixel the
+/// mean of the four below it, laid out one after the other as the upload takes them. Made by the graphics driver
+/// instead, a software renderer spent 10 to 60 ms of the window's thread on each dragon while the game started, and
+/// some 100 ms on the first text atlas before the first frame.
 /// </summary>
 public static class MipChain
 {
@@ -21,13 +22,13 @@ public static class MipChain
         return levels;
     }
 
-    /// <summary>Bytes of all the levels together.</summary>
-    public static int ByteCount(int width, int height)
+    /// <summary>Bytes of all the levels together, at <paramref name="channels"/> bytes a pixel.</summary>
+    public static int ByteCount(int width, int height, int channels = 4)
     {
         var bytes = 0;
         for (var level = 0; level < Levels(width, height); level++)
         {
-            bytes += Math.Max(1, width >> level) * Math.Max(1, height >> level) * 4;
+            bytes += Math.Max(1, width >> level) * Math.Max(1, height >> level) * channels;
         }
 
         return bytes;
@@ -42,21 +43,29 @@ public static class MipChain
         var pixels = chain.Span;
         image.Rgba.Span[..image.ByteCount].CopyTo(pixels);
         NativePixels.Free(image.Rgba);
-        var (width, height, at) = (image.Width, image.Height, 0);
-        var levels = Levels(image.Width, image.Height);
+        FillLevels(pixels, image.Width, image.Height, channels: 4);
+        return image with { Rgba = chain, Levels = Levels(image.Width, image.Height) };
+    }
+
+    /// <summary>
+    /// Makes the levels after the first in <paramref name="chain"/> (<see cref="ByteCount"/> bytes, the full-size image
+    /// at its start) from that image.
+    /// </summary>
+    public static void FillLevels(Span<byte> chain, int width, int height, int channels)
+    {
+        var at = 0;
+        var levels = Levels(width, height);
         for (var level = 1; level < levels; level++)
         {
-            var next = at + width * height * 4;
-            Halve(pixels[at..next], width, height, pixels[next..]);
+            var next = at + width * height * channels;
+            Halve(chain[at..next], width, height, chain[next..], channels);
             at = next;
             (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
         }
-
-        return image with { Rgba = chain, Levels = levels };
     }
 
     /// <summary>Each pixel of the level below is the rounded mean of the (up to) four pixels of this one it covers.</summary>
-    private static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target)
+    private static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int channels)
     {
         var halfWidth = Math.Max(1, width / 2);
         var halfHeight = Math.Max(1, height / 2);
@@ -68,11 +77,11 @@ public static class MipChain
             {
                 var left = Math.Min(x * 2, width - 1);
                 var right = Math.Min(x * 2 + 1, width - 1);
-                for (var channel = 0; channel < 4; channel++)
+                for (var channel = 0; channel < channels; channel++)
                 {
-                    var sum = source[(top * width + left) * 4 + channel] + source[(top * width + right) * 4 + channel]
-                        + source[(bottom * width + left) * 4 + channel] + source[(bottom * width + right) * 4 + channel];
-                    target[(y * halfWidth + x) * 4 + channel] = (byte)((sum + 2) / 4);
+                    var sum = source[(top * width + left) * channels + channel] + source[(top * width + right) * channels + channel]
+                        + source[(bottom * width + left) * channels + channel] + source[(bottom * width + right) * channels + channel];
+                    target[(y * halfWidth + x) * channels + channel] = (byte)((sum + 2) / 4);
                 }
             }
         }

@@ -48,9 +48,9 @@ internal static unsafe class PackedFont
         {
             Width = packed.Width,
             Height = packed.Height,
-            Mipmaps = 1,
+            Mipmaps = MipChain.Levels(packed.Width, packed.Height),
             Format = PixelFormat.UncompressedGrayAlpha,
-            Data = Raylib.MemAlloc((uint)(packed.Width * packed.Height * 2)),
+            Data = Raylib.MemAlloc((uint)MipChain.ByteCount(packed.Width, packed.Height, channels: 2)),
         };
         var pixels = (byte*)atlas.Data;
 
@@ -81,6 +81,7 @@ internal static unsafe class PackedFont
             glyphs[i].Image = default;
         }
 
+        MipChain.FillLevels(new Span<byte>(pixels, MipChain.ByteCount(packed.Width, packed.Height, channels: 2)), packed.Width, packed.Height, channels: 2);
         var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
         return new Rasterised(font, atlas);
     }
