@@ -1,5 +1,7 @@
 #!/usr/bin/env bash
-# Window figures of the Release build, measured beside a plain Raylib-cs program drawing what the play scene draws
+# Window figures of the published linux-x64 build (what a player runs: self-contained and compiled ahead, where the
+# Release build's output is compiled by the JIT as it runs, which costs its first frame about a quarter more and its
+# first build of play about twice as long), measured beside a plain Raylib-cs program drawing what the play scene draws
 # (tests/Hatchery.Benchmarks/PlainWindow, fed the game's own exported art and font), each part in a virtual display of
 # its own with a window manager, so that focus and minimising behave as on a desktop. At each window size:
 #
@@ -33,7 +35,7 @@ seconds="${1:-10}"
 rounds="${2:-3}"
 starts="${3:-10}"
 soak_minutes="${4:-0}"
-game=src/Hatchery.Desktop/bin/Release/net10.0/Hatchery.dll
+game=publish/linux-x64/Hatchery
 plain=tests/Hatchery.Benchmarks/PlainWindow/bin/Release/net10.0/Hatchery.PlainWindow.dll
 
 for tool in xvfb-run xdotool jq openbox; do
@@ -42,7 +44,7 @@ done
 
 # --- the outer run: builds once, then each part in a display of its own -----------------------------
 if [[ -z "${FIGURES_PART:-}" ]]; then
-    dotnet build src/Hatchery.Desktop -c Release -v q -nologo >/dev/null
+    dotnet publish src/Hatchery.Desktop -p:PublishProfile=linux-x64 -v q -nologo >/dev/null
     dotnet build tests/Hatchery.Benchmarks/PlainWindow -c Release -v q -nologo >/dev/null
     in_display() { # WIDTH HEIGHT PART: a screen with room for the window and its frame
         local width=$(( $1 + 120 > 1280 ? $1 + 120 : 1280 )) height=$(( $2 + 120 > 1024 ? $2 + 120 : 1024 ))
@@ -78,7 +80,7 @@ openbox >/dev/null 2>&1 &
 pids+=($!)
 sleep 1
 
-dotnet "$game" --export-art "$work/art" 2>/dev/null
+"$game" --export-art "$work/art" 2>/dev/null
 
 # prepare_save DIR: the 80-dragon save, each world holding its own dragons in turn, eggs left out.
 prepare_save() {
@@ -149,7 +151,7 @@ median_range() { # values on standard input: "median (low-high)"
         m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s (%s-%s)", m, v[1], v[NR] }'
 }
 start_game() { # DATA WIDTH HEIGHT: starts the game, sets game_pid and game_window, waits for the title
-    dotnet "$game" --data-dir "$1" --seed 7 --width "$2" --height "$3" --scene-dump "$dump" 2>"$work/game.err" &
+    "$game" --data-dir "$1" --seed 7 --width "$2" --height "$3" --scene-dump "$dump" 2>"$work/game.err" &
     game_pid=$!
     pids+=("$game_pid")
     game_window=$(window_of "$game_pid")

@@ -264,12 +264,13 @@ public sealed class DesktopHost : GameHost, IDisposable
             var dt = (float)Math.Clamp(start - previousStart, 0.0, LongestFrame);
             previousStart = start;
             FollowWindow();
+            var shown = Scenes.Active;
             RunFrame(dt);
             FollowHover();
             LookForWantedSprites(start);
             frames++;
             var last = QuitRequested || frames >= options.Frames;
-            if (schedule.ShouldDraw(start, focused, minimised, windowChanged) || (last && !minimised))
+            if ((schedule.ShouldDraw(start, focused, minimised, windowChanged) && !NewSceneBuilt(shown)) || (last && !minimised))
             {
                 var before = Environment.CpuUsage.TotalTime;
                 DrawFrame(capture: last);
@@ -575,6 +576,13 @@ public sealed class DesktopHost : GameHost, IDisposable
             textures.PaintSoon(name);
         }
     }
+
+    /// <summary>
+    /// A scene built by this frame's logic is first drawn in the next frame. Its first picture is the black of its fade,
+    /// as the last one shown was the other scene faded out, and the frame that built it does not also draw it for the
+    /// first time: the two together made the longest frame of a start, the one that follows a Play click.
+    /// </summary>
+    private bool NewSceneBuilt(GameScene? shownBefore) => !ReferenceEquals(shownBefore, Scenes.Active);
 
     private bool ScenesChanged()
     {

@@ -19,7 +19,11 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
 
     private readonly object gate = new();
     private readonly Queue<Uri> waiting;
-    private readonly HttpClient http;
+    private readonly TimeSpan timeout;
+    private readonly int maxConnections;
+
+    // Made at the first request: with no analytics address set there is none, and the HTTP stack is never loaded.
+    private HttpClient? http;
     private readonly CancellationTokenSource stopping = new();
     private readonly ILog log;
     private readonly IClock clock;
@@ -39,10 +43,8 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
         this.queueCapacity = queueCapacity;
         MaxInFlight = maxInFlight;
         waiting = new Queue<Uri>(queueCapacity);
-        http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = maxInFlight, AllowAutoRedirect = false })
-        {
-            Timeout = timeout ?? TimeSpan.FromSeconds(5),
-        };
+        this.timeout = timeout ?? TimeSpan.FromSeconds(5);
+        maxConnections = maxInFlight;
     }
 
     public int MaxInFlight { get; }
@@ -81,7 +83,8 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
             if (inFlight < MaxInFlight)
             {
                 inFlight++;
-                _ = Task.Run(() => SendAll(address));
+                var client = http ??= MakeClient();
+                _ = Task.Run(() => SendAll(client, address));
                 return;
             }
 
@@ -117,17 +120,20 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
         }
 
         stopping.Cancel();
-        http.Dispose();
+        http?.Dispose();
         stopping.Dispose();
     }
 
+    private HttpClient MakeClient() =>
+        new(new SocketsHttpHandler { MaxConnectionsPerServer = maxConnections, AllowAutoRedirect = false }) { Timeout = timeout };
+
     /// <summary>Sends one address, then keeps taking waiting ones until the queue is empty.</summary>
-    private async Task SendAll(Uri first)
+    private async Task SendAll(HttpClient client, Uri first)
     {
         Uri? next = first;
         while (next is not null)
         {
-            await SendOne(next).ConfigureAwait(false);
+            await SendOne(client, next).ConfigureAwait(false);
             lock (gate)
             {
                 if (!disposed && waiting.TryDequeue(out next))
@@ -141,11 +147,11 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
         }
     }
 
-    private async Task SendOne(Uri address)
+    private async Task SendOne(HttpClient client, Uri address)
     {
         try
         {
-            using var response = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, stopping.Token).ConfigureAwait(false);
+            using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, stopping.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 NoteFailure($"{(int)response.StatusCode} {response.ReasonPhrase} from {address.Host}");
@@ -156,7 +162,7 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or ObjectDisposedException or InvalidOperationException)
         {
-            NoteFailure(e is TaskCanceledException ? $"timed out after {http.Timeout.TotalSeconds:0.#} s ({address.Host})" : $"{e.Message} ({address.Host})");
+            NoteFailure(e is TaskCanceledException ? $"timed out after {timeout.TotalSeconds:0.#} s ({address.Host})" : $"{e.Message} ({address.Host})");
         }
     }
 
