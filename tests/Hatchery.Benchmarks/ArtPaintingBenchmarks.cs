@@ -16,4 +16,10 @@ public class ArtPaintingBenchmarks
 
     [Benchmark]
     public int PaintBackground() => ArtLibrary.Paint(SpriteNames.Background(3)).Width;
+
+    [Benchmark]
+    public int PaintCeremonyBackground() => ArtLibrary.Paint(SpriteNames.CeremonyBackground).Width;
+
+    [Benchmark]
+    public int PaintAura() => ArtLibrary.Paint(SpriteNames.AuraEffect).Width;
 }

@@ -22,7 +22,7 @@ public sealed record DesktopParts
     /// <summary>Finds the TTF font to draw text with; none means the built-in font.</summary>
     public Func<ILog, string?> FindFont { get; init; } = static _ => null;
 
-    /// <summary>True for large sprites, whose textures are let go while no loaded scene uses them and painted again when one does.</summary>
+    /// <summary>True for large sprites and those painted when wanted, whose textures are let go while no loaded scene uses them and painted again when one does.</summary>
     public Func<string, bool> LetsGoWhenUnused { get; init; } = static _ => false;
 
     /// <summary>Paints a backdrop sprite at a design width (720 is the portrait one) for the largest screen; none keeps the portrait backdrops.</summary>

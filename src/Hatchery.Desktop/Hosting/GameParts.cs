@@ -15,7 +15,7 @@ public static class GameParts
         Painter = ArtLibrary.Paint,
         PaintsWhenWanted = ArtLibrary.IsPaintedWhenWanted,
         ShownWith = ArtLibrary.ShownWith,
-        LetsGoWhenUnused = ArtLibrary.IsLarge,
+        LetsGoWhenUnused = static name => ArtLibrary.IsLarge(name) || ArtLibrary.IsPaintedWhenWanted(name),
         PaintIcon = static () => AppIconPainter.Paint(WindowIconSize),
         PaintBackdrop = ArtLibrary.PaintBackdrop,
         ExportArt = ArtLibrary.ExportAll,
