@@ -45,4 +45,19 @@ public sealed class MipChainTests
         Assert.Equal(2, chain.Levels);
         Assert.Equal(new byte[] { 30, 40, 50, 60 }, chain.Rgba.Slice(12, 4).ToArray());
     }
+
+    [Fact]
+    public void A_text_atlas_of_two_bytes_a_pixel_is_halved_channel_by_channel_after_its_full_size()
+    {
+        // 2 x 2 grey and alpha: white everywhere, the glyph's coverage in the alpha.
+        var chain = new byte[MipChain.ByteCount(2, 2, channels: 2)];
+        byte[] atlas = [255, 0, 255, 255, 255, 255, 255, 1];
+        atlas.CopyTo(chain, 0);
+
+        MipChain.FillLevels(chain, 2, 2, channels: 2);
+
+        Assert.Equal(10, chain.Length);
+        Assert.Equal(atlas, chain[..8]);
+        Assert.Equal(new byte[] { 255, 128 }, chain[8..]);
+    }
 }
