@@ -27,7 +27,9 @@
 #   tests/Hatchery.Benchmarks/window-figures.sh [SECONDS [ROUNDS [STARTS [SOAK_MINUTES]]]]
 #       each sample lasts SECONDS (default 10); ROUNDS paired samples (default 3); STARTS start-ups (default 10);
 #       SOAK_MINUTES of memory trace (default 0, none; 15 for the hour-of-play check's quarter);
-#       FIGURES_SIZES="540x960 1080x1920 1920x1080" the window sizes (the default); FIGURES_TRACE=FILE keeps the trace.
+#       FIGURES_SIZES="540x960 1080x1920 1920x1080" the window sizes (the default); FIGURES_TRACE=FILE keeps the trace;
+#       FIGURES_SETTLE seconds the game is left behind the other window, and minimised, before each is sampled (default
+#       10: the code first run there is compiled again, optimised, in the seconds after, which is not what it costs).
 #       Needs xvfb-run, xdotool, jq and openbox.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -35,6 +37,7 @@ seconds="${1:-10}"
 rounds="${2:-3}"
 starts="${3:-10}"
 soak_minutes="${4:-0}"
+settle="${FIGURES_SETTLE:-10}"
 game=publish/linux-x64/Hatchery
 plain=tests/Hatchery.Benchmarks/PlainWindow/bin/Release/net10.0/Hatchery.PlainWindow.dll
 
@@ -177,7 +180,7 @@ size\ *)
     pids+=("$plain_pid")
     plain_window=$(window_of "$plain_pid")
     xdotool windowactivate --sync "$plain_window"
-    sleep 3
+    sleep "$settle"
     plain_ticks0=$(ticks "$plain_pid"); plain_frames0=$(plain_frame)
     read -r waiting_cpu waiting_frames < <(sample "$game_pid" game_frame $((seconds * 3)))
     plain_ticks1=$(ticks "$plain_pid"); plain_frames1=$(plain_frame)
@@ -185,7 +188,7 @@ size\ *)
     plain_frames=$((plain_frames1 - plain_frames0))
 
     xdotool windowminimize --sync "$game_window"
-    sleep 1
+    sleep "$settle"
     read -r minimised_cpu minimised_frames < <(sample "$game_pid" game_frame)
     xdotool windowactivate --sync "$game_window"
     sleep 1
