@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Hatchery.EndToEnd;
 
 /// <summary>
-/// The game's executable started as `dotnet Hatchery.dll ...` with a fresh data folder, the scene dump, the
+/// The game started (`dotnet Hatchery.dll ...`, or a published executable by itself) with a fresh data folder, the scene dump, the
 /// listener as its analytics endpoint, a fixed seed and a screenshot on quit. Its output goes to a file. If it
 /// is still running when disposed it is stopped.
 /// </summary>
@@ -20,7 +20,8 @@ public sealed class GameProcess : IDisposable
     public GameProcess(string gameDll, Workspace workspace, string analyticsEndpoint)
     {
         logPath = workspace.GameLog;
-        var start = new ProcessStartInfo("dotnet")
+        var direct = !gameDll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(direct ? gameDll : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -28,16 +29,15 @@ public sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = workspace.Root,
         };
-        foreach (var argument in new[]
+        foreach (var argument in (direct ? Array.Empty<string>() : new[] { gameDll }).Concat(new[]
         {
-            gameDll,
             "--data-dir", workspace.DataFolder,
             "--scene-dump", workspace.SceneDump,
             "--analytics-endpoint", analyticsEndpoint,
             "--tracking-id", TrackingId,
             "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--screenshot", workspace.Screenshot,
-        })
+        }))
         {
             start.ArgumentList.Add(argument);
         }

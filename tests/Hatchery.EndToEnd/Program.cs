@@ -11,7 +11,7 @@ public static class Program
         var checks = new CheckList(Console.Out);
         if (args.Length != 1 || !File.Exists(args[0]))
         {
-            checks.Fail("the path of the built Hatchery.dll is given", "Usage: Hatchery.EndToEnd PATH/Hatchery.dll (build it with `dotnet build src/Hatchery.Desktop -c Release`).");
+            checks.Fail("the path of the built Hatchery.dll is given", "Usage: Hatchery.EndToEnd PATH/Hatchery.dll or PATH/Hatchery (build it with `dotnet build src/Hatchery.Desktop -c Release`, or publish it with `-p:PublishProfile=linux-x64`).");
             return checks.Finish();
         }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Tasks;
 using Hatchery.Engine.Timing;
@@ -26,6 +27,8 @@ namespace Hatchery.Engine.Scene;
 /// end-of-frame tasks, then scene loads and unloads. Behaviours created during a frame first update
 /// in the next frame.
 /// </summary>
+// Templates are copied field by field (see ObjectCloner); a build compiled ahead of time keeps those fields for it.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Behaviour
 {
     private SceneObject? owner;

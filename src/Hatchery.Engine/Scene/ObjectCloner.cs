@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Hatchery.Engine.Hosting;
 
@@ -73,7 +74,7 @@ internal static class ObjectCloner
 
                     break;
                 case IList list when IsList(field.FieldType):
-                    var fresh = (IList)Activator.CreateInstance(field.FieldType)!;
+                    var fresh = NewListLike(field.FieldType);
                     foreach (var item in list)
                     {
                         fresh.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
@@ -87,6 +88,13 @@ internal static class ObjectCloner
 
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "A list of references shares the one compiled List<object>, whose parameterless constructor the game and the runtime call everywhere.")]
+    private static IList NewListLike(Type listType) => (IList)Activator.CreateInstance(listType)!;
+
+    // Behaviour's annotation keeps the fields of every type deriving from it, each its own, so walking up from a
+    // behaviour's type to Behaviour finds them all.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "See above: every type on the walk derives from Behaviour.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "See above: every type on the walk derives from Behaviour.")]
     private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();

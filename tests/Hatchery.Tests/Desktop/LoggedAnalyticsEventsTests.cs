@@ -18,6 +18,23 @@ public class LoggedAnalyticsEventsTests
             new[] { "INFO Analytics event 'world_2_reached' minutes=92.5, total_chest_opened=3", "INFO Analytics event 'average_fps 1.0.0'" },
             log.Lines);
     }
+
+    [Fact]
+    public void Compact_values_are_written_as_the_json_serializer_writes_them_for_every_kind_the_game_sends()
+    {
+        var values = new Dictionary<string, object>
+        {
+            ["minutes"] = 92.25f,
+            ["ratio"] = 0.1,
+            ["count"] = 3,
+            ["total"] = 12_345_678_901L,
+            ["shown"] = true,
+            ["name"] = "Fl\u00fcgel <\"+1\">",
+        };
+
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(values), LoggedAnalyticsEvents.CompactValues(values));
+        Assert.Equal("{}", LoggedAnalyticsEvents.CompactValues(null));
+    }
 }
 
 [Collection("GameStatics")]
