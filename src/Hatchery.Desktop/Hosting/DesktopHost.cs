@@ -144,7 +144,8 @@ public sealed class DesktopHost : GameHost, IDisposable
 
     private static bool IsBackdrop(string name) => name.StartsWith(SpriteNames.BackgroundPrefix, StringComparison.Ordinal);
 
-    private bool PaintedOnlyWhenShown(string name) => IsBackdrop(name) || paintedWhileShowing.Covers(name);
+    /// <summary>A sprite a scene holds is wanted at once, but a backdrop or a sprite painted while another shows only once it is shown.</summary>
+    private bool WantedNow(string name, bool shown) => shown || !(IsBackdrop(name) || paintedWhileShowing.Covers(name));
 
     /// <summary>
     /// Opens the window and makes a host for it; the game is installed into it next, then <see cref="Run"/>. None when
@@ -247,7 +248,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             var firstFrame = new HashSet<string>(StringComparer.Ordinal);
             SceneSprites.Visit(this, (name, shown) =>
             {
-                if (shown || !PaintedOnlyWhenShown(name))
+                if (WantedNow(name, shown))
                 {
                     firstFrame.Add(name);
                 }
@@ -571,7 +572,7 @@ public sealed class DesktopHost : GameHost, IDisposable
             }
         }
 
-        if (shown || !PaintedOnlyWhenShown(name))
+        if (WantedNow(name, shown))
         {
             textures.PaintSoon(name);
         }
