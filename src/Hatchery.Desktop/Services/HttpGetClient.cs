@@ -20,7 +20,6 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
     private readonly object gate = new();
     private readonly Queue<Uri> waiting;
     private readonly TimeSpan timeout;
-    private readonly int maxConnections;
 
     // Made at the first request: with no analytics address set there is none, and the HTTP stack is never loaded.
     private HttpClient? http;
@@ -44,7 +43,6 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
         MaxInFlight = maxInFlight;
         waiting = new Queue<Uri>(queueCapacity);
         this.timeout = timeout ?? TimeSpan.FromSeconds(5);
-        maxConnections = maxInFlight;
     }
 
     public int MaxInFlight { get; }
@@ -125,7 +123,7 @@ public sealed class HttpGetClient : IHttpGet, IDisposable
     }
 
     private HttpClient MakeClient() =>
-        new(new SocketsHttpHandler { MaxConnectionsPerServer = maxConnections, AllowAutoRedirect = false }) { Timeout = timeout };
+        new(new SocketsHttpHandler { MaxConnectionsPerServer = MaxInFlight, AllowAutoRedirect = false }) { Timeout = timeout };
 
     /// <summary>Sends one address, then keeps taking waiting ones until the queue is empty.</summary>
     private async Task SendAll(HttpClient client, Uri first)
